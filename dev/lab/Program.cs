@@ -1,0 +1,6 @@
+namespace Korvex.Lab;
+
+static class Program
+{
+    static void Main() { }
+}

@@ -1,0 +1,6 @@
+namespace Korvex.Desktop;
+
+static class Program
+{
+    static void Main() { }
+}
