@@ -1,6 +1,21 @@
+using System.CommandLine;
+
 namespace Korvex.Lab;
 
-static class Program
+/// <summary>The developers' command line: the real game on the headless host.</summary>
+public static class Program
 {
-    static void Main() { }
+    public static int Main(string[] args)
+    {
+        RootCommand lab = new("Runs Korvex without a window, to look into it and to measure it.");
+        try
+        {
+            return lab.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine($"lab: {exception.Message}");
+            return 1;
+        }
+    }
 }

@@ -1,0 +1,121 @@
+using SkiaSharp;
+
+namespace Korvex.Engine;
+
+/// <summary>The running application: a host starts it, gives it frames until it has quit, and stops it.</summary>
+public static class Application
+{
+    private static IHost? host;
+    private static MainThread mainThread = new();
+    private static SynchronizationContext? outerContext;
+    private static int postponements;
+    private static bool isQuitRequested;
+
+    public static IHost Host => host ?? throw new InvalidOperationException("The application has not been started.");
+
+    /// <summary>For everything that need not be reproducible. Main thread only.</summary>
+    public static Random Random { get; private set; } = new();
+    public static int TargetFrameRate { get; set; }
+    public static bool HasFocus { get; private set; }
+    public static bool IsPaused { get; private set; }
+    public static bool HasQuit { get; private set; }
+
+    /// <param name="scenes">In build order.</param>
+    /// <param name="firstScene">By default the first of the build order.</param>
+    public static void Start(IHost on, IReadOnlyList<SceneDefinition> scenes, string? firstScene = null)
+    {
+        if (host is not null)
+            Stop();
+        Statics.Reset();
+        host = on;
+        Random = new Random(on.RandomSeed);
+        (TargetFrameRate, HasFocus, IsPaused, HasQuit, isQuitRequested, postponements) = (
+            60,
+            true,
+            false,
+            false,
+            false,
+            0
+        );
+        outerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(mainThread = new MainThread());
+        Log.Open(on);
+        Preferences.Open(on.DataFolder);
+        Scenes.Begin(scenes, firstScene ?? scenes[0].Name);
+    }
+
+    public static void RunFrame(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        Input.RunFrame();
+        mainThread.RunPosted();
+        Delays.CompleteDue();
+        Scenes.RunRequests();
+        Component.RunFirstFrames();
+        Roster.Of(Step.Update).Run();
+        Routine.RunAll(atEndOfFrame: false);
+        Tween.RunAll();
+        Component.RunFirstFrames();
+        Roster.Of(Step.LateUpdate).Run();
+        Routine.RunAll(atEndOfFrame: true);
+        Interface.LayOut();
+        HasQuit = isQuitRequested && postponements == 0 && mainThread.IsIdle;
+    }
+
+    public static void Draw(SKCanvas surface)
+    {
+        if (Camera.Main is { } camera)
+            camera.Draw(surface);
+        else
+            surface.Clear(SKColors.Black);
+        Interface.Draw(surface);
+    }
+
+    public static void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus)
+            return;
+        HasFocus = hasFocus;
+        Roster.Of(Step.Focus).Run();
+    }
+
+    public static void SetPaused(bool isPaused)
+    {
+        if (IsPaused == isPaused)
+            return;
+        IsPaused = isPaused;
+        Roster.Of(Step.Pause).Run();
+    }
+
+    /// <summary>Pauses, as a phone does before it ends an app, and quits once the work that this starts is done.</summary>
+    public static void Quit()
+    {
+        if (isQuitRequested)
+            return;
+        isQuitRequested = true;
+        // Frames go on while the window is minimised, so an earlier pause does not cover the play since.
+        IsPaused = false;
+        SetPaused(true);
+    }
+
+    /// <summary>Frames keep coming, even after a request to quit, until the result is disposed.</summary>
+    public static IDisposable PostponeQuit() => new Postponement();
+
+    public static void Stop()
+    {
+        HasQuit = true;
+        Scenes.End();
+        Log.Close();
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+        host = null;
+    }
+
+    internal static bool IsRunningOn(IHost candidate) => host == candidate;
+
+    private sealed class Postponement : IDisposable
+    {
+        public Postponement() => postponements++;
+
+        public void Dispose() => postponements--;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Runtime.ExceptionServices;
+using SkiaSharp;
+
+namespace Korvex.Engine;
+
+/// <summary>
+/// A host without devices: its clock moves only when it is stepped, and it records what would leave the machine.
+/// An exception that the engine caught and logged is thrown again from the step in which it happened.
+/// </summary>
+public sealed class HeadlessHost : IHost, IDisposable
+{
+    public const int FramesPerSecond = 45;
+
+    private readonly Queue<Task> jobs = [];
+    private readonly Queue<Exception> unhandled = [];
+    private readonly bool ownsDataFolder;
+
+    /// <param name="dataFolder">By default a temporary one, deleted with this host.</param>
+    public HeadlessHost(string? dataFolder = null)
+    {
+        ownsDataFolder = dataFolder is null;
+        DataFolder = (
+            dataFolder is null ? Directory.CreateTempSubdirectory("korvex-") : Directory.CreateDirectory(dataFolder)
+        ).FullName;
+    }
+
+    public string DataFolder { get; }
+    public string DocumentsFolder => Path.Combine(DataFolder, "Documents");
+    public DeviceInfo Device { get; set; } = new("Headless", "Headless", "None", "None", 0, 0, "en");
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    public Rect? ReducedSafeArea { get; set; }
+    public Rect SafeArea => ReducedSafeArea ?? new(Vector2.Zero, ScreenSize);
+    public float PixelsPerPoint { get; set; } = 1f;
+    public float DotsPerInch => 96f * PixelsPerPoint;
+    public DateTime UtcNow { get; set; } = new(2027, 1, 15, 12, 0, 0, DateTimeKind.Utc);
+    public DateTime LocalNow => DateTime.SpecifyKind(UtcNow, DateTimeKind.Local);
+    public int RandomSeed { get; init; } = 1;
+    public bool IsOnline { get; set; } = true;
+    public string Clipboard { get; set; } = "";
+    public BackgroundWork BackgroundWork { get; set; }
+
+    public List<string> OpenedUrls { get; } = [];
+    public List<string> SharedFiles { get; } = [];
+
+    /// <summary>The warnings and errors logged so far.</summary>
+    public List<LogEntry> Problems { get; } = [];
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames && !Application.HasQuit; i++)
+        {
+            while (BackgroundWork != BackgroundWork.Held && jobs.TryDequeue(out var job))
+                job.RunSynchronously(TaskScheduler.Default);
+            UtcNow += TimeSpan.FromSeconds(1.0 / FramesPerSecond);
+            Application.RunFrame(1f / FramesPerSecond);
+            ThrowUnhandled();
+        }
+    }
+
+    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds * FramesPerSecond));
+
+    public SKBitmap Draw()
+    {
+        var bitmap = new SKBitmap((int)ScreenSize.X, (int)ScreenSize.Y);
+        using var surface = new SKCanvas(bitmap);
+        Application.Draw(surface);
+        ThrowUnhandled();
+        return bitmap;
+    }
+
+    public void SaveScreenshot(string path)
+    {
+        using var bitmap = Draw();
+        using var file = File.Create(path);
+        bitmap.Encode(file, SKEncodedImageFormat.Png, quality: 100);
+    }
+
+    public void Dispose()
+    {
+        if (Application.IsRunningOn(this))
+            Application.Stop();
+        if (ownsDataFolder && Directory.Exists(DataFolder))
+            Directory.Delete(DataFolder, recursive: true);
+        ThrowUnhandled();
+    }
+
+    void IHost.OpenUrl(string url) => OpenedUrls.Add(url);
+
+    bool IHost.ShareFile(string path, string mediaType)
+    {
+        SharedFiles.Add(path);
+        return true;
+    }
+
+    void IHost.KeepScreenAwake() { }
+
+    void IHost.SetTextInput(Rect? area) { }
+
+    void IHost.RunInBackground(Task task)
+    {
+        if (BackgroundWork == BackgroundWork.Threaded)
+            task.Start(TaskScheduler.Default);
+        else
+            jobs.Enqueue(task);
+    }
+
+    void IHost.Report(LogEntry entry)
+    {
+        Problems.Add(entry);
+        if (entry.Unhandled is { } exception)
+            unhandled.Enqueue(exception);
+    }
+
+    private void ThrowUnhandled()
+    {
+        if (!unhandled.TryDequeue(out var first))
+            return;
+        unhandled.Clear();
+        ExceptionDispatchInfo.Throw(first);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Korvex.Engine;
+
+/// <summary>One loaded scene.</summary>
+public sealed record Scene(string Name, int BuildIndex, SceneObject Root);

@@ -1,0 +1,24 @@
+namespace Korvex.Engine;
+
+/// <summary>A manager of which one instance is expected, found among the active objects on first use.</summary>
+public abstract class Singleton<T> : Component
+    where T : Singleton<T>
+{
+    private static readonly List<T> Candidates = [];
+    private static T? instance;
+
+    protected Singleton()
+    {
+        Candidates.RemoveAll(candidate => candidate.IsDestroyed);
+        Candidates.Add((T)this);
+    }
+
+    /// <summary>None when no active object carries one, such as a manager of the game asked for from the menu.</summary>
+    public static T? Instance =>
+        instance is { IsDestroyed: false }
+            ? instance
+            : instance = Candidates.Find(static candidate => candidate.Owner is { IsActive: true });
+
+    /// <summary>For callers that cannot work without it.</summary>
+    public static T Required => Instance ?? throw new InvalidOperationException($"No {typeof(T).Name} is active.");
+}

@@ -1,0 +1,18 @@
+namespace Korvex;
+
+/// <summary>Builds the scene in which the factory is played. Each area is wired in a file of its own.</summary>
+public sealed partial class GameScene
+{
+    public const string Name = "Game";
+
+    private readonly SceneObject root;
+    private readonly Camera camera = new();
+
+    private GameScene(SceneObject root)
+    {
+        this.root = root;
+        root.Spawn(camera).Owner.Position = new Vector3(-0.5f, -0.5f, -10f);
+    }
+
+    public static void Build(SceneObject root) => _ = new GameScene(root);
+}
