@@ -5,6 +5,8 @@ namespace Korvex.Engine;
 /// <summary>An orthographic view of the world that fills the screen. World y points up, screen y down.</summary>
 public sealed class Camera : Singleton<Camera>
 {
+    private readonly SpriteBatch batch = new();
+
     public static Camera? Main => Instance;
 
     /// <summary>Half the height of the view, in world units.</summary>
@@ -23,5 +25,12 @@ public sealed class Camera : Singleton<Camera>
 
     public Vector2 WorldToScreen(Vector2 point) => ScreenSize / 2f + (point - Owner.Position.XY) * WorldToScreenScale;
 
-    internal void Draw(SKCanvas surface) => surface.Clear(Background);
+    internal void Draw(SKCanvas surface)
+    {
+        surface.Clear(Background);
+        Atlas.Tidy();
+        batch.Begin(View, PixelsPerUnit);
+        Renderer.DrawAll(batch);
+        batch.End(surface);
+    }
 }

@@ -44,6 +44,7 @@ public abstract partial class Component
         if (active == IsActive)
             return;
         IsActive = active;
+        OnActivityChanged();
         RefreshRosters();
         if (active)
         {
@@ -89,6 +90,9 @@ public abstract partial class Component
             Log.Exception(exception);
         }
     }
+
+    /// <summary>For the engine's own base classes, whose heirs are free to override the public steps.</summary>
+    private protected virtual void OnActivityChanged() { }
 
     private void Decline(Step step)
     {

@@ -1,0 +1,66 @@
+using SkiaSharp;
+
+namespace Korvex.Engine;
+
+/// <summary>
+/// Collects what a view of the world shows and draws it from far to near in a few calls. What lies at the same depth
+/// comes in no particular order.
+/// </summary>
+public sealed partial class SpriteBatch
+{
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    // Anything smaller than this, in pixels, cannot be seen.
+    private const float Speck = 0.25f;
+
+    /// <summary>The part of the world that is being drawn.</summary>
+    public Rect View { get; private set; }
+    public float PixelsPerUnit { get; private set; }
+
+    public void Begin(Rect view, float pixelsPerUnit)
+    {
+        (View, PixelsPerUnit) = (view, pixelsPerUnit);
+        entries.Clear();
+        order.Clear();
+    }
+
+    /// <param name="centre">Its z is the depth.</param>
+    /// <param name="size">In world units.</param>
+    /// <param name="rotation">In degrees counter-clockwise.</param>
+    /// <param name="tint">Multiplies the texture's colours.</param>
+    public void Draw(Texture texture, Vector3 centre, Vector2 size, float rotation = 0f, Color? tint = null)
+    {
+        var pixels = size * PixelsPerUnit;
+        if (!(pixels.X > Speck && pixels.Y > Speck) || tint is { A: <= 0f })
+            return;
+        if (!View.Inflated(size.Length() / 2f).Contains(centre.XY))
+            return;
+
+        var (page, area) = Atlas.Find(texture, pixels);
+        var scale = pixels.X >= pixels.Y ? pixels.X / area.Width : pixels.Y / area.Height;
+
+        // The screen's y points down, so there the turn goes the other way.
+        var right = rotation == 0f ? new Vector2(scale, 0f) : new Vector2(scale, 0f).Rotated(-rotation);
+        var down = new Vector2(-right.Y, right.X);
+        var corner = ToPixels(centre.XY) - (right * area.Width + down * area.Height) / 2f;
+        SKRotationScaleMatrix placement = new(right.X, right.Y, corner.X, corner.Y);
+        page.IsInUse = true;
+        Add(centre.Z, new Entry(page, area, tint is { } colour ? colour : SKColors.White, placement));
+    }
+
+    /// <summary>An upright rectangle of one colour, with its edges on whole pixels.</summary>
+    public void Fill(Rect area, float depth, Color colour)
+    {
+        if (area.Overlaps(View))
+            Add(depth, new Entry(null, ToWholePixels(area), colour));
+    }
+
+    /// <summary>An image stretched over an upright rectangle. It must not be disposed before the batch has ended.</summary>
+    public void Draw(SKImage image, Rect area, float depth) =>
+        Add(depth, new Entry(image, ToWholePixels(area), SKColors.White));
+
+    private Vector2 ToPixels(Vector2 point) => new Vector2(point.X - View.Min.X, View.Max.Y - point.Y) * PixelsPerUnit;
+
+    private SKRect ToWholePixels(Rect area) =>
+        Rect.Between(Vector2.Round(ToPixels(area.Min)), Vector2.Round(ToPixels(area.Max)));
+}
