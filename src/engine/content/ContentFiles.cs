@@ -28,6 +28,12 @@ public static class ContentFiles
     public static T Read<T>(string path, JsonTypeInfo<T> shape)
     {
         using var stream = Open(path);
+        return Read(path, shape, stream);
+    }
+
+    /// <summary>Reads what stands in for the file, such as an edited copy that is being checked.</summary>
+    public static T Read<T>(string path, JsonTypeInfo<T> shape, Stream stream)
+    {
         try
         {
             return JsonSerializer.Deserialize(stream, shape) ?? throw new JsonException("It is empty.");

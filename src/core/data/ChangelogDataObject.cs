@@ -1,0 +1,4 @@
+namespace Korvex;
+
+/// <summary>What changed in each version, newest first.</summary>
+public sealed record ChangelogDataObject(IReadOnlyList<ChangelogEntry> changelogEntries);

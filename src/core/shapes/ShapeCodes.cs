@@ -1,0 +1,29 @@
+namespace Korvex;
+
+/// <summary>The alphabet of shape codes, and the shapes that the rules of the game know by name.</summary>
+public static class ShapeCodes
+{
+    public const string Blueprint = "CbCbCbRb:CwCwCwCw";
+    public const string Logo = "RuCw--Cw:----Ru--";
+    public const string Rocket = "CbCuCbCu:Sr------:--CrSrCr:CwCwCwCw";
+    public const string Starflower = "CpRpCp--:SwSwSwSw";
+
+    public const char LayerSeparator = ':';
+    public const char Blank = '-';
+    public const int LayerLength = 2 * Shape.QuartersPerLayer;
+
+    // A letter's index is the value it stands for.
+    internal const string ShapeLetters = "-CRWS";
+    internal const string ColourLetters = "-rgbcypwu";
+
+    private const string EmptyTopLayer = ":" + ItemData.emptyShapeCode1;
+
+    /// <summary>Drops empty layers from the top. Returns the same string, unallocated, when there are none.</summary>
+    public static string TrimEmptyTopLayers(string code)
+    {
+        var kept = code.AsSpan();
+        while (kept.EndsWith(EmptyTopLayer))
+            kept = kept[..^EmptyTopLayer.Length];
+        return kept is ItemData.emptyShapeCode1 ? "" : code[..kept.Length];
+    }
+}
