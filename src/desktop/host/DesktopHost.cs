@@ -1,0 +1,54 @@
+using System.Net.NetworkInformation;
+using static SDL.SDL3;
+
+namespace Korvex.Desktop;
+
+/// <summary>The host of a desktop computer, with its real clock, threads and devices.</summary>
+internal sealed class DesktopHost(Window window, string dataFolder) : IHost
+{
+    private const float DotsPerInchAtUnitScale = 96f;
+
+    public string DataFolder => dataFolder;
+
+    public string DocumentsFolder =>
+        Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments) is { Length: > 0 } documents
+            ? documents
+            : Path.Combine(dataFolder, "Documents");
+
+    public DeviceInfo Device => field ??= Machine.Describe();
+    public Vector2 ScreenSize => window.PixelSize;
+    public Rect SafeArea => window.SafeArea;
+    public float PixelsPerPoint => window.PixelsPerPoint;
+    public float DotsPerInch => DotsPerInchAtUnitScale * PixelsPerPoint;
+    public DateTime UtcNow => DateTime.UtcNow;
+    public DateTime LocalNow => DateTime.Now;
+    public int RandomSeed { get; } = Random.Shared.Next();
+    public bool IsOnline => NetworkInterface.GetIsNetworkAvailable();
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public void OpenUrl(string url) => TryOpen(url);
+
+    public bool ShareFile(string path, string mediaType) =>
+        TryOpen(new Uri(Path.GetDirectoryName(Path.GetFullPath(path))!).AbsoluteUri);
+
+    public void KeepScreenAwake() => SDL_DisableScreenSaver();
+
+    public void SetTextInput(Rect? area) => window.SetTextInput(area);
+
+    public void RunInBackground(Task task) => task.Start(TaskScheduler.Default);
+
+    public void Report(LogEntry entry) => Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
+
+    private static bool TryOpen(string url)
+    {
+        if (SDL_OpenURL(url))
+            return true;
+        Log.Warning($"[Desktop] Could not open {url}: {SDL_GetError()}");
+        return false;
+    }
+}
