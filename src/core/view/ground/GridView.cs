@@ -1,0 +1,36 @@
+namespace Korvex;
+
+/// <summary>The lines between cells and, for those who want them, the borders of the map's tiles and chunks.</summary>
+public sealed class GridView : Renderer
+{
+    public const float UsualThickness = 0.045f;
+
+    // The last part of the way to the map view, over which the cells' lines fade.
+    private const float FadingShare = 0.3f;
+    private const float TileBorderPoints = 2f;
+    private const float ChunkBorderPoints = 4f;
+    private const float BorderOpacity = 0.4f;
+
+    public GridLook Look { get; set; } = GridLook.lightTheme;
+
+    /// <summary>In cells; 0 hides the lines.</summary>
+    public float Thickness { get; set; } = UsualThickness;
+
+    /// <summary>The weight of the borders; 0 hides them.</summary>
+    public float ChunkBorders { get; set; }
+
+    /// <summary>The camera size at which the lines have faded away.</summary>
+    public float ZoomThreshold { get; set; } = GlobalMapModeValue.ZoomThresholdValue;
+
+    protected override void Draw(SpriteBatch batch)
+    {
+        var cameraSize = batch.View.Height / 2f;
+        var presence = Math.Clamp((1f - cameraSize / ZoomThreshold) / FadingShare, 0f, 1f);
+        batch.Rule(spacing: 1, Thickness * batch.PixelsPerUnit, Depths.Grid, Look.Line.Faded(presence));
+
+        var weight = ChunkBorders * Application.Host.PixelsPerPoint;
+        var border = Look.Border.Faded(BorderOpacity);
+        batch.Rule(MapResources.Tile.Size, TileBorderPoints * weight, Depths.Borders, border);
+        batch.Rule(MapResources.Chunk.Size, ChunkBorderPoints * weight, Depths.Borders, border);
+    }
+}
