@@ -11,7 +11,7 @@ public static class Catalogue
         Statics.ResetWith(() =>
         {
             foreach (var (type, authored) in processingTimes)
-                (type.processingTime, type.calculatedMultiplier) = (authored, 1f);
+                (type.processingTime, type.calculatedMultiplier, type.MultiplierFrame) = (authored, 1f, -1);
             foreach (var path in Upgrades)
                 path.SetTier(0);
             BeltSpeeds.GetProcessSpeedBasedOnLevel(1);

@@ -24,6 +24,8 @@ public readonly record struct Vector2Int(int X, int Y)
 
     public static implicit operator Vector2(Vector2Int cell) => new(cell.X, cell.Y);
 
+    public static implicit operator Vector2Int((int X, int Y) pair) => new(pair.X, pair.Y);
+
     public Vector3 AtDepth(float depth) => new(X, Y, depth);
 
     public override int GetHashCode() => X * 92_821 + Y;

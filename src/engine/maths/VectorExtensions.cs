@@ -12,6 +12,13 @@ public static class VectorExtensions
     {
         public Vector3 AtDepth(float depth) => new(point, depth);
 
+        /// <summary>Ends exactly on the target when that is no more than a step away.</summary>
+        public Vector2 MovedTowards(Vector2 target, float step)
+        {
+            var distance = Vector2.Distance(point, target);
+            return distance <= step ? target : point + (target - point) * (step / distance);
+        }
+
         /// <summary>Turned counter-clockwise. Quarter turns are exact, so cells stay on the grid.</summary>
         public Vector2 Rotated(float degrees)
         {

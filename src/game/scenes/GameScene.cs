@@ -13,6 +13,7 @@ public sealed partial class GameScene
         this.root = root;
         root.Spawn(camera).Owner.Position = new Vector3(-0.5f, -0.5f, -10f);
         InputManager.AddTo(root);
+        AddSimulation();
     }
 
     public static void Build(SceneObject root) => _ = new GameScene(root);

@@ -1,0 +1,41 @@
+namespace Korvex.Lab;
+
+/// <summary>The bare simulation on a headless host, with an empty map to build on.</summary>
+public sealed class FactoryFloor : IDisposable
+{
+    public FactoryFloor()
+    {
+        EmbeddedContent.Mount();
+        Application.Start(Host, [new(nameof(FactoryFloor), BuildScene)]);
+        while (!MapResources.resourcesSpawned)
+            Host.Step();
+        MapResources.mapResources.Clear();
+    }
+
+    public HeadlessHost Host { get; } = new();
+    public FixedView View => (FixedView)Surroundings.View;
+    public StandaloneSession Session => (StandaloneSession)Surroundings.Session;
+    public BuildingsManager Registry => BuildingsManager.Required;
+
+    /// <summary>Sets every upgrade path to a tier, and the belts to its speed.</summary>
+    public void SetTier(int tier)
+    {
+        foreach (var path in Catalogue.Upgrades)
+            path.SetTier(tier);
+        Catalogue.Belt.processingTime = Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(tier + 1);
+    }
+
+    public void PutResource(Vector2Int cell, string item) =>
+        MapResources.mapResources[cell] = new(cell, ItemNames.Parse(item));
+
+    public void Run(float seconds) => Host.Run(seconds);
+
+    public void Dispose() => Host.Dispose();
+
+    private static void BuildScene(SceneObject root)
+    {
+        root.Spawn(new Achievements());
+        root.Spawn(new MapResources(ignoreSaveManager: false));
+        Simulation.AddTo(root);
+    }
+}

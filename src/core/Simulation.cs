@@ -1,0 +1,15 @@
+namespace Korvex;
+
+/// <summary>The managers without which no building works.</summary>
+public static class Simulation
+{
+    public static void AddTo(SceneObject root)
+    {
+        root.Spawn(new KorvexGenerator());
+        var visuals = root.Spawn(new PoolItemVisual());
+        root.Spawn(new ItemManager(visuals));
+        root.Spawn(new BeltManager());
+        root.Spawn(new BuildingsManager());
+        root.Spawn(new PortManager());
+    }
+}

@@ -1,0 +1,41 @@
+namespace Korvex;
+
+/// <summary>What all belts share: their upgrade path, their speed and the scrolling of their surface.</summary>
+public sealed class BeltManager : Singleton<BeltManager>
+{
+    // Beyond this the surface would only flicker.
+    private const float FastestScrollMultiplier = 120f / 45f;
+
+    private readonly PriorityQueue<BuildingBelt, double> appearing = new();
+
+    public static UpgradesDataObject BeltUpgradesDataObject => Catalogue.BeltUpgrades;
+
+    /// <summary>In cells a second: the items' speed, as far as the eye can follow it.</summary>
+    public static float ScrollSpeed =>
+        BuildingBelt.staticBelt
+            ? 0f
+            : Catalogue.Belt.processingTime
+                * MathF.Min(BeltUpgradesDataObject.currentMultiplier, FastestScrollMultiplier);
+
+    /// <summary>How far the surface has travelled within its cell, from 0 to 1.</summary>
+    public float ScrollOffset { get; private set; }
+
+    public static BeltPath GetBeltPath(IReadOnlyList<BuildingBelt> beltList) => new(beltList);
+
+    internal void AnnounceVisualAfter(BuildingBelt belt, float seconds) => appearing.Enqueue(belt, Time.Now + seconds);
+
+    protected override void Awake()
+    {
+        // The belt type still has the speed that the previous game's upgrades gave it.
+        Catalogue.Belt.processingTime = Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(1);
+        BuildingBelt.LoadBaseData();
+    }
+
+    protected override void Update()
+    {
+        ScrollOffset = (ScrollOffset + ScrollSpeed * Time.Delta) % 1f;
+        while (appearing.TryPeek(out _, out var shownAt) && shownAt <= Time.Now)
+            if (appearing.Dequeue().IsPlaced)
+                BuildingBelt.OnBeltVisualSpawned.Raise();
+    }
+}

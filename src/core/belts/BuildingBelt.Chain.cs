@@ -1,0 +1,165 @@
+namespace Korvex;
+
+// Chains are always formed afresh from the belts on the grid, so none can run through a gap or stop short of a belt.
+public sealed partial class BuildingBelt
+{
+    private const int BeltsForAchievement = 500;
+
+    // An item right on the edge of a removed belt goes with it.
+    private const float EdgeTolerance = 0.00005f;
+
+    /// <summary>Its turn is final, so it may be part of a chain.</summary>
+    private bool isLaid;
+    private int indexInChain;
+
+    /// <summary>A root's is the root itself. None before the belt is laid and after it is removed.</summary>
+    public BuildingBelt? rootBelt { get; private set; }
+
+    /// <summary>Only a root has one.</summary>
+    public BeltPath? beltPath { get; private set; }
+
+    /// <summary>Of a root: the chain's exit feeds its own entry.</summary>
+    public bool isLoop { get; private set; }
+
+    private BuildingBelt? Upstream => LaidBeltAt(position - Up) is { } belt && belt.ExitDirection == Up ? belt : null;
+
+    private BuildingBelt? Downstream =>
+        LaidBeltAt(position + ExitDirection) is { } belt && belt.Up == ExitDirection ? belt : null;
+
+    public BeltPath? GetBeltPath() => rootBelt?.beltPath;
+
+    /// <summary>Chains new belts, merged with the chains they come from and lead into.</summary>
+    public void SetAsNewBeltChain(IReadOnlyList<BuildingBelt> inputChainBelts, IReadOnlyList<Item> itemsAffected)
+    {
+        foreach (var belt in inputChainBelts)
+            belt.isLaid = true;
+        foreach (var belt in inputChainBelts)
+            belt.JoinChain();
+        AddItemsToList(itemsAffected);
+    }
+
+    /// <summary>Restores a saved chain.</summary>
+    public void SetSaveData(BuildingBelt? savedRoot, IReadOnlyList<BuildingBelt> connectedBelts) =>
+        savedRoot?.SetAsNewBeltChain(connectedBelts, []);
+
+    /// <summary>Puts items on this belt's chain, each where it lies. Until there is a chain, this belt keeps them.</summary>
+    public void AddItemsToList(IReadOnlyList<Item> newItems)
+    {
+        if (newItems.Count == 0)
+            return;
+        var root = rootBelt ?? this;
+        root.items.AddRange([.. newItems.Except(root.items)]);
+        root.SetUpItems();
+    }
+
+    public override void Decommissioned()
+    {
+        rootBelt?.HandleDecommission();
+        ClearAllItems();
+    }
+
+    /// <summary>Cuts this root's chain at every belt that has left the grid, however many they are.</summary>
+    private void HandleDecommission()
+    {
+        var chain = beltPath!;
+        Item[] carried = [.. items];
+        items.Clear();
+        foreach (var belt in chain.belts)
+            belt.LeaveChain();
+
+        foreach (var item in carried)
+        {
+            var carrier = chain.BeltAt(item.Progress - EdgeTolerance);
+            if (carrier.IsPlaced && chain.BeltAt(item.Progress + EdgeTolerance).IsPlaced)
+                carrier.items.Add(item);
+            else
+                ItemManager.DespawnItem(item);
+        }
+
+        foreach (var belt in chain.belts)
+            belt.JoinChain();
+    }
+
+    /// <summary>Makes one chain of this belt and all that are in line with it, taking over the items they hold.</summary>
+    private void JoinChain()
+    {
+        if (rootBelt is not null || LaidBeltAt(position) != this)
+            return;
+
+        var first = this;
+        var upstream = Upstream;
+        for (; upstream is not null && upstream != this; upstream = upstream.Upstream)
+            first = upstream;
+        var isClosed = upstream == this;
+        if (isClosed)
+            first = Upstream!.rootBelt ?? this;
+
+        List<BuildingBelt> chain = [first];
+        while (chain[^1].Downstream is { } next && next != first)
+            chain.Add(next);
+        first.InitializeAsNewRoot(chain, isClosed);
+    }
+
+    private void InitializeAsNewRoot(List<BuildingBelt> newChainBelts, bool isClosed)
+    {
+        if (newChainBelts.Count >= BeltsForAchievement)
+            Achievements.ReportAchievement(Achievements.Achievement.belt500Tiles);
+
+        for (var index = 0; index < newChainBelts.Count; index++)
+        {
+            var belt = newChainBelts[index];
+            belt.LeaveChain();
+            (belt.rootBelt, belt.indexInChain) = (this, index);
+            if (belt == this)
+                continue;
+            items.AddRange(belt.items);
+            belt.items.Clear();
+        }
+
+        isLoop = isClosed;
+        beltPath = BeltManager.GetBeltPath(newChainBelts);
+        ItemManager.Required.Culler.AddChain(items, beltPath.path.Bounds);
+        SetUpItems();
+
+        Entry.IsSwitchedOn = Exit.IsSwitchedOn = true;
+        Entry.SetEnabled(!isLoop);
+        Exit.Copy(newChainBelts[^1].Exit);
+        Exit.CheckForAcceptor();
+    }
+
+    /// <summary>Gives up all that makes a root but its items, which the next chain takes over.</summary>
+    private void LeaveChain()
+    {
+        if (beltPath is not null)
+        {
+            ItemManager.Required.Culler.RemoveChain(items);
+            Entry.ClearItem();
+            Exit.ClearItem();
+            Exit.ResetPositionDirection();
+        }
+        (rootBelt, beltPath, isLoop) = (null, null, false);
+        Entry.IsSwitchedOn = Exit.IsSwitchedOn = false;
+        if (!Entry.acceptorEnabled)
+            Entry.SetEnabled(true);
+        Sleeping = true;
+    }
+
+    private void SetUpItems()
+    {
+        if (beltPath is null)
+            return;
+        foreach (var item in items)
+        {
+            var point = item.NewPosition.XY;
+            var likelyBelt =
+                LaidBeltAt(Vector2Int.Round(point)) is { } under && under.rootBelt == this ? under.indexInChain : 0;
+            ItemSpacing.Load(item, beltPath.path, beltPath.ClosestDistanceTo(point, likelyBelt));
+            item.SetVisibility(true);
+        }
+        ItemSpacing.SortFrontFirst(items);
+        Sleeping = items.Count == 0;
+    }
+
+    private BuildingBelt? LaidBeltAt(Vector2Int cell) =>
+        Registry.BuildingAt(cell) is BuildingBelt { isLaid: true } belt ? belt : null;
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Korvex;
+
+/// <summary>
+/// One cell of belt. Belts that lead into each other form a chain, whose first belt, the root, holds all its items, its
+/// path, its entry port and its exit port. The others sleep, as does a root without items.
+/// </summary>
+public sealed partial class BuildingBelt : MetaBuilding
+{
+    /// <summary>The least distance between two items along a path.</summary>
+    public const float MinDistance = ItemSpacing.MinDistance;
+
+    public static readonly GlobalEvent OnBeltVisualSpawned = new();
+
+    // On the quarter circle from the entry to the exit of a right turn.
+    private static readonly Vector2 MiddleOfTurn = new(0.1f, -0.2f);
+
+    public BuildingBelt(BuildingObject type)
+        : base(type) => LeaveChain();
+
+    /// <summary>Where items leave a belt; they always enter at its back.</summary>
+    public enum BeltDirection
+    {
+        Forward,
+        Left,
+        Right,
+    }
+
+    /// <summary>The belt speed before any upgrade, which sets the pace of every port.</summary>
+    public static float BaseSpeed { get; private set; }
+
+    /// <summary>The setting as it was when this game began.</summary>
+    public static bool staticBelt { get; private set; }
+
+    public BeltDirection beltDirection { get; private set; }
+    public override int LookIndex => (int)beltDirection;
+
+    /// <summary>The way items leave, in the world.</summary>
+    public Vector2Int ExitDirection => Exit.originalDirection;
+
+    /// <summary>What the chain's path runs through, from the middle of this belt's cell.</summary>
+    internal (Vector2 Entry, Vector2 Middle, Vector2 Exit) Points
+    {
+        get
+        {
+            var middle =
+                beltDirection == BeltDirection.Forward
+                    ? Vector2.Zero
+                    : MiddleOfTurn with
+                    {
+                        X = MiddleOfTurn.X * Exit.direction.X,
+                    };
+            return ((Vector2)Up / -2f, middle.Rotated(Rotation), (Vector2)ExitDirection / 2f);
+        }
+    }
+
+    private ItemAcceptor Entry => itemsAcceptors[0];
+    private ItemEjector Exit => itemsEjectors[0];
+
+    /// <summary>For a belt that is being laid and has not joined its chain yet.</summary>
+    public void SetBeltDirection(BeltDirection direction)
+    {
+        beltDirection = direction;
+        Exit.TurnTo(
+            direction switch
+            {
+                BeltDirection.Left => Vector2Int.Left,
+                BeltDirection.Right => Vector2Int.Right,
+                _ => Vector2Int.Up,
+            }
+        );
+    }
+
+    /// <summary>Shows the belt without its pop.</summary>
+    public void EnableBeltVisual()
+    {
+        AppearAtOnce();
+        OnBeltVisualSpawned.Raise();
+    }
+
+    public void DelayBeltVisualScale(float delay)
+    {
+        AppearAfter(delay);
+        BeltManager.Required.AnnounceVisualAfter(this, delay + AppearSeconds);
+    }
+
+    /// <summary>A chain's only output is its root's port, which serves at the last belt.</summary>
+    public override bool IsAcceptorAlignedWithAnyEjector(
+        ItemAcceptor acceptor,
+        [NotNullWhen(true)] out ItemEjector? ejector
+    )
+    {
+        ejector = FirstAt((rootBelt ?? this).itemsEjectors, acceptor.acceptorPosition, acceptor.acceptorDirection);
+        return ejector is not null;
+    }
+
+    /// <summary>Clears the whole chain.</summary>
+    public override void ClearAllItems()
+    {
+        var root = rootBelt ?? this;
+        ItemManager.DespawnItems(root.items);
+        root.Entry.ClearItem();
+        root.Exit.ClearItem();
+    }
+
+    internal static void LoadBaseData() =>
+        (BaseSpeed, staticBelt) = (Catalogue.Belt.processingTime, SettingsObject.Current.staticBelt);
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+
+        // It may have been laid before the map existed.
+        JoinChain();
+    }
+}

@@ -1,0 +1,98 @@
+namespace Korvex;
+
+// All buildings of a removal leave the grid before any is decommissioned, so a chain re-forms once for all its gaps.
+public sealed partial class BuildingsManager
+{
+    private const float TimeToClear = 0.1f;
+    private const int ClearedItemsForAchievement = 1000;
+
+    private readonly Queue<MetaBuilding> toDecommission = [];
+    private readonly Queue<MetaBuilding> toDestroy = [];
+    private int clearedItem;
+
+    /// <summary>Takes buildings off the grid and retires their items. They are destroyed at the end of the frame.</summary>
+    public void Remove(params IEnumerable<MetaBuilding> buildings)
+    {
+        // Copied, because the caller may have passed one of the registry's own collections.
+        foreach (var building in buildings.ToArray())
+            TakeOffGrid(building);
+        DecommissionRemoved();
+    }
+
+    /// <summary>Clears a footprint of belts for a new building. If anything else is there, it removes nothing.</summary>
+    public bool RemoveBuildingAtPosition(Vector2Int cell, float rotation, BuildingObject type)
+    {
+        var inTheWay = MetaBuilding
+            .GetTheoreticalPositions(type, cell, rotation)
+            .Select(BuildingAt)
+            .OfType<MetaBuilding>()
+            .ToList();
+        if (!inTheWay.TrueForAll(building => building is BuildingBelt))
+            return false;
+        Remove(inTheWay);
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the belts on a footprint off the grid, whatever else is there. Their chains re-form when the next
+    /// building is spawned or the frame ends, so clear a whole path before laying any of it.
+    /// </summary>
+    public (bool beltsFound, bool blocked) RemoveBeltsAndCheckBuildingsAtPosition(
+        Vector2Int cell,
+        float rotation,
+        BuildingObject type
+    )
+    {
+        var (beltsFound, blocked) = (false, false);
+        foreach (var covered in MetaBuilding.GetTheoreticalPositions(type, cell, rotation))
+        {
+            var building = BuildingAt(covered);
+            blocked |= building is not (null or BuildingBelt);
+            if (building is not BuildingBelt)
+                continue;
+            beltsFound = true;
+            TakeOffGrid(building);
+        }
+        return (beltsFound, blocked);
+    }
+
+    /// <summary>Counts an item that the player's clearing has retired.</summary>
+    public void ClearedItem()
+    {
+        if (clearedItem++ == 0)
+            StartRoutine(CloseClearWindow());
+    }
+
+    protected override void LateUpdate()
+    {
+        DecommissionRemoved();
+        while (toDestroy.TryDequeue(out var building))
+            building.Owner.Destroy();
+    }
+
+    private void TakeOffGrid(MetaBuilding building)
+    {
+        DeregisterBuilding(building);
+        toDecommission.Enqueue(building);
+    }
+
+    private void DecommissionRemoved()
+    {
+        while (toDecommission.TryDequeue(out var building))
+        {
+            if (!building.IsActive)
+                continue;
+            building.Decommissioned();
+            building.Owner.SetActive(false);
+            toDestroy.Enqueue(building);
+        }
+    }
+
+    private IEnumerator<Wait> CloseClearWindow()
+    {
+        yield return Wait.Seconds(TimeToClear);
+        if (clearedItem >= ClearedItemsForAchievement)
+            Achievements.ReportAchievement(Achievements.Achievement.trash1000);
+        clearedItem = 0;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Korvex;
+
+/// <summary>Knows which buildings exist, which cells they cover and which ids they have.</summary>
+public sealed partial class BuildingsManager : Singleton<BuildingsManager>
+{
+    /// <summary>A cell was taken or freed, anywhere. Buildings use <see cref="MetaBuilding.WatchRadius"/> instead.</summary>
+    public static readonly GlobalEvent<Vector2Int> OnBuildingUpdated = new();
+
+    private readonly Dictionary<Vector2Int, MetaBuilding> byCell = [];
+    private readonly Dictionary<string, MetaBuilding> byId = [];
+    private readonly LinkedList<MetaBuilding> inPlacementOrder = [];
+
+    public IReadOnlyDictionary<Vector2Int, MetaBuilding> spawnedBuildings => byCell;
+
+    /// <summary>Every placed building once, oldest first.</summary>
+    public IReadOnlyCollection<MetaBuilding> actualSpawnedBuildings => inPlacementOrder;
+    public IReadOnlyDictionary<string, MetaBuilding> placedBuildingIDs => byId;
+
+    /// <summary>
+    /// Makes a building on cells that the caller has found free. A belt then still needs its chain
+    /// (<see cref="BuildingBelt.SetAsNewBeltChain"/>), a tunnel its end (<see cref="BuildingTunnel.SetType"/>).
+    /// </summary>
+    public MetaBuilding Spawn(BuildingObject type, Vector2Int cell, float rotation) =>
+        Spawn(BuildingFactory.Create(type), cell, rotation);
+
+    /// <summary>Places a building that has been made already.</summary>
+    public T Spawn<T>(T building, Vector2Int cell, float rotation)
+        where T : MetaBuilding
+    {
+        DecommissionRemoved();
+        building.Place(this, cell, rotation);
+        var body = new SceneObject(building.buildingObject.Name)
+        {
+            LocalPosition = cell.AtDepth(0f),
+            LocalRotation = building.Rotation,
+        };
+        Owner.Add(body.With(building));
+        return building;
+    }
+
+    public MetaBuilding? BuildingAt(Vector2Int cell) => byCell.GetValueOrDefault(cell);
+
+    public bool TryGetBuildingAtPosition(Vector2Int cell, [NotNullWhen(true)] out MetaBuilding? building) =>
+        byCell.TryGetValue(cell, out building);
+
+    public bool TryGetBuildingAtPosition(Vector2 point, [NotNullWhen(true)] out MetaBuilding? building) =>
+        byCell.TryGetValue(Vector2Int.Round(point), out building);
+
+    /// <summary>A cell that is taken stays with the building that has it.</summary>
+    internal void RegisterBuilding(MetaBuilding building)
+    {
+        if (building.IsPlaced)
+            return;
+        building.PlaceInRegistry = inPlacementOrder.AddLast(building);
+        AddToChunk(building);
+        foreach (var cell in building.positions)
+            if (byCell.TryAdd(cell, building))
+                CellChanged(cell, isTaken: true);
+    }
+
+    internal void DeregisterBuilding(MetaBuilding building)
+    {
+        if (building.PlaceInRegistry is not { } place)
+            return;
+        building.PlaceInRegistry = null;
+        inPlacementOrder.Remove(place);
+        RemoveFromChunk(building);
+        building.DisconnectPorts();
+        foreach (var cell in building.positions)
+            if (BuildingAt(cell) == building && byCell.Remove(cell))
+                CellChanged(cell, isTaken: false);
+    }
+
+    /// <summary>False when the id is taken.</summary>
+    internal bool RegisterNewId(string id, MetaBuilding building) => byId.TryAdd(id, building);
+
+    internal void DeregisterId(string id) => byId.Remove(id);
+
+    private void CellChanged(Vector2Int cell, bool isTaken)
+    {
+        CountCell(Chunks.Of(cell), isTaken ? 1 : -1);
+        OnBuildingUpdated.Raise(cell);
+        TellWatchers(cell);
+    }
+}

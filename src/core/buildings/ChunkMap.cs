@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+
+namespace Korvex;
+
+/// <summary>Things sorted into chunks, so that those near a place are found without visiting the rest.</summary>
+internal sealed class ChunkMap<T>
+{
+    // An emptied chunk keeps its set: items come and go all the time, and must not allocate when they do.
+    private readonly Dictionary<Vector2Int, HashSet<T>> chunks = [];
+
+    public void Add(Vector2Int chunk, T member) =>
+        (CollectionsMarshal.GetValueRefOrAddDefault(chunks, chunk, out _) ??= []).Add(member);
+
+    public void Remove(Vector2Int chunk, T member) => chunks.GetValueOrDefault(chunk)?.Remove(member);
+
+    /// <summary>Appends the members of every chunk that the area touches.</summary>
+    public void Collect(Rect area, List<T> found)
+    {
+        var (first, last) = (Chunks.Of(area.Min), Chunks.Of(area.Max));
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+            if (chunks.TryGetValue(new(x, y), out var members))
+                foreach (var member in members)
+                    found.Add(member);
+    }
+}

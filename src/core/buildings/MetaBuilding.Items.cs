@@ -1,0 +1,51 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Korvex;
+
+// The queue between a building's input ports and its work.
+public abstract partial class MetaBuilding
+{
+    /// <summary>First in, first out.</summary>
+    public List<Item> items { get; } = [];
+
+    public virtual bool CanGiveItem() =>
+        buildingObject.storageCapacity == BuildingObject.Unlimited || items.Count < buildingObject.storageCapacity;
+
+    /// <summary>An input port offers the item that has reached its inner point.</summary>
+    public virtual bool TryGiveItem(Item item, ItemAcceptor fromAcceptor)
+    {
+        if (buildingObject.storageCapacity != BuildingObject.Unlimited && items.Count >= buildingObject.storageCapacity)
+            return false;
+        items.Add(item);
+        return true;
+    }
+
+    public bool TryGetItem([NotNullWhen(true)] out Item? item)
+    {
+        item = items.Count > 0 ? items[0] : null;
+        if (item is not null)
+            items.RemoveAt(0);
+        return item is not null;
+    }
+
+    /// <summary>Offers the first queued item to an output port.</summary>
+    public bool TryEjectItem(ItemEjector ejector) =>
+        items.Count > 0 && ejector.TryGiveItem(items[0]) && TryGetItem(out _);
+
+    /// <summary>Retires every item the building holds. One with working slots of its own overrides this.</summary>
+    public virtual void ClearAllItems() => ClearBuildingItems();
+
+    /// <summary>Retires the items in the ports and in the queue.</summary>
+    public void ClearBuildingItems()
+    {
+        foreach (var ejector in itemsEjectors)
+            ejector.ClearItem();
+
+        // A root's queue holds the items of its whole chain, most of which outlive the root.
+        if (this is BuildingBelt)
+            return;
+        foreach (var acceptor in itemsAcceptors)
+            acceptor.ClearItem();
+        ItemManager.DespawnItems(items);
+    }
+}

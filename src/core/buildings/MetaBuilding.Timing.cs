@@ -1,0 +1,54 @@
+namespace Korvex;
+
+// The cooldown: idle, then cooling from TimeoutBuilding on, then one frame without a tick, then idle again.
+public abstract partial class MetaBuilding
+{
+    private double lastTimeout;
+
+    /// <summary>The multiplier of the type's upgrade path.</summary>
+    public float tickTimeMultiplier => buildingObject.upgradesDataObject?.currentMultiplier ?? 1f;
+
+    public float internalMultiplier { get; protected set; } = 1f;
+
+    /// <summary>What is left of the cooldown.</summary>
+    public float processedTime { get; private set; }
+
+    /// <summary>No cooldown is running, so the next step may begin.</summary>
+    public bool processed { get; private set; }
+
+    protected override void Update() => TickTimer();
+
+    /// <summary>Runs in every frame but the one in which a cooldown ends.</summary>
+    protected abstract void Tick();
+
+    protected void TickTimer()
+    {
+        // The first building of a type to run in a frame sets the pace for all of them.
+        var type = buildingObject;
+        if (type.MultiplierFrame != Time.Frame)
+        {
+            type.MultiplierFrame = Time.Frame;
+            type.calculatedMultiplier = tickTimeMultiplier * (Time.Delta * internalMultiplier);
+        }
+
+        var wasCooling = processedTime > 0f;
+        if (wasCooling)
+            processedTime -= type.calculatedMultiplier;
+        processed = processedTime <= 0f;
+        if (!(wasCooling && processed))
+            Tick();
+    }
+
+    /// <summary>Starts a cooldown, shortened by what the last one overran, so that the average rate stays true.</summary>
+    protected void TimeoutBuilding()
+    {
+        processed = false;
+        var period = buildingObject.processingTime - BuildingObject.HandOverSeconds;
+        while (processedTime <= 0f && period > 0f)
+            processedTime += period;
+
+        if (debugBuilding)
+            Log.Debug($"Building timeout {Time.Now - lastTimeout} since last timeout | processedTime: {processedTime}");
+        lastTimeout = Time.Now;
+    }
+}

@@ -1,0 +1,155 @@
+namespace Korvex;
+
+/// <summary>What all buildings share: a place on the grid, an id, ports, a queue of items and a cooldown.</summary>
+public abstract partial class MetaBuilding : Component
+{
+    private const int IdLength = 10;
+    private const string IdCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
+    private protected const float AppearSeconds = 0.25f;
+
+    private double appearsAt;
+
+    protected MetaBuilding(BuildingObject type)
+    {
+        buildingObject = type;
+        itemsAcceptors = [.. type.buildingTemplate.inputs.Select(port => new ItemAcceptor(this, port))];
+        itemsEjectors = [.. type.buildingTemplate.outputs.Select(port => new ItemEjector(this, port))];
+    }
+
+    public BuildingObject buildingObject { get; }
+    public string buildingID { get; private set; } = "";
+
+    /// <summary>The building's own cell, from which its footprint extends along <see cref="Right"/> and <see cref="Up"/>.</summary>
+    public Vector2Int position { get; private set; }
+
+    /// <summary>0, 90, 180 or 270.</summary>
+    public float Rotation { get; private set; }
+    public Vector2Int Up { get; private set; }
+    public Vector2Int Right => new(Up.Y, -Up.X);
+    public Vector2Int size => buildingObject.buildingSize;
+    public bool deletable => buildingObject.buildingTemplate.deletable;
+
+    /// <summary>The cells it covers.</summary>
+    public IReadOnlyList<Vector2Int> positions { get; private set; } = [];
+
+    /// <summary>From its own cell to the middle of its footprint, along its own axes.</summary>
+    public Vector2 selectionOffsetValue => ((Vector2)size - Vector2.One) / 2f;
+    public Vector2 Centre => ToWorld(selectionOffsetValue);
+
+    /// <summary>On the grid: the map exists and the building has not been removed.</summary>
+    public bool IsPlaced => PlaceInRegistry is not null;
+
+    /// <summary>Which entry of the type's textures and map colours shows the building as it is now.</summary>
+    public virtual int LookIndex => 0;
+
+    /// <summary>Pops from 0 to 1, overshooting a little, when the building appears.</summary>
+    public float AppearanceScale => Ease.OutBack.At((float)(Time.Now - appearsAt) / AppearSeconds);
+
+    internal LinkedListNode<MetaBuilding>? PlaceInRegistry { get; set; }
+
+    /// <summary>How many cells around its own the building hears of in <see cref="OnNearbyBuildingUpdated"/>.</summary>
+    protected internal virtual int WatchRadius => 0;
+
+    protected internal BuildingsManager Registry { get; private set; } = null!;
+
+    /// <summary>Test this before putting a debug line together.</summary>
+    protected static bool debugBuilding => Log.IsDebugOn;
+
+    /// <summary>The cells that a building of this type would cover there.</summary>
+    public static Vector2Int[] GetTheoreticalPositions(BuildingObject type, Vector2Int cell, float rotation)
+    {
+        var (width, height) = type.buildingSize;
+        var cells = new Vector2Int[width * height];
+        for (var i = 0; i < width; i++)
+        for (var j = 0; j < height; j++)
+            cells[i * height + j] = cell + Vector2Int.Round(new Vector2(i, j).Rotated(rotation));
+        return cells;
+    }
+
+    public Vector2 ToWorld(Vector2 offset) => position + (Vector2)Right * offset.X + (Vector2)Up * offset.Y;
+
+    public Vector2Int ToWorldDirection(Vector2Int direction) => Right * direction.X + Up * direction.Y;
+
+    public string GetBuildingId() => buildingID;
+
+    /// <summary>Ids stay unique: one that another building has is not taken over.</summary>
+    public void OverwriteBuildingId(string id)
+    {
+        if (!Registry.RegisterNewId(id, this))
+            return;
+        Registry.DeregisterId(buildingID);
+        buildingID = id;
+    }
+
+    public void GenerateNewBuildingID()
+    {
+        string id;
+        do id = Application.Random.GetString(IdCharacters, IdLength);
+        while (Registry.placedBuildingIDs.ContainsKey(id));
+        OverwriteBuildingId(id);
+    }
+
+    /// <summary>The building has been taken off the grid, along with all others of the same removal.</summary>
+    public virtual void Decommissioned() => ClearAllItems();
+
+    public override string ToString() => $"{buildingObject} at {position}";
+
+    internal void Place(BuildingsManager registry, Vector2Int cell, float rotation)
+    {
+        const float QuarterTurn = 90f;
+        (Registry, position) = (registry, cell);
+        Rotation = ((int)MathF.Round(rotation / QuarterTurn) & 3) * QuarterTurn;
+        Up = Vector2Int.Round(Vector2.UnitY.Rotated(Rotation));
+        positions = GetTheoreticalPositions(buildingObject, cell, Rotation);
+        foreach (var acceptor in itemsAcceptors)
+            acceptor.ResetPositionDirection();
+        foreach (var ejector in itemsEjectors)
+            ejector.ResetPositionDirection();
+    }
+
+    /// <summary>A cell within <see cref="WatchRadius"/> on both axes was taken or freed.</summary>
+    protected internal virtual void OnNearbyBuildingUpdated(Vector2Int cell) { }
+
+    protected override void Awake() => GenerateNewBuildingID();
+
+    protected sealed override void OnEnable()
+    {
+        appearsAt = Time.Now;
+        if (MapResources.resourcesSpawned)
+            OnEnabled();
+        else
+            Listen(MapResources.OnSpawnedResources, OnMapReady);
+    }
+
+    /// <summary>The building is active and the map exists: it takes its cells and connects its ports.</summary>
+    protected virtual void OnEnabled()
+    {
+        Registry.RegisterBuilding(this);
+        foreach (var acceptor in itemsAcceptors)
+            acceptor.OnEnabled();
+        foreach (var ejector in itemsEjectors)
+            ejector.OnEnabled();
+    }
+
+    protected sealed override void OnDisable()
+    {
+        // When the whole scene ends, no neighbour is left to care.
+        if (Registry.Owner.IsActive)
+            Registry.DeregisterBuilding(this);
+        OnDisabled();
+    }
+
+    protected virtual void OnDisabled() => ClearBuildingItems();
+
+    protected override void OnDestroy() => Registry.DeregisterId(buildingID);
+
+    private protected void AppearAfter(float seconds) => appearsAt = Time.Now + seconds;
+
+    private protected void AppearAtOnce() => appearsAt = double.NegativeInfinity;
+
+    private void OnMapReady()
+    {
+        MapResources.OnSpawnedResources.Remove(OnMapReady);
+        OnEnabled();
+    }
+}

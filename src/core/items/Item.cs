@@ -1,0 +1,112 @@
+namespace Korvex;
+
+/// <summary>One shape or colour on its way through the factory, held by one queue, port or machine at a time.</summary>
+public sealed class Item
+{
+    public const float Depth = -0.5f;
+
+    private readonly ItemCuller? culler;
+    private Vector3 position;
+    private VertexPath? path;
+    private Vector2Int? filedChunk;
+    private bool doNotRecycle;
+
+    /// <summary>An item for display only. Live ones come from <see cref="ItemManager"/>.</summary>
+    public Item(ItemData data) => ItemData = data;
+
+    internal Item(ItemData data, ItemCuller culler)
+        : this(data) => (this.culler, Spawned) = (culler, true);
+
+    public ItemData ItemData { get; private set; }
+
+    /// <summary>On a belt or in a tunnel this is worked out from <see cref="Progress"/>, and only when asked for.</summary>
+    public Vector3 NewPosition => path?.PointAt(Progress).AtDepth(Depth) ?? position;
+
+    /// <summary>The distance along the path of the belt chain or tunnel that carries the item.</summary>
+    public float Progress { get; set; }
+
+    /// <summary>The holder wants it shown; it gets a visual only while it is in view as well.</summary>
+    public bool Visible { get; private set; }
+    public bool Spawned { get; private set; }
+    public bool inView { get; private set; }
+    public ItemVisual? itemVisual { get; private set; }
+
+    internal int LastSeenFrame { get; set; }
+
+    public void SetPosition(Vector2 point) => SetPosition(point.AtDepth(Depth), skipDepthReset: true);
+
+    /// <summary>Also takes the item off the path it was following.</summary>
+    public void SetPosition(Vector3 point, bool skipDepthReset = false)
+    {
+        position = skipDepthReset ? point : point with { Z = Depth };
+        path = null;
+        Refile();
+    }
+
+    public void SetVisibility(bool visible)
+    {
+        Visible = visible;
+        Refile();
+        if (!(visible && inView) && !doNotRecycle)
+            ReturnVisualToPool();
+        else
+            itemVisual ??= culler?.Pool.GetFromObjectPool(this);
+    }
+
+    public void SetInView(bool isInView, bool forceSet = false)
+    {
+        if (inView == isInView && !forceSet)
+            return;
+        inView = isInView;
+        SetVisibility(Visible);
+    }
+
+    public void ReturnVisualToPool()
+    {
+        if (itemVisual is not { } visual)
+            return;
+        itemVisual = null;
+        visual.SetItem(null);
+        culler?.Pool.ReturnToObjectPool(visual);
+    }
+
+    /// <summary>Shows the item with a visual that the caller has placed.</summary>
+    public void SetItemVisual(ItemVisual visual, bool doNotRecycle)
+    {
+        (itemVisual, this.doNotRecycle) = (visual, doNotRecycle);
+        SetPosition(visual.Position, skipDepthReset: true);
+    }
+
+    public void SetItemData(ItemData data)
+    {
+        ItemData = data;
+        itemVisual?.SetItem(this);
+    }
+
+    /// <summary>Leaves the visual as it is.</summary>
+    public void SetItemDataExplicit(ItemData data) => ItemData = data;
+
+    public override string ToString() => ItemData.shapeItemCode ?? ItemData.colourItemType.ToString();
+
+    internal void Follow(VertexPath newPath, float progress)
+    {
+        (path, Progress) = (newPath, progress);
+        Refile();
+    }
+
+    internal void Retire()
+    {
+        Spawned = Visible = doNotRecycle = false;
+        SetInView(false, forceSet: true);
+    }
+
+    // The culler finds items on belts through their chain, and all others that are shown through their chunk.
+    private void Refile()
+    {
+        Vector2Int? chunk = Visible && Spawned && path is null ? Chunks.Of(position.XY) : null;
+        if (chunk == filedChunk)
+            return;
+        culler!.MoveLooseItem(this, filedChunk, chunk);
+        filedChunk = chunk;
+    }
+}

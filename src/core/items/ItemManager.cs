@@ -1,0 +1,86 @@
+namespace Korvex;
+
+/// <summary>The only place where items are made and retired.</summary>
+public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
+{
+    /// <summary>An item that counts for the statistics was produced.</summary>
+    public static readonly GlobalEvent<ItemData> OnItemSpawned = new();
+
+    private static HashSet<Item> live = [];
+
+    public static IReadOnlySet<Item> activeItems => live;
+
+    /// <summary>Set while the player clears buildings, when every retired item counts towards an achievement.</summary>
+    public static bool listenForClear { get; set; }
+
+    /// <inheritdoc cref="PoolItemVisual.Shown"/>
+    public HashSet<ItemVisual> ShownVisuals => Culler.Pool.Shown;
+
+    internal ItemCuller Culler { get; } = new(pool);
+
+    /// <summary>The item starts hidden. An empty shape gives none.</summary>
+    public static Item? SpawnItem(Vector2 position, ItemData data, bool addToStats)
+    {
+        if (data.itemType == ItemType.Shape && data.IsEmptyShape())
+            return null;
+        if (addToStats)
+            OnItemSpawned.Raise(data);
+        return Create(position, data);
+    }
+
+    /// <summary>A mined item: it starts shown, and only shapes count for the statistics.</summary>
+    public static Item SpawnItem(Vector2 position, MapResourceData resource, bool addToStats)
+    {
+        if (addToStats && resource.resource.itemType == ItemType.Shape)
+            OnItemSpawned.Raise(resource.resource);
+        var item = Create(position, resource.resource);
+        item.SetVisibility(true);
+        return item;
+    }
+
+    /// <summary>Counts an item that was spawned uncounted.</summary>
+    public static void ProcessedItemSpawned(Item item) => OnItemSpawned.Raise(item.ItemData);
+
+    public static void DespawnItem(Item? item)
+    {
+        if (item is not { Spawned: true })
+            return;
+        item.Retire();
+        live.Remove(item);
+        if (listenForClear)
+            BuildingsManager.Instance?.ClearedItem();
+    }
+
+    /// <summary>Retires the item in a slot, if there is one, and empties the slot.</summary>
+    public static void DespawnItem(ref Item? slot)
+    {
+        DespawnItem(slot);
+        slot = null;
+    }
+
+    /// <summary>Retires every item of a list and empties it.</summary>
+    public static void DespawnItems(List<Item> items)
+    {
+        foreach (var item in items)
+            DespawnItem(item);
+        items.Clear();
+    }
+
+    protected override void Awake() => (live, listenForClear) = ([], false);
+
+    protected override void LateUpdate()
+    {
+        // The map view shows no items and covers the whole factory: the visuals stay as they were.
+        var view = Surroundings.View;
+        if (!view.IsMapMode)
+            Culler.Cull(view.GroundPosition, view.ViewRadiusSqr);
+    }
+
+    private static Item Create(Vector2 position, ItemData data)
+    {
+        var item = new Item(data, Required.Culler);
+        item.SetPosition(position);
+        live.Add(item);
+        return item;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Korvex;
+
+/// <summary>An input port: takes an item at the edge, moves it half a cell inwards and offers it to its building.</summary>
+public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : ItemPort(owner, template)
+{
+    public const float timeoutLastAccepted = 2f;
+
+    private const float ReachSqr = 1f;
+
+    private Action<Item>? onPulledIn;
+    private double lastAcceptedAt;
+
+    public Vector2 acceptorPosition => Point;
+    public Vector2Int acceptorDirection => Flow;
+    public bool acceptorEnabled => IsEnabled;
+    public ItemEjector? connectedEjector => (ItemEjector?)Partner;
+
+    /// <summary>The inner point, where an item waits for the building to take it.</summary>
+    public Vector2 targetPosition => Point + (Vector2)Flow * HalfCell;
+
+    /// <summary>For inspection; <c>default</c> once nothing has come in for a while.</summary>
+    public ItemData lastAcceptedItem
+    {
+        get => Time.Now - lastAcceptedAt < timeoutLastAccepted ? field : default;
+        private set => (field, lastAcceptedAt) = (value, Time.Now);
+    }
+
+    public void OnEnabled() => CheckForEjector();
+
+    public void SetEnabled(bool enabled)
+    {
+        IsEnabled = enabled;
+        CheckForEjector();
+        SearchAtEndOfFrame();
+    }
+
+    /// <summary>Connects to the output port behind, if there is one. Finding none leaves the partner as it is.</summary>
+    public void CheckForEjector()
+    {
+        if (
+            CanConnect
+            && metaBuilding.Registry.TryGetBuildingAtPosition(Point - (Vector2)Flow * HalfCell, out var neighbour)
+            && neighbour.IsAcceptorAlignedWithAnyEjector(this, out var ejector)
+        )
+            TryConnect(ejector);
+    }
+
+    public IReadOnlyList<ItemType> GetValidTypes() => Template.validTypes;
+
+    public bool ValidBuildingType(BuildingObject? type) =>
+        !Template.filterBuildings || (type is not null && Template.validBuildings.Contains(type));
+
+    public bool TryGiveItem(
+        Item offered,
+        Vector2 fromPosition,
+        Vector2Int fromDirection,
+        MetaBuilding? fromBuilding,
+        bool overwriteEnabled = false
+    )
+    {
+        var isOpen = item is null && (IsEnabled || overwriteEnabled);
+        if (!isOpen || fromDirection != Flow || Vector2.DistanceSquared(fromPosition, Point) > ReachSqr)
+            return false;
+        if (!ValidBuildingType(fromBuilding?.buildingObject) || !Admits(offered) || !metaBuilding.CanGiveItem())
+            return false;
+
+        lastAcceptedItem = offered.ItemData;
+        offered.SetPosition(Point);
+
+        // A chain's path begins at the edge, so a belt takes over there.
+        Hold(offered, hasArrived: metaBuilding is BuildingBelt);
+        return true;
+    }
+
+    /// <summary>Offers the held item to the building.</summary>
+    public bool TryTransfer()
+    {
+        if (item is not { } held || !metaBuilding.TryGiveItem(held, this))
+            return false;
+        held.SetVisibility(Template.displayInternalItems);
+        Release();
+        return true;
+    }
+
+    /// <summary>Hands out the held item at once, wherever it is.</summary>
+    public bool TakeItem([NotNullWhen(true)] out Item? taken) => (taken = Release()) is not null;
+
+    /// <summary>Hands out the held item when it reaches the inner point; never, if the port is cleared first.</summary>
+    public bool TakeItem(Action<Item> onComplete)
+    {
+        if (item is not { } held)
+            return false;
+        onPulledIn = onComplete;
+        Advance(held, PortManager.Step);
+        return true;
+    }
+
+    internal override void Advance(Item held, float step)
+    {
+        if (!HasArrived)
+        {
+            var point = held.NewPosition.XY.MovedTowards(targetPosition, step);
+            held.SetPosition(point);
+            HasArrived = point == targetPosition;
+        }
+        if (!HasArrived)
+            return;
+
+        if (onPulledIn is { } pull)
+            pull(Release()!);
+        else
+            TryTransfer();
+    }
+
+    internal override void SearchForPartner() => CheckForEjector();
+
+    private protected override Item? Release()
+    {
+        onPulledIn = null;
+        return base.Release();
+    }
+
+    private bool Admits(Item offered) =>
+        !Template.filterResources || Template.validTypes.Contains(offered.ItemData.itemType);
+}

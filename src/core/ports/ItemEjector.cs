@@ -1,0 +1,118 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Korvex;
+
+/// <summary>An output port: takes an item from its building, moves it to the edge and offers it to its partner.</summary>
+public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : ItemPort(owner, template)
+{
+    public Vector2 ejectorPosition => Point;
+    public Vector2Int ejectorDirection => Flow;
+    public bool ejectorEnabled => IsEnabled;
+    public ItemAcceptor? connectedAcceptor => (ItemAcceptor?)Partner;
+
+    /// <summary>The port's place on its own building; a root belt's port serves at the end of the chain instead.</summary>
+    public Vector2 originalPosition => metaBuilding.ToWorld(positionOffset);
+    public Vector2Int originalDirection => metaBuilding.ToWorldDirection(direction);
+
+    /// <summary>Where items start, half a cell inside.</summary>
+    public Vector2 resetPosition => Point - (Vector2)Flow * HalfCell;
+
+    /// <summary>For inspection.</summary>
+    public ItemData lastEjectedItem { get; private set; }
+
+    private BuildingBelt? BeltAhead => Partner?.metaBuilding as BuildingBelt;
+
+    public void OnEnabled() => SearchAtEndOfFrame();
+
+    public void SetEnabled(bool enabled)
+    {
+        IsEnabled = enabled;
+        SearchAtEndOfFrame();
+    }
+
+    /// <summary>Moves this port to another one's original place.</summary>
+    public void Copy(ItemEjector other) => (Point, Flow) = (other.originalPosition, other.originalDirection);
+
+    /// <summary>Connects to the input port ahead, or disconnects if there is none.</summary>
+    public void CheckForAcceptor()
+    {
+        var isConnected =
+            CanConnect
+            && metaBuilding.Registry.TryGetBuildingAtPosition(Point + (Vector2)Flow * HalfCell, out var neighbour)
+            && neighbour.IsEjectorAlignedWithAnyAcceptor(this, out var acceptor)
+            && TryConnect(acceptor);
+        if (!isConnected)
+            Disconnect();
+    }
+
+    public bool CanGiveItem() => item is null && (Template.loadEjector || Partner is not null);
+
+    public bool TryGiveItem([NotNullWhen(true)] Item? offered)
+    {
+        if (offered is null || !CanGiveItem())
+            return false;
+        if (!Template.loadEjector && BeltAhead?.CanAcceptNewItem() == false)
+        {
+            offered.SetVisibility(false);
+            return false;
+        }
+
+        lastEjectedItem = offered.ItemData;
+        Show(offered, Template.resetItemPosition ? resetPosition : offered.NewPosition.XY);
+        Hold(offered, hasArrived: !Template.resetItemPosition);
+        return true;
+    }
+
+    /// <summary>Offers the held item to the partner.</summary>
+    public bool TryTransfer()
+    {
+        if (item is not { } held || connectedAcceptor?.TryGiveItem(held, Point, Flow, metaBuilding) != true)
+            return false;
+        Release();
+        return true;
+    }
+
+    internal bool OriginallyLiesAt(Vector2 point, Vector2Int flow) =>
+        originalDirection == flow && Coincide(originalPosition, point);
+
+    /// <summary>Moves the port to the edge through which items flow that way.</summary>
+    internal void TurnTo(Vector2Int localDirection)
+    {
+        ClearItem();
+        (direction, positionOffset) = (localDirection, (Vector2)localDirection * HalfCell);
+        ResetPositionDirection();
+    }
+
+    internal override void Advance(Item held, float step)
+    {
+        if (!HasArrived)
+        {
+            if (metaBuilding is BuildingBelt)
+                step += Catalogue.BeltSpeeds.GetCurrentEjectorValue();
+            var point = BehindLastItemAhead(held.NewPosition.XY.MovedTowards(Point, step));
+            Show(held, point);
+            HasArrived = point == Point;
+        }
+        if (HasArrived)
+            TryTransfer();
+    }
+
+    internal override void SearchForPartner() => CheckForAcceptor();
+
+    private Vector2 BehindLastItemAhead(Vector2 point)
+    {
+        if (BeltAhead is not { } belt)
+            return point;
+        var limit = Point - (Vector2)Flow * (BuildingBelt.MinDistance - belt.GetAvailableProgress());
+        return Vector2.Dot(point - limit, Flow) > 0f ? limit : point;
+    }
+
+    // An item that is pushed back past its starting point would show through the building.
+    private void Show(Item held, Vector2 point)
+    {
+        held.SetPosition(point);
+        var isOutside = Vector2.Dot(point - resetPosition, Flow) >= 0f;
+        if (held.Visible != isOutside)
+            held.SetVisibility(isOutside);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Korvex;
+
+/// <summary>A place on a building's edge through which one item at a time passes to or from a neighbour.</summary>
+public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
+{
+    private protected const float HalfCell = 0.5f;
+
+    public MetaBuilding metaBuilding { get; } = owner;
+
+    /// <summary>From the owner's cell, along the owner's axes.</summary>
+    public Vector2 positionOffset { get; private protected set; } = template.positionOffset;
+
+    /// <summary>The way items flow, along the owner's axes.</summary>
+    public Vector2Int direction { get; private protected set; } = template.direction;
+    public Item? item { get; private set; }
+
+    /// <summary>A port that is switched off drops its partner and finds no other, even while it is enabled.</summary>
+    public bool IsSwitchedOn
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value)
+                Disconnect();
+        }
+    } = true;
+
+    /// <summary>On the <see cref="PortManager"/>'s list of ports to step.</summary>
+    internal bool IsBusy { get; set; }
+
+    /// <summary>Searches for a partner at the end of the frame.</summary>
+    internal bool recalculate { get; set; }
+
+    private protected PortTemplate Template { get; } = template;
+    private protected Vector2 Point { get; set; }
+    private protected Vector2Int Flow { get; set; }
+    private protected ItemPort? Partner { get; private set; }
+    private protected bool IsEnabled { get; set; } = true;
+
+    /// <summary>The held item has come as far as this port takes it.</summary>
+    private protected bool HasArrived { get; set; }
+
+    private protected bool CanConnect => IsEnabled && IsSwitchedOn && metaBuilding.IsPlaced;
+
+    public bool HasItem() => item is not null;
+
+    public bool HasItem([NotNullWhen(true)] out Item? held) => (held = item) is not null;
+
+    public void ClearItem() => ItemManager.DespawnItem(Release());
+
+    /// <summary>Clears the link on both sides.</summary>
+    public void Disconnect()
+    {
+        Partner?.Partner = null;
+        Partner = null;
+    }
+
+    /// <summary>Works out the port's place in the world from its owner's.</summary>
+    public virtual void ResetPositionDirection() =>
+        (Point, Flow) = (metaBuilding.ToWorld(positionOffset), metaBuilding.ToWorldDirection(direction));
+
+    internal bool LiesAt(Vector2 point, Vector2Int flow) => Flow == flow && Coincide(Point, point);
+
+    /// <summary>Moves the held item on by at most a step, and offers it once it has arrived.</summary>
+    internal abstract void Advance(Item held, float step);
+
+    internal abstract void SearchForPartner();
+
+    private protected static bool Coincide(Vector2 a, Vector2 b) =>
+        Vector2.DistanceSquared(a, b) < MetaBuilding.TOLERANCE * MetaBuilding.TOLERANCE;
+
+    private protected void SearchAtEndOfFrame() => PortManager.Required.SearchAtEndOfFrame(this);
+
+    private protected void Connect(ItemPort other)
+    {
+        Disconnect();
+        other.Disconnect();
+        (Partner, other.Partner) = (other, this);
+    }
+
+    private protected bool TryConnect(ItemPort? other)
+    {
+        if (other is not { CanConnect: true })
+            return false;
+        Connect(other);
+        return true;
+    }
+
+    /// <summary>Takes the first step at once, so a fast item may be gone again when this returns.</summary>
+    private protected void Hold(Item taken, bool hasArrived)
+    {
+        (item, HasArrived) = (taken, hasArrived);
+        if (metaBuilding.IsActive)
+            Advance(taken, PortManager.Step);
+        else
+            ClearItem();
+
+        if (item is not null)
+            PortManager.Required.KeepStepping(this);
+    }
+
+    private protected virtual Item? Release()
+    {
+        var held = item;
+        item = null;
+        return held;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Korvex;
+
+public sealed partial class GameScene
+{
+    private void AddSimulation()
+    {
+        root.Spawn(new MapResources(ignoreSaveManager: false));
+        Simulation.AddTo(root);
+    }
+}
