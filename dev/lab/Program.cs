@@ -7,7 +7,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        RootCommand lab = new("Runs Korvex without a window, to look into it and to measure it.");
+        RootCommand lab = new("Runs Korvex without a window, to look into it and to measure it.")
+        {
+            SeedCommands.Map(),
+            SeedCommands.Goal(),
+        };
         try
         {
             return lab.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });

@@ -3,13 +3,14 @@ namespace Korvex;
 /// <summary>The managers without which no building works.</summary>
 public static class Simulation
 {
-    public static void AddTo(SceneObject root)
+    public static BuildingsManager AddTo(SceneObject root)
     {
         root.Spawn(new KorvexGenerator());
         var visuals = root.Spawn(new PoolItemVisual());
         root.Spawn(new ItemManager(visuals));
         root.Spawn(new BeltManager());
-        root.Spawn(new BuildingsManager());
+        var buildings = root.Spawn(new BuildingsManager());
         root.Spawn(new PortManager());
+        return buildings;
     }
 }

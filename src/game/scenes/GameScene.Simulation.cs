@@ -5,6 +5,6 @@ public sealed partial class GameScene
     private void AddSimulation()
     {
         root.Spawn(new MapResources(ignoreSaveManager: false));
-        Simulation.AddTo(root);
+        Simulation.AddTo(root).Spawn(new BuildingHub(), BuildingHub.Cell, rotation: 0f);
     }
 }
