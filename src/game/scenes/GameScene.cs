@@ -11,9 +11,10 @@ public sealed partial class GameScene
     private GameScene(SceneObject root)
     {
         this.root = root;
-        root.Spawn(camera).Owner.Position = new Vector3(-0.5f, -0.5f, -10f);
+        AddCamera();
         InputManager.AddTo(root);
         AddSimulation();
+        AddTools();
     }
 
     public static void Build(SceneObject root) => _ = new GameScene(root);
