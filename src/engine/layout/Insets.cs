@@ -1,0 +1,15 @@
+namespace Korvex.Engine;
+
+/// <summary>Room kept free along the four edges of a rectangle.</summary>
+public readonly record struct Insets(float Left, float Top, float Right, float Bottom)
+{
+    public Insets(float horizontal, float vertical)
+        : this(horizontal, vertical, horizontal, vertical) { }
+
+    public Vector2 Total => new(Left + Right, Top + Bottom);
+
+    public static implicit operator Insets(float all) => new(all, all);
+
+    public Rect Inside(Rect rect) =>
+        new(rect.Min + new Vector2(Left, Top), Vector2.Max(Vector2.Zero, rect.Size - Total));
+}

@@ -1,0 +1,44 @@
+namespace Korvex.Engine;
+
+/// <summary>Decides where lines end: after spaces and hyphens, and between most Chinese and Japanese characters.</summary>
+internal static class LineBreaker
+{
+    private const string NeverFirst = "、。，．！？：；）」』】》ー・々…ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.!?:;)";
+    private const string NeverLast = "（「『【《(";
+
+    /// <summary>The end of the line that begins at start, its trailing spaces or its line break included.</summary>
+    public static int EndOfLine(List<Letter> letters, int start, float maxWidth)
+    {
+        var width = 0f;
+        var lastBreak = start;
+        for (var i = start; i < letters.Count; i++)
+        {
+            var letter = letters[i];
+            if (letter.IsLineBreak)
+                return i + 1;
+            if (i > start && MayBreakBetween(letters[i - 1], letter))
+                lastBreak = i;
+            width += letter.Width;
+            if (width > maxWidth && !letter.IsSpace && i > start)
+                return lastBreak > start ? lastBreak : i;
+        }
+        return letters.Count;
+    }
+
+    private static bool MayBreakBetween(Letter before, Letter after) =>
+        !after.IsSpace
+        && !IsAmong(after, NeverFirst)
+        && !IsAmong(before, NeverLast)
+        && (
+            before.IsSpace
+            || before.Character.Value == '-'
+            || IsWrittenWithoutSpaces(before)
+            || IsWrittenWithoutSpaces(after)
+        );
+
+    private static bool IsAmong(Letter letter, string characters) =>
+        letter.Character.IsBmp && characters.Contains((char)letter.Character.Value);
+
+    private static bool IsWrittenWithoutSpaces(Letter letter) =>
+        letter.Character.Value is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
+}
