@@ -22,7 +22,7 @@ public sealed class FactoryFloor : IDisposable
     {
         foreach (var path in Catalogue.Upgrades)
             path.SetTier(tier);
-        Catalogue.Belt.processingTime = Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(tier + 1);
+        BeltManager.UpdateBeltSpeed();
     }
 
     public void PutResource(Vector2Int cell, string item) =>

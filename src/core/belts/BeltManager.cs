@@ -22,12 +22,15 @@ public sealed class BeltManager : Singleton<BeltManager>
 
     public static BeltPath GetBeltPath(IReadOnlyList<BuildingBelt> beltList) => new(beltList);
 
+    /// <summary>Gives the belts the speed of their path's tier. Call it whenever a tier has been set.</summary>
+    public static void UpdateBeltSpeed() => SetSpeedLevel(BeltUpgradesDataObject.currentTierIndex + 1);
+
     internal void AnnounceVisualAfter(BuildingBelt belt, float seconds) => appearing.Enqueue(belt, Time.Now + seconds);
 
     protected override void Awake()
     {
         // The belt type still has the speed that the previous game's upgrades gave it.
-        Catalogue.Belt.processingTime = Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(1);
+        SetSpeedLevel(1);
         BuildingBelt.LoadBaseData();
     }
 
@@ -38,4 +41,7 @@ public sealed class BeltManager : Singleton<BeltManager>
             if (appearing.Dequeue().IsPlaced)
                 BuildingBelt.OnBeltVisualSpawned.Raise();
     }
+
+    private static void SetSpeedLevel(int level) =>
+        Catalogue.Belt.processingTime = Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(level);
 }

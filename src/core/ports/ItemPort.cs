@@ -15,6 +15,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>The way items flow, along the owner's axes.</summary>
     public Vector2Int direction { get; private protected set; } = template.direction;
     public Item? item { get; private set; }
+    public bool IsConnected => Partner is not null;
 
     /// <summary>A port that is switched off drops its partner and finds no other, even while it is enabled.</summary>
     public bool IsSwitchedOn

@@ -18,6 +18,10 @@ public static class ShapeCodes
 
     private const string EmptyTopLayer = ":" + ItemData.emptyShapeCode1;
 
+    /// <summary>Rewrites a code layer by layer.</summary>
+    public static string MapLayers(string code, Func<string, string> rewrite) =>
+        string.Join(LayerSeparator, code.Split(LayerSeparator).Select(rewrite));
+
     /// <summary>Drops empty layers from the top. Returns the same string, unallocated, when there are none.</summary>
     public static string TrimEmptyTopLayers(string code)
     {

@@ -1,0 +1,50 @@
+namespace Korvex;
+
+/// <summary>Joins, splits or distributes two flows. It holds each item for a moment, then favours its outputs in turn.</summary>
+public sealed partial class BuildingBalancer(BuildingObject type) : MetaBuilding(type)
+{
+    // When each queued item came in, in the queue's order.
+    private readonly Queue<double> timeInserted = [];
+    private bool leftFavour = true;
+
+    public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor)
+    {
+        if (!processed || !base.TryGiveItem(item, fromAcceptor))
+            return false;
+        if (debugBuilding)
+            Log.Debug($"[{GetHashCode()}] Item given to Balancer");
+        leftFavour = !leftFavour;
+        timeInserted.Enqueue(Time.Now);
+        item.SetVisibility(false);
+        return true;
+    }
+
+    public override void ClearAllItems()
+    {
+        ClearBuildingItems();
+        timeInserted.Clear();
+    }
+
+    protected override void OnDisabled() => ClearAllItems();
+
+    protected override void Tick()
+    {
+        FollowLinks();
+        while (timeInserted.TryPeek(out var since) && Time.Now - since >= buildingObject.processingTime && TrySend())
+        {
+            timeInserted.Dequeue();
+            if (debugBuilding)
+                Log.Debug($"Item Ejected on {balancerMode}");
+        }
+    }
+
+    private bool TrySend() =>
+        (balancerMode, activeEjectors) switch
+        {
+            (BalancerMode.Bypass or BalancerMode.Merger, [var only, ..]) => TryEjectItem(only),
+            (BalancerMode.Splitter or BalancerMode.Distributor, [var first, var second]) => leftFavour
+                ? TryEjectItem(second) || TryEjectItem(first)
+                : TryEjectItem(first) || TryEjectItem(second),
+            _ => false,
+        };
+}

@@ -1,0 +1,42 @@
+namespace Korvex;
+
+/// <summary>Turns shapes by a quarter either way, or by half a turn.</summary>
+public sealed class BuildingRotator(BuildingObject type) : ProcessingBuilding(type)
+{
+    private Item? itemToRotate;
+    private Item? currentItem;
+
+    public RotatorType rotationType { get; } = type.buildingTemplate.rotatorType;
+
+    /// <summary>The shape that is being turned stays, and still leaves.</summary>
+    public override void ClearAllItems() => ClearBuildingItems();
+
+    protected override void Work()
+    {
+        if (itemToRotate is not null)
+            Rotate(itemToRotate);
+        else if (currentItem is null && TryGetItem(out itemToRotate))
+            TimeoutBuilding();
+    }
+
+    protected override void Eject()
+    {
+        if (TryHandOn(ref currentItem))
+            Achievements.ReportAchievement(Achievements.Achievement.rotateShape);
+    }
+
+    protected override void RetireHeldItems()
+    {
+        ItemManager.DespawnItem(ref itemToRotate);
+        ItemManager.DespawnItem(ref currentItem);
+    }
+
+    private void Rotate(Item shape)
+    {
+        var turned = ShapeTurning.Turn(CodeOf(shape), rotationType);
+        if (debugBuilding)
+            Log.Debug($"Rotated shape: {turned}");
+        currentItem = Produce(turned);
+        ItemManager.DespawnItem(ref itemToRotate);
+    }
+}

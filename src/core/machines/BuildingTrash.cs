@@ -1,0 +1,11 @@
+namespace Korvex;
+
+/// <summary>Destroys what it receives, one item a frame.</summary>
+public sealed class BuildingTrash(BuildingObject type) : MetaBuilding(type)
+{
+    protected override void Tick()
+    {
+        if (TryGetItem(out var item))
+            ItemManager.DespawnItem(item);
+    }
+}

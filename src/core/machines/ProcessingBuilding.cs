@@ -1,0 +1,68 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Korvex;
+
+/// <summary>A building that makes new items of its inputs, once per cooldown, and holds them until its ports take them.</summary>
+public abstract class ProcessingBuilding(BuildingObject type) : MetaBuilding(type)
+{
+    public override void ClearAllItems()
+    {
+        ClearBuildingItems();
+        RetireHeldItems();
+    }
+
+    protected sealed override void Update()
+    {
+        TickTimer();
+        Eject();
+    }
+
+    protected sealed override void Tick()
+    {
+        if (processed)
+            Work();
+    }
+
+    protected sealed override void OnDisabled()
+    {
+        base.OnDisabled();
+        RetireHeldItems();
+    }
+
+    /// <summary>The next step of the cycle, in every frame without a cooldown.</summary>
+    protected abstract void Work();
+
+    /// <summary>Offers the results to the output ports, in every frame.</summary>
+    protected abstract void Eject();
+
+    /// <summary>Empties the working slots: the inputs that were taken and the results that have not left.</summary>
+    protected abstract void RetireHeldItems();
+
+    protected static string CodeOf(Item shape) => shape.ItemData.shapeItemCode ?? "";
+
+    protected static ColourType ColourOf(Item colour) => colour.ItemData.colourItemType;
+
+    /// <summary>Fills an empty slot from an input port. True when the slot holds an item afterwards.</summary>
+    protected static bool Pull(ItemAcceptor port, [NotNullWhen(true)] ref Item? slot)
+    {
+        if (slot is null && port.TakeItem(out slot))
+            slot.SetVisibility(false);
+        return slot is not null;
+    }
+
+    /// <summary>A hidden item that counts for the statistics; none for an empty shape.</summary>
+    protected Item? Produce(string shapeCode) => Produce(ItemData.OfShape(shapeCode));
+
+    protected Item? Produce(ItemData data) => ItemManager.SpawnItem(position, data, addToStats: true);
+
+    /// <summary>Empties the slot if the output port takes its item.</summary>
+    protected bool TryHandOn(ref Item? slot, int port = 0, string? logAs = null)
+    {
+        if (slot is null || !itemsEjectors[port].TryGiveItem(slot))
+            return false;
+        slot = null;
+        if (debugBuilding && logAs is not null)
+            Log.Debug($"{logAs} ejected");
+        return true;
+    }
+}
