@@ -7,6 +7,7 @@ public sealed class FactoryFloor : IDisposable
     {
         EmbeddedContent.Mount();
         Application.Start(Host, [new(nameof(FactoryFloor), BuildScene)]);
+        Achievements.OnReportTaken.Add(report => Achieved.Add(report.achievement));
         while (!MapResources.resourcesSpawned)
             Host.Step();
         MapResources.mapResources.Clear();
@@ -16,6 +17,9 @@ public sealed class FactoryFloor : IDisposable
     public FixedView View => (FixedView)Surroundings.View;
     public StandaloneSession Session => (StandaloneSession)Surroundings.Session;
     public BuildingsManager Registry => BuildingsManager.Required;
+
+    /// <summary>The achievements reported so far; they come out one every three seconds.</summary>
+    public List<Achievements.Achievement> Achieved { get; } = [];
 
     /// <summary>Sets every upgrade path to a tier, and the belts to its speed.</summary>
     public void SetTier(int tier)

@@ -1,0 +1,91 @@
+using static Korvex.Lab.Build;
+
+namespace Korvex.Tests;
+
+public sealed class ItemTests : IDisposable
+{
+    private static readonly ItemData Circle = ItemData.OfShape("CuCuCuCu");
+    private static readonly ItemData Red = ItemData.OfColour(ColourType.Red);
+
+    private readonly FactoryFloor floor = new();
+
+    private static HashSet<ItemVisual> Shown => ItemManager.Required.ShownVisuals;
+
+    public void Dispose() => floor.Dispose();
+
+    [Fact]
+    public void Only_counted_items_are_announced_and_neither_empty_shapes_nor_mined_colours_are()
+    {
+        List<ItemData> announced = [];
+        ItemManager.OnItemSpawned.Add(announced.Add);
+
+        Assert.Null(ItemManager.SpawnItem(Vector2.Zero, ItemData.OfShape("--------:--------"), addToStats: true));
+        ItemManager.SpawnItem(Vector2.Zero, Circle, addToStats: false);
+        ItemManager.SpawnItem(Vector2.Zero, new MapResourceData((0, 0), Red), addToStats: true);
+        ItemManager.SpawnItem(Vector2.Zero, new MapResourceData((0, 0), Circle), addToStats: true);
+        ItemManager.SpawnItem(Vector2.Zero, Red, addToStats: true);
+
+        Assert.Equal([Circle, Red], announced);
+        Assert.Equal(4, ItemManager.activeItems.Count);
+    }
+
+    [Fact]
+    public void Only_shown_items_near_the_camera_have_a_visual()
+    {
+        var loose = ShownItem(new(100f, 0f), Circle);
+        ItemManager.SpawnItem(new(100f, 1f), Circle, false);
+        var root = Belts((0, 3), (200, 3))[0];
+        root.AddItemsToList([ShownItem(new(95f, 3f), Red), ShownItem(new(150f, 3f), Red)]);
+        floor.Host.Step();
+        Assert.Empty(Shown);
+
+        floor.View.GroundPosition = new(90f, 0f, 0f);
+        floor.Run(1f);
+        Assert.Equal([loose, root.items[1]], Shown.Select(visual => visual.item));
+        Assert.All(Shown, visual => Assert.Equal(visual.item!.NewPosition, visual.Position));
+
+        floor.View.GroundPosition = Vector3.Zero;
+        floor.Host.Step();
+        Assert.Empty(Shown);
+    }
+
+    [Fact]
+    public void In_the_map_view_items_travel_on_while_their_visuals_rest()
+    {
+        var item = ShownItem(new(0f, 1f), Circle);
+        Belts((0, 0), (0, 9))[0].AddItemsToList([item]);
+        floor.Host.Step();
+        var before = item.NewPosition;
+
+        floor.View.IsMapMode = true;
+        floor.Run(1f);
+
+        Assert.Equal(before, item.itemVisual!.Position);
+        Assert.True(item.NewPosition.Y > before.Y + 0.5f);
+    }
+
+    [Fact]
+    public void A_recycled_visual_shows_its_new_item_for_good()
+    {
+        var shape = ShownItem(Vector2.Zero, Circle);
+        floor.Host.Step();
+        var visual = shape.itemVisual!;
+        ItemManager.DespawnItem(shape);
+        ItemManager.DespawnItem(shape);
+
+        var colour = ShownItem(Vector2.Zero, Red);
+        floor.Run(1f);
+        Assert.Equal([visual], Shown);
+        Assert.Equal((Catalogue.Colours.GetTexture2D(ColourType.Red), 0.33f), (visual.texture, visual.Scale));
+
+        colour.SetItemData(Circle);
+        Assert.Equal((KorvexGenerator.Required.PictureOf(Circle), 1f), (visual.texture, visual.Scale));
+    }
+
+    private static Item ShownItem(Vector2 position, ItemData data)
+    {
+        var item = ItemManager.SpawnItem(position, data, addToStats: false)!;
+        item.SetVisibility(true);
+        return item;
+    }
+}

@@ -1,0 +1,114 @@
+using static Korvex.Lab.Build;
+
+namespace Korvex.Tests;
+
+public sealed class PortTests : IDisposable
+{
+    private const string Circle = "CuCuCuCu";
+
+    private readonly FactoryFloor floor = new();
+
+    public void Dispose() => floor.Dispose();
+
+    [Theory]
+    [InlineData("rotator", Circle, 1f, 1, "belt", true)]
+    [InlineData("rotator", Circle, 1.01f, 1, "belt", false)]
+    [InlineData("rotator", Circle, 0f, -1, "belt", false)]
+    [InlineData("rotator", "Red", 0f, 1, "belt", false)]
+    [InlineData("chain-miner", "Red", 0f, 1, "chain-miner", true)]
+    [InlineData("chain-miner", "Red", 0f, 1, "miner", false)]
+    public void An_input_checks_reach_direction_kind_and_source(
+        string type,
+        string item,
+        float distance,
+        int flow,
+        string source,
+        bool accepts
+    )
+    {
+        var input = PlainBuilding.At(Catalogue.Building(type), (0, 0)).itemsAcceptors[0];
+        var from = PlainBuilding.At(Catalogue.Building(source), (9, 9));
+
+        Assert.Equal(accepts, input.TryGiveItem(NewItem(item), new(0f, -0.5f - distance), (0, flow), from));
+    }
+
+    [Theory]
+    [InlineData(0, 1f - 0.03f)]
+    [InlineData(16, 1.45f)]
+    [InlineData(18, 2f)]
+    public void Ports_speed_up_with_the_belt_tier(int tier, float factor)
+    {
+        var levelOneSpeed = Catalogue.Belt.processingTime;
+        floor.SetTier(tier);
+
+        Assert.Equal(
+            levelOneSpeed * Catalogue.BeltUpgrades.currentMultiplier * factor,
+            PortManager.Step / Time.Delta,
+            1e-3f
+        );
+    }
+
+    [Fact]
+    public void An_item_waits_at_the_edge_for_a_partner_and_crosses_without_any_belt_in_the_game()
+    {
+        var output = PlainBuilding.At(Catalogue.Miner, (0, 0)).itemsEjectors[0];
+        var item = NewItem(Circle);
+        Assert.True(output.TryGiveItem(item));
+        Assert.False(output.CanGiveItem());
+        floor.Run(1f);
+        Assert.Equal(new Vector3(0f, 0.5f, Item.Depth), item.NewPosition);
+
+        var rotator = PlainBuilding.At(Catalogue.Rotator, (0, 1));
+        floor.Run(1f);
+        Assert.Equal([item], rotator.items);
+        Assert.False(item.Visible);
+
+        Assert.Equal(item.ItemData, rotator.itemsAcceptors[0].lastAcceptedItem);
+        floor.Run(1.1f);
+        Assert.Equal(default, rotator.itemsAcceptors[0].lastAcceptedItem);
+    }
+
+    [Fact]
+    public void An_item_in_front_of_a_full_belt_keeps_its_distance()
+    {
+        var output = PlainBuilding.At(Catalogue.Miner, (0, 0)).itemsEjectors[0];
+        Belts((0, 0), (0, 2));
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(output.TryGiveItem(NewItem(Circle)));
+            floor.Run(2f);
+        }
+
+        Assert.Equal(0.25f, output.item!.NewPosition.Y, 1e-3f);
+    }
+
+    [Fact]
+    public void A_pulled_item_is_handed_out_at_the_inner_point_unless_the_port_is_cleared_first()
+    {
+        var building = PlainBuilding.At(Catalogue.Rotator, (0, 0));
+        var input = building.itemsAcceptors[0];
+        List<Item> pulled = [];
+        Item Offer()
+        {
+            Assert.True(input.TryGiveItem(NewItem(Circle), input.acceptorPosition, Vector2Int.Up, null));
+            return input.item!;
+        }
+
+        var first = Offer();
+        input.TakeItem(pulled.Add);
+        Assert.Empty(pulled);
+        floor.Run(1f);
+
+        Offer();
+        input.TakeItem(pulled.Add);
+        input.ClearItem();
+        var third = Offer();
+        floor.Run(1f);
+
+        Assert.Equal([first], pulled);
+        Assert.Equal([third], building.items);
+    }
+
+    private static Item NewItem(string name) => ItemManager.SpawnItem(Vector2.Zero, ItemNames.Parse(name), false)!;
+}
