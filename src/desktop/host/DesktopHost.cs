@@ -6,7 +6,8 @@ namespace Korvex.Desktop;
 /// <summary>The host of a desktop computer, with its real clock, threads and devices.</summary>
 internal sealed class DesktopHost(Window window, string dataFolder) : IHost
 {
-    private const float DotsPerInchAtUnitScale = 96f;
+    // A phone's figure. A monitor's points are larger, but it is that much farther from the eye.
+    private const float DotsPerInchAtUnitScale = 160f;
 
     public string DataFolder => dataFolder;
 

@@ -31,7 +31,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     public Rect? ReducedSafeArea { get; set; }
     public Rect SafeArea => ReducedSafeArea ?? new(Vector2.Zero, ScreenSize);
     public float PixelsPerPoint { get; set; } = 1f;
-    public float DotsPerInch => 96f * PixelsPerPoint;
+    public float DotsPerInch => 160f * PixelsPerPoint;
     public DateTime UtcNow { get; set; } = new(2027, 1, 15, 12, 0, 0, DateTimeKind.Utc);
     public DateTime LocalNow => DateTime.SpecifyKind(UtcNow, DateTimeKind.Local);
     public int RandomSeed { get; init; } = 1;

@@ -11,6 +11,7 @@ public sealed partial class GameScene
     private GameScene(SceneObject root)
     {
         this.root = root;
+        SceneBasics.AddTo(root);
         AddCamera();
         InputManager.AddTo(root);
         AddSimulation();
