@@ -14,6 +14,7 @@ public sealed partial class GameScene
         SceneBasics.AddTo(root);
         AddCamera();
         InputManager.AddTo(root);
+        AddWorld(root, camera);
         AddSimulation();
         AddTools();
     }

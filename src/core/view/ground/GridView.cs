@@ -28,6 +28,15 @@ public sealed class GridView : Renderer
         var presence = Math.Clamp((1f - cameraSize / ZoomThreshold) / FadingShare, 0f, 1f);
         batch.Rule(spacing: 1, Thickness * batch.PixelsPerUnit, Depths.Grid, Look.Line.Faded(presence));
 
+        // From afar, the lines between tiles give the sense of scale.
+        if (Thickness > 0f)
+            batch.Rule(
+                MapResources.Tile.Size,
+                Application.Host.PixelsPerPoint,
+                Depths.Grid,
+                Look.Line.Faded(1f - presence)
+            );
+
         var weight = ChunkBorders * Application.Host.PixelsPerPoint;
         var border = Look.Border.Faded(BorderOpacity);
         batch.Rule(MapResources.Tile.Size, TileBorderPoints * weight, Depths.Borders, border);

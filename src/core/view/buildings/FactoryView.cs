@@ -1,0 +1,68 @@
+namespace Korvex;
+
+/// <summary>The factory outside the map view: its belts, the items on them and its machines.</summary>
+public sealed partial class FactoryView : Renderer
+{
+    private const float Half = 0.5f;
+    private const float StubLength = 0.25f;
+
+    private static readonly Texture Stub = Art.Get("buildings/belt-stub");
+
+    private readonly List<MetaBuilding> nearby = [];
+
+    protected override void Draw(SpriteBatch batch)
+    {
+        if (Surroundings.View.IsMapMode)
+            return;
+
+        nearby.Clear();
+        BuildingsManager.Required.CollectBuildingsNear(batch.View, nearby);
+        var travel = BeltManager.Required.ScrollOffset;
+        foreach (var building in nearby)
+        {
+            if (building is BuildingBelt belt)
+                DrawBelt(batch, belt, travel);
+            else if (batch.View.Inflated(Half * Math.Max(building.size.X, building.size.Y)).Contains(building.Centre))
+                DrawMachine(batch, building);
+        }
+
+        foreach (var visual in ItemManager.Required.ShownVisuals)
+            if (visual is { texture: { } texture, item: { } item })
+                batch.Draw(texture, visual.Position, ItemSizes.Of(item.ItemData));
+    }
+
+    private static void DrawBelt(SpriteBatch batch, BuildingBelt belt, float travel)
+    {
+        // A belt that is popping in passes through many sizes, at which its frames would be baked for nothing.
+        var scale = belt.AppearanceScale;
+        var look = BeltFrames.Of(belt.beltDirection, scale == 1f ? travel : 0f);
+        batch.Draw(look, belt.position.AtDepth(Depths.Belt), new Vector2(scale), belt.Rotation);
+    }
+
+    private void DrawMachine(SpriteBatch batch, MetaBuilding machine)
+    {
+        var scale = machine.AppearanceScale;
+        var plate = machine.buildingObject.buildingTextures[machine.LookIndex];
+        batch.Draw(plate, machine.Centre.AtDepth(Depths.Building), (Vector2)machine.size * scale, machine.Rotation);
+        DrawRoof(batch, machine, scale);
+
+        foreach (var input in machine.itemsAcceptors)
+            if (input.connectedEjector is not null)
+                DrawStub(batch, input.acceptorPosition, input.acceptorDirection);
+        foreach (var output in machine.itemsEjectors)
+            if (output.connectedAcceptor is not null)
+                DrawStub(batch, output.ejectorPosition, -output.ejectorDirection);
+    }
+
+    // Plates stop short of their cell's edge; a piece of belt bridges the gap.
+    private static void DrawStub(SpriteBatch batch, Vector2 port, Vector2 inwards)
+    {
+        var rotation = float.RadiansToDegrees(MathF.Atan2(-inwards.X, inwards.Y));
+        batch.Draw(
+            Stub,
+            (port + inwards * StubLength / 2f).AtDepth(Depths.Belt),
+            new Vector2(1f, StubLength),
+            rotation
+        );
+    }
+}
