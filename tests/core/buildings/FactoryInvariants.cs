@@ -45,7 +45,8 @@ internal static class FactoryInvariants
 
         foreach (var building in buildings)
         {
-            foreach (var item in ItemsInside(building))
+            var display = (building as BuildingStorage)?.storageItem;
+            foreach (var item in ItemsInside(building).Where(item => item != display))
                 Hold(item, building);
             foreach (var port in building.itemsAcceptors.Concat<ItemPort>(building.itemsEjectors))
                 if (port.item is { } item)
@@ -67,7 +68,12 @@ internal static class FactoryInvariants
         value switch
         {
             Item item => [item],
-            IEnumerable values => values.OfType<Item>(),
+            IEnumerable values and not string => values.Cast<object?>().SelectMany(ItemsIn),
+            ValueType when value.GetType().IsNested => value
+                .GetType()
+                .GetFields(OwnFields)
+                .Select(field => field.GetValue(value))
+                .OfType<Item>(),
             _ => [],
         };
 

@@ -5,7 +5,7 @@ namespace Korvex.Tests;
 public sealed class RandomFactoryTests : IDisposable
 {
     // Small enough that most of what is placed touches something else.
-    private const int FieldSize = 9;
+    private const int FieldSize = 11;
     private const int Steps = 600;
 
     private static readonly string[] Resources = ["CuCuCuCu", "RuRu----", "Red", "Blue"];
@@ -32,6 +32,7 @@ public sealed class RandomFactoryTests : IDisposable
     {
         random = new Random(seed);
         floor.SetTier(tier);
+        Place(Catalogue.Hub, (-2, -2));
         for (var x = 0; x < FieldSize; x++)
         for (var y = 0; y < FieldSize; y++)
             floor.PutResource((x, y), Any(Resources));
@@ -70,7 +71,7 @@ public sealed class RandomFactoryTests : IDisposable
 
     private void PlaceBuilding()
     {
-        var type = Any(Catalogue.Buildings.Where(type => type.buildingTemplate.kind is BuildingKind.Tunnel));
+        var type = Any(Catalogue.Buildings.Where(type => type != Catalogue.Hub && type != Catalogue.Belt));
         var (cell, facing) = (AnyCell(), Facing(Any(Directions)));
         if (floor.Registry.RemoveBuildingAtPosition(cell, facing, type))
             (Place(type, cell, facing) as BuildingTunnel)?.SetType(isExit: random.Next(2) == 0);
@@ -127,7 +128,7 @@ public sealed class RandomFactoryTests : IDisposable
     private void RemoveSome()
     {
         var all = floor.Registry.actualSpawnedBuildings;
-        floor.Registry.Remove(all.Where(_ => random.Next(12) == 0));
+        floor.Registry.Remove(all.Where(building => building.deletable && random.Next(12) == 0));
     }
 
     private void ClearOne() => floor.Registry.BuildingAt(AnyCell())?.ClearAllItems();

@@ -82,6 +82,17 @@ public sealed class ItemTests : IDisposable
         Assert.Equal((KorvexGenerator.Required.PictureOf(Circle), 1f), (visual.texture, visual.Scale));
     }
 
+    [Fact]
+    public void A_display_item_keeps_its_own_visual_out_of_view()
+    {
+        var (display, visual) = (new Item(Circle), new ItemVisual());
+        display.SetItemVisual(visual, doNotRecycle: true);
+
+        display.SetInView(false, forceSet: true);
+
+        Assert.Same(visual, display.itemVisual);
+    }
+
     private static Item ShownItem(Vector2 position, ItemData data)
     {
         var item = ItemManager.SpawnItem(position, data, addToStats: false)!;
