@@ -3,12 +3,28 @@ namespace Korvex;
 /// <summary>Starts the game on a host.</summary>
 public static class KorvexApp
 {
+    private static readonly SceneDefinition[] BuildOrder =
+    [
+        new(LoadingScene.Name, LoadingScene.Build),
+        new(MenuScene.Name, WithManagers(MenuScene.Build)),
+        new(GameScene.Name, WithManagers(GameScene.Build)),
+    ];
+
     public static LaunchOptions Options { get; private set; } = new();
 
     public static void Start(IHost host, LaunchOptions options)
     {
         EmbeddedContent.Mount();
         Options = options;
-        Application.Start(host, [new(GameScene.Name, GameScene.Build)], options.FirstScene);
+        Application.Start(host, BuildOrder, options.FirstScene);
     }
+
+    // A scene that is opened directly has had no loading scene before it to bring the managers.
+    private static Action<SceneObject> WithManagers(Action<SceneObject> build) =>
+        root =>
+        {
+            if (DontDestroyMe.Instance is not { IsDestroyed: false })
+                LoadingScene.Build(root);
+            build(root);
+        };
 }

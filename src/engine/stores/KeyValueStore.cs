@@ -1,0 +1,97 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Korvex.Engine;
+
+/// <summary>
+/// Typed records by key, in a file that is one JSON object. A change replaces the file atomically and carries the other
+/// entries over byte for byte, readable or not. Calls block and take turns, from whichever thread they come.
+/// </summary>
+public sealed class KeyValueStore(string path)
+{
+    private readonly Lock turn = new();
+
+    public string Path => path;
+
+    /// <summary>Whether the file is there but is not a JSON object.</summary>
+    public bool IsCorrupt()
+    {
+        try
+        {
+            return Read(_ => false);
+        }
+        catch (CorruptStoreException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Looks into the file as it is now. A missing file is an empty one.</summary>
+    /// <exception cref="CorruptStoreException"/>
+    public T Read<T>(Func<StoreContents, T> read)
+    {
+        lock (turn)
+        {
+            using var contents = new StoreContents(path);
+            return read(contents);
+        }
+    }
+
+    public void Save<T>(string key, T value, JsonTypeInfo<T> type) =>
+        Rewrite(key, stream => JsonSerializer.Serialize(stream, value, type));
+
+    public void Delete(string key) => Rewrite(key, writeValue: null);
+
+    /// <summary>Makes a byte copy. A corrupt file is refused, so that it never replaces a sound copy.</summary>
+    public void CopyTo(string target)
+    {
+        lock (turn)
+        {
+            using var contents = new StoreContents(path);
+            AtomicFile.Write(target, contents.CopyAll);
+        }
+    }
+
+    private void Rewrite(string key, Action<Stream>? writeValue)
+    {
+        lock (turn)
+            AtomicFile.Write(path, draft => WriteEntries(draft, key, writeValue));
+    }
+
+    private void WriteEntries(Stream draft, string key, Action<Stream>? writeValue)
+    {
+        using var contents = new StoreContents(path);
+        var isFirst = true;
+
+        draft.Write("{"u8);
+        foreach (var entry in contents.Entries)
+        {
+            if (entry.Key == key)
+            {
+                WriteChangedEntry();
+                continue;
+            }
+            BeginEntry();
+            contents.Copy(entry, draft);
+        }
+        WriteChangedEntry();
+        draft.Write("\n}\n"u8);
+
+        void BeginEntry()
+        {
+            draft.Write(isFirst ? "\n"u8 : ",\n"u8);
+            isFirst = false;
+        }
+
+        // Once only: in the key's old place, or else at the end.
+        void WriteChangedEntry()
+        {
+            if (writeValue is null)
+                return;
+            BeginEntry();
+            draft.Write([(byte)'"', .. JsonEncodedText.Encode(key).EncodedUtf8Bytes, .. "\":"u8]);
+            writeValue(draft);
+            writeValue = null;
+        }
+    }
+}

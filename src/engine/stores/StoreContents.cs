@@ -1,0 +1,64 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Korvex.Engine;
+
+/// <summary>An open store file. It knows where the entries lie and reads only those that are asked for.</summary>
+public sealed class StoreContents : IDisposable
+{
+    private const int CopyBufferBytes = 1 << 16;
+
+    private readonly Stream file;
+    private readonly OrderedDictionary<string, StoreEntry> entriesByKey = [];
+
+    internal StoreContents(string path)
+    {
+        var exists = File.Exists(path);
+        file = exists ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read) : Stream.Null;
+        try
+        {
+            Entries = exists ? StoreScanner.Scan(file) : [];
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+        foreach (var entry in Entries)
+            entriesByKey[entry.Key] = entry;
+    }
+
+    /// <summary>In the order of the file.</summary>
+    public IEnumerable<string> Keys => entriesByKey.Keys;
+
+    internal List<StoreEntry> Entries { get; }
+
+    public bool KeyExists(string key) => entriesByKey.ContainsKey(key);
+
+    /// <exception cref="JsonException">The value is not of this type.</exception>
+    public T Load<T>(string key, JsonTypeInfo<T> type)
+    {
+        var entry = entriesByKey[key];
+        var json = new byte[entry.End - entry.ValueStart];
+        file.Position = entry.ValueStart;
+        file.ReadExactly(json);
+        return JsonSerializer.Deserialize(json, type) ?? throw new JsonException("The value is null.");
+    }
+
+    public void Dispose() => file.Dispose();
+
+    internal void Copy(StoreEntry entry, Stream target) => Copy(entry.Start, entry.End, target);
+
+    internal void CopyAll(Stream target) => Copy(0, file.Length, target);
+
+    private void Copy(long start, long end, Stream target)
+    {
+        Span<byte> buffer = stackalloc byte[(int)Math.Min(end - start, CopyBufferBytes)];
+        for (file.Position = start; file.Position < end; )
+        {
+            var piece = buffer[..(int)Math.Min(end - file.Position, buffer.Length)];
+            file.ReadExactly(piece);
+            target.Write(piece);
+        }
+    }
+}

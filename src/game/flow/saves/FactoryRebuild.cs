@@ -1,0 +1,160 @@
+namespace Korvex;
+
+/// <summary>Puts the buildings of a save back on the map: belts and their items first, then everything else.</summary>
+internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace pace)
+{
+    private const float PicturesSettleSeconds = 0.1f;
+    private const int LayerCodeLength = 8;
+
+    private readonly BuildingsManager registry = BuildingsManager.Required;
+    private readonly List<(BuildingBelt Belt, BuildingSaveData Record)> spawnedBelts = [];
+    private readonly List<BuildingTunnel> tunnels = [];
+
+    public async Task Run()
+    {
+        Log.Info("[SaveManager] Setup belts");
+        var beltsToSpawn = StoreBelts();
+        Log.Info("[SaveManager] pre stamp");
+        await PreStampTextures(beltsToSpawn);
+        Log.Info("[SaveManager] spawn belts");
+        await SpawnBelts(beltsToSpawn);
+        Log.Info("[SaveManager] link belts");
+        LinkUpBelts();
+        Log.Info("[SaveManager] place on belts");
+        await PlaceItemsOnBelts();
+        Log.Info("[SaveManager] spawn builds");
+        await SpawnNonBeltBuildings();
+        Log.Info("[SaveManager] tunnel connection");
+        await ConnectUpTheTunnels();
+    }
+
+    // The hub is in the scene already, so counting a type that this version lacks as the hub skips it.
+    private static BuildingObject TypeOf(BuildingSaveData record) =>
+        Catalogue.FindBuilding(record.buildingTypeID) ?? Catalogue.Hub;
+
+    private static ItemData? ItemOf(BuildingSaveData.ItemOnBeltSaveData saved) =>
+        Usable(saved.itemCode is null or "" ? saved.itemData : saved.itemData with { shapeItemCode = saved.itemCode });
+
+    /// <summary>The item in the form that live ones have, so that the two compare equal; none if no machine could use it.</summary>
+    private static ItemData? Usable(ItemData saved) =>
+        saved switch
+        {
+            { itemType: ItemType.Color, colourItemType: not ColourType.None } => ItemData.OfColour(saved.colourItemType),
+            { itemType: ItemType.Shape, shapeItemCode: { } code } when !saved.IsEmptyShape() && HasWholeLayers(code) =>
+                ItemData.OfShape(code),
+            _ => null,
+        };
+
+    private static bool HasWholeLayers(string code)
+    {
+        foreach (var layer in code.AsSpan().Split(':'))
+            if (layer.GetOffsetAndLength(code.Length).Length != LayerCodeLength)
+                return false;
+        return true;
+    }
+
+    private static List<Item> SpawnShapeItems(BuildingSaveData record)
+    {
+        List<Item> items = [];
+        foreach (var saved in record.itemsOnBelt)
+            if (ItemOf(saved) is { } data)
+                items.Add(ItemManager.SpawnItem(saved.itemPosition.XY, data, addToStats: false)!);
+        return items;
+    }
+
+    private List<BuildingSaveData> StoreBelts()
+    {
+        Log.Info("[SaveManager] Saving all belt stuff");
+        return records.FindAll(record => TypeOf(record) == Catalogue.Belt);
+    }
+
+    // Straight from the generator: its queue bakes one picture a frame, and a large factory carries hundreds.
+    private async Task PreStampTextures(List<BuildingSaveData> belts)
+    {
+        var generator = KorvexGenerator.Required;
+        foreach (var belt in belts)
+        foreach (var saved in belt.itemsOnBelt)
+            if (ItemOf(saved) is { } data)
+                generator.PictureOf(data);
+        await pace.Until(() => generator.GetQueueSize() == 0);
+        await pace.Wait(PicturesSettleSeconds);
+    }
+
+    private async Task SpawnBelts(List<BuildingSaveData> belts)
+    {
+        foreach (var record in belts)
+        {
+            if (SpawnNewBuilding(record) is BuildingBelt belt)
+            {
+                belt.SetBeltDirection(record.beltDirection);
+                belt.EnableBeltVisual();
+                spawnedBelts.Add((belt, record));
+            }
+            await pace.Count();
+        }
+    }
+
+    // Chains follow from how the belts lie, whatever the records claim. The saved roots go first, to head their loops.
+    private void LinkUpBelts()
+    {
+        List<BuildingBelt> belts =
+        [
+            .. spawnedBelts.OrderBy(spawned => spawned.Record.connectedBelts is []).Select(spawned => spawned.Belt),
+        ];
+        if (belts is [var first, ..])
+            first.SetSaveData(first, belts);
+    }
+
+    private async Task PlaceItemsOnBelts()
+    {
+        foreach (var (belt, record) in spawnedBelts)
+        {
+            if (record.itemsOnBelt is [])
+                continue;
+            belt.AddItemsToList(SpawnShapeItems(record));
+            await pace.Count();
+        }
+    }
+
+    private async Task SpawnNonBeltBuildings()
+    {
+        foreach (var record in records)
+        {
+            if (TypeOf(record) == Catalogue.Hub || TypeOf(record) == Catalogue.Belt)
+                continue;
+            switch (SpawnNewBuilding(record))
+            {
+                case BuildingTunnel tunnel:
+                    tunnel.LoadOtherSideID(record.otherTunnelId);
+                    tunnel.SetType(record.isTunnelOut);
+                    tunnels.Add(tunnel);
+                    break;
+            }
+            await pace.Count();
+        }
+    }
+
+    private async Task ConnectUpTheTunnels()
+    {
+        foreach (var tunnel in tunnels)
+        {
+            tunnel.FindAndAssignOtherTunnel();
+            await pace.Count();
+        }
+    }
+
+    /// <summary>None when any of its cells is taken.</summary>
+    private MetaBuilding? SpawnNewBuilding(BuildingSaveData record)
+    {
+        var (type, cell) = (TypeOf(record), record.buildingPosition.ToCell());
+        var rotation = SavedRotation.ToDegrees(record.buildingRotation);
+        foreach (var covered in MetaBuilding.GetTheoreticalPositions(type, cell, rotation))
+            if (registry.TryGetBuildingAtPosition(covered, out _))
+                return null;
+
+        var building = registry.Spawn(type, cell, rotation);
+        if (record.buildingId != "")
+            building.OverwriteBuildingId(record.buildingId);
+        return building;
+    }
+}

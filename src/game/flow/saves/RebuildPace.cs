@@ -1,0 +1,31 @@
+namespace Korvex;
+
+/// <summary>Spreads the rebuild of a scene over frames, so that the loading screen stays alive.</summary>
+/// <param name="wait">Waits for some seconds, and throws if the rebuild has been given up meanwhile.</param>
+internal sealed class RebuildPace(Func<float, Task> wait)
+{
+    // A breath costs a whole frame, so a huge factory can afford only a few dozen of them.
+    private const int breatheAmount = 4000;
+    private const float BreathSeconds = 0.01f;
+
+    private int currentCount;
+
+    public Task Wait(float seconds) => wait(seconds);
+
+    public Task Breathe() => wait(BreathSeconds);
+
+    public async Task Until(Func<bool> condition)
+    {
+        while (!condition())
+            await Breathe();
+    }
+
+    /// <summary>Counts one object made, and takes a breath when there have been enough.</summary>
+    public Task Count()
+    {
+        if (++currentCount <= breatheAmount)
+            return Task.CompletedTask;
+        currentCount = 0;
+        return Breathe();
+    }
+}

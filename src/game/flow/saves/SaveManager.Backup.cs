@@ -1,0 +1,126 @@
+namespace Korvex;
+
+// The backup, and the way back from a damaged file. No save file is ever destroyed: it is kept under a dated name.
+public sealed partial class SaveManager
+{
+    private const float RefreshAfterRestoreSeconds = 0.1f;
+
+    // No save has this id, so a restore always ends in the menu.
+    private const int lastCalledSaveID = 0;
+
+    private readonly SaveFile backupFile = new(InDataFolder(SAVE_FILENAME_BACKUP));
+    private Task restoring = Task.CompletedTask;
+
+    /// <summary>The file was restored from the backup, and no rebuild has succeeded since.</summary>
+    private bool isBackupSave;
+
+    public void CreateBackup() => OnFile(CopyToBackup).Forget();
+
+    /// <summary>Replaces a damaged file by the backup. Requests for the same damage count as one.</summary>
+    public Task RestoreBackup() => restoring.IsCompleted ? restoring = RestoreIfDamaged() : restoring;
+
+    /// <summary>There is no cloud copy to try first.</summary>
+    public void RestoreBackupCloudFirst() => RestoreBackup().Forget();
+
+    private static void CopyFile(string source, string target)
+    {
+        using var bytes = File.OpenRead(source);
+        AtomicFile.Write(target, bytes.CopyTo);
+    }
+
+    /// <summary>A name beside the file that says when it was set aside, and that nothing has yet.</summary>
+    private static string DatedPathBeside(string path)
+    {
+        var stem = FormattableString.Invariant(
+            $"{Path.ChangeExtension(path, null)}_{Application.Host.UtcNow:yyyy-MM-dd_HH-mm-ss}"
+        );
+        var dated = stem + Path.GetExtension(path);
+        for (var copy = 2; Path.Exists(dated); copy++)
+            dated = $"{stem}_{copy}{Path.GetExtension(path)}";
+        return dated;
+    }
+
+    private static string MoveAside(string path)
+    {
+        var dated = DatedPathBeside(path);
+        if (File.Exists(path))
+            File.Move(path, dated);
+        return dated;
+    }
+
+    private void CopyToBackup()
+    {
+        try
+        {
+            if (!saveFile.Exists)
+                return;
+            saveFile.CopyTo(backupFile.Path);
+            Log.Info("[SaveManager] Backup created successfully");
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[SaveManager] Failed to create backup: {exception.Message}");
+        }
+    }
+
+    private async Task RestoreIfDamaged()
+    {
+        string? kept = null;
+        try
+        {
+            if (!await OnFile(saveFile.IsCorrupt))
+                return;
+            Log.Info("[SaveManager] Restoring backup file");
+            if (backupFile.Exists)
+                kept = await OnFile(PutBackupInPlace);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[SaveManager] Failed to restore backup: {exception.Message}");
+        }
+
+        if (kept is not null && isBackupSave)
+            Log.Error("[SaveManager] BACKUP LOAD FAILED!!!, Restoring defaults");
+        if (kept is null || isBackupSave)
+        {
+            await RestoreDefaults(saveFile.Path);
+            return;
+        }
+
+        Log.Info("[SaveManager] Backup restored, refreshing scene");
+        Tell("restored", kept);
+        await Delay(RefreshAfterRestoreSeconds);
+        KorvexSceneManager.Required.ReloadSave(lastCalledSaveID);
+        isBackupSave = true;
+    }
+
+    private async Task RestoreDefaults(string path)
+    {
+        Log.Info("[SaveManager] Reverting to defaults and loading the main menu");
+        try
+        {
+            ReturnToMenu("damaged", await OnFile(() => MoveAside(path)));
+        }
+        catch (Exception exception) when (FileAccessHelper.IsDiskFailure(exception))
+        {
+            // Reloading the menu would only find the same damage, again and again.
+            Log.Error($"[SaveManager] Could not set the save file aside: {exception.Message}");
+            Tell("unavailable", path);
+            await KorvexSceneManager.Required.LoadMainMenu();
+        }
+    }
+
+    /// <returns>Where the damaged file is kept.</returns>
+    private string PutBackupInPlace()
+    {
+        // Copied rather than moved: a crash between the two steps must not leave the folder without a save file.
+        var kept = DatedPathBeside(saveFile.Path);
+        CopyFile(saveFile.Path, kept);
+        CopyFile(backupFile.Path, saveFile.Path);
+        return kept;
+    }
+
+    /// <returns>Where the damaged file is kept.</returns>
+    private string ReplaceDamagedFile() =>
+        backupFile.Exists && !backupFile.IsCorrupt() ? PutBackupInPlace() : MoveAside(saveFile.Path);
+}

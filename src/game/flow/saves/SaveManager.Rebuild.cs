@@ -1,0 +1,103 @@
+namespace Korvex;
+
+// Making the game scene what the selected record says, in steps that each need the one before.
+public sealed partial class SaveManager
+{
+    private const float HubSettleSeconds = 0.5f;
+    private const float FinalSettleSeconds = 0.5f;
+    private const float LeastStartingSize = 5f;
+    private const float GreatestStartingSize = 100f;
+    private const float FallbackStartingSize = 12f;
+
+    private bool rebuildingScene;
+
+    private static void SetupUpgrades(GameSaveData record)
+    {
+        foreach (var path in Catalogue.Upgrades)
+            path.SetTier(record.upgrades.GetValueOrDefault(path.GetUpgradeID()));
+        Catalogue.Belt.processingTime = Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(
+            Catalogue.BeltUpgrades.currentTierIndex + 1
+        );
+    }
+
+    private static void SetupCamera(CameraSaveData saved)
+    {
+        Camera.Required.Owner.Position = saved.camPosition;
+        Camera.Required.OrthographicSize = saved.camSize;
+    }
+
+    private static async Task LoadMapResources(RebuildPace pace)
+    {
+        await pace.Until(static () => MapResources.resourcesSpawned);
+        await pace.Breathe();
+    }
+
+    private static async Task SetupBuildingHub(GameSaveData record, RebuildPace pace)
+    {
+        await pace.Wait(HubSettleSeconds);
+        BuildingHub.Instance!.OverwriteShapesGained(record.shapesGained);
+        BuildingHub.Instance.SetLevel(record.level);
+    }
+
+    private async Task RebuildSceneFromLoad()
+    {
+        if (rebuildingScene)
+            return;
+        rebuildingScene = true;
+        OnRebuildingSceneStart.Raise();
+        try
+        {
+            var abandoned = sceneWork.Token;
+            await RebuildSceneInternal(SelectedGameSaveData, new RebuildPace(seconds => Pause(seconds, abandoned)));
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Info("[SaveManager] Scene rebuild abandoned");
+        }
+        catch (Exception exception)
+        {
+            // The level never counts as generated, so the half-built scene cannot be saved.
+            Log.Error($"[SaveManager] Scene rebuild failed: {exception}");
+            ReturnToMenu("loadFailed");
+        }
+        rebuildingScene = false;
+        OnRebuildingSceneComplete.Raise();
+    }
+
+    private async Task RebuildSceneInternal(GameSaveData record, RebuildPace pace)
+    {
+        SetupUpgrades(record);
+        ToolbeltManager.Required.SetInverseFromSave(record.inversePlaced);
+        SetupCamera(record.camSaveData);
+
+        Log.Info("[SaveManager] Load Resources");
+        await LoadMapResources(pace);
+        Log.Info("[SaveManager] Setup markers");
+        SetupUIMarkers(record);
+        Log.Info("[SaveManager] Setup hub");
+        await SetupBuildingHub(record, pace);
+        await new FactoryRebuild(record.buildingSaveData, pace).Run();
+        Log.Info("[SaveManager] finalize");
+        await CleanUpAndFinalize(record, pace);
+
+        Log.Info("[SaveManager] backup");
+        isBackupSave = false;
+        CreateBackup();
+        Log.Info("done");
+    }
+
+    private void SetupUIMarkers(GameSaveData record) => markers = record.markers;
+
+    private async Task CleanUpAndFinalize(GameSaveData record, RebuildPace pace)
+    {
+        EditMode.Required.FirstSetupPinchScale(record.camSaveData.refScalerSize);
+        CreateBackup();
+        await pace.Wait(FinalSettleSeconds);
+
+        if (Camera.Required.OrthographicSize is < LeastStartingSize or > GreatestStartingSize)
+            Camera.Required.OrthographicSize = FallbackStartingSize;
+        BuildingHub.Instance!.EnableInputs();
+        LevelGenerated = true;
+        OnRebuildingSceneComplete.Raise();
+    }
+}

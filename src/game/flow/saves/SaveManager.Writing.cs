@@ -1,0 +1,165 @@
+namespace Korvex;
+
+// Writing the running game.
+public sealed partial class SaveManager
+{
+    private bool hasToldOfFailedWrite;
+
+    /// <summary>Set for the length of a blueprint's paste, which no save must catch half done.</summary>
+    public bool IsPasting { get; set; }
+
+    private bool IsPlayingASave => SaveLoaded && SelectedGameSaveData.saveId > 0 && LevelGenerated;
+
+    public bool CanSave() => IsGameScene && IsPlayingASave;
+
+    /// <returns>Whether the game is on the disk. It is declined at once while another write runs.</returns>
+    public async Task<bool> SaveCurrentDataAsync() =>
+        !isSaving && CanSave() && TellOnce(await WhenFreeToWrite(SaveCurrentDataInternal));
+
+    /// <summary>The save on the way to the menu. Unlike the others it waits for a running write, and always tells.</summary>
+    /// <returns>False when the player must stay in the game, which then goes on saving as before.</returns>
+    public async Task<bool> SaveBeforeLeavingAsync()
+    {
+        // A game that was opened past the menu has no save to keep up to date.
+        if (!FromMenu || (IsPlayingASave && await WhenFreeToWrite(SaveCurrentDataInternal)))
+            return true;
+
+        IsGameScene = canSaveSettings = isGameOpen;
+        hasToldOfFailedWrite = true;
+        Tell("leaveFailed");
+        return false;
+    }
+
+    private async Task FirstSave()
+    {
+        if (!IsGameScene)
+            return;
+        var abandoned = sceneWork.Token;
+        LogSaveState("Before FirstSave");
+        var isWritten = await WhenFreeToWrite(async () =>
+        {
+            var saveId = await DrawUnusedId();
+            if (abandoned.IsCancellationRequested)
+                return false;
+            SelectedGameSaveData = new() { saveId = saveId, mapSeed = MapResources.Required.GetCurrentSeed() };
+            return await WriteRunningGame();
+        });
+        if (abandoned.IsCancellationRequested)
+            return;
+
+        // The game starts even when the disk refuses it: the player is told, and every later save tries again.
+        SaveLoaded = LevelGenerated = true;
+        if (TellOnce(isWritten))
+            OnGameSave.Raise(SelectedGameSaveData);
+    }
+
+    /// <param name="level">The number of the level that has been reached, counted from 1.</param>
+    private async Task LevelSave(uint level)
+    {
+        if (!IsPlayingASave)
+            return;
+        SelectedGameSaveData = SelectedGameSaveData with { level = (int)level - 1 };
+        TellOnce(await WhenFreeToWrite(SaveCurrentDataInternal));
+    }
+
+    private async Task<bool> SaveCurrentDataInternal()
+    {
+        while (IsPasting)
+            await NextFrame();
+        if (!isGameOpen || !IsPlayingASave)
+            return false;
+
+        LogSaveState("Before SaveCurrentDataAsync");
+        if (!await WriteRunningGame())
+            return false;
+        OnGameSave.Raise(SelectedGameSaveData);
+        LogSaveState("After SaveCurrentDataAsync");
+        return true;
+    }
+
+    private async Task<bool> WriteRunningGame()
+    {
+        try
+        {
+            var record = SelectedGameSaveData = CreateAndSaveBuildingData();
+
+            // The selected record carries this time from here on, whether or not the write succeeds.
+            timeSinceLastSave = 0f;
+            await WriteMendingTheFile(record);
+            List(record);
+            hasToldOfFailedWrite = false;
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[SaveManager] Failed to write save {SelectedGameSaveData.saveId}: {exception.Message}");
+            return false;
+        }
+    }
+
+    // Damage found during play must not cost the running game, so it is mended in place, with no return to the menu.
+    private async Task WriteMendingTheFile(GameSaveData record)
+    {
+        try
+        {
+            await OnFile(() => saveFile.Write(record));
+        }
+        catch (CorruptStoreException)
+        {
+            Tell("mended", await OnFile(ReplaceDamagedFile));
+            await OnFile(() => saveFile.Write(record));
+        }
+    }
+
+    private async Task<int> DrawUnusedId()
+    {
+        try
+        {
+            allSavedKeys = await OnFile(saveFile.ReadKeys);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Error getting save keys: {exception.Message}");
+        }
+
+        while (true)
+        {
+            var saveId = Application.Random.Next(GameSaveData.FirstId, GameSaveData.LastId + 1);
+            if (allSavedKeys?.Contains(SaveFile.KeyOf(saveId)) != true)
+                return saveId;
+        }
+    }
+
+    private async Task<bool> WhenFreeToWrite(Func<Task<bool>> write)
+    {
+        using var postponement = Application.PostponeQuit();
+        while (isSaving)
+            await NextFrame();
+        isSaving = true;
+        try
+        {
+            return await write();
+        }
+        finally
+        {
+            isSaving = false;
+        }
+    }
+
+    /// <summary>Tells of the first in a run of failed writes, and passes the result on.</summary>
+    private bool TellOnce(bool isWritten)
+    {
+        if (!isWritten && isGameOpen && !hasToldOfFailedWrite)
+        {
+            hasToldOfFailedWrite = true;
+            Tell("writeFailed");
+        }
+        return isWritten;
+    }
+
+    private void List(GameSaveData record)
+    {
+        allSaveData[record.saveId] = SaveHeading.Of(record).ToRecord(record.saveId);
+        allSavedKeys = [.. (allSavedKeys ?? []).Union([SaveFile.KeyOf(record.saveId)])];
+    }
+}
