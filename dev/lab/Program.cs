@@ -11,6 +11,7 @@ public static class Program
         {
             SeedCommands.Map(),
             SeedCommands.Goal(),
+            RunCommand.Create(),
         };
         try
         {

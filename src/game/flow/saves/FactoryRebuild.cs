@@ -39,7 +39,9 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
     private static ItemData? Usable(ItemData saved) =>
         saved switch
         {
-            { itemType: ItemType.Color, colourItemType: not ColourType.None } => ItemData.OfColour(saved.colourItemType),
+            { itemType: ItemType.Color, colourItemType: not ColourType.None } => ItemData.OfColour(
+                saved.colourItemType
+            ),
             { itemType: ItemType.Shape, shapeItemCode: { } code } when !saved.IsEmptyShape() && HasWholeLayers(code) =>
                 ItemData.OfShape(code),
             _ => null,
@@ -60,6 +62,16 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
             if (ItemOf(saved) is { } data)
                 items.Add(ItemManager.SpawnItem(saved.itemPosition.XY, data, addToStats: false)!);
         return items;
+    }
+
+    private static void Restock(BuildingStorage storage, BuildingSaveData record)
+    {
+        if (Usable(record.storedItemData) is not { } data)
+            return;
+        var items = new Item[Math.Min(record.storedItemAmount, BuildingStorage.MostPhysicalItems)];
+        for (var i = 0; i < items.Length; i++)
+            items[i] = ItemManager.SpawnItem(record.storedItemPosition.XY, data, addToStats: false)!;
+        storage.SetLoadData(items, record.storedItemAmount - items.Length);
     }
 
     private List<BuildingSaveData> StoreBelts()
@@ -128,6 +140,9 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
                     tunnel.LoadOtherSideID(record.otherTunnelId);
                     tunnel.SetType(record.isTunnelOut);
                     tunnels.Add(tunnel);
+                    break;
+                case BuildingStorage storage:
+                    Restock(storage, record);
                     break;
             }
             await pace.Count();

@@ -16,7 +16,9 @@ public sealed partial class SaveManager
     {
         if (!saveFile.Exists)
             Log.Warning("[SaveManager] No save file found to backup");
-        else if (TryOnDisk(() => CopyFile(normalSavePath, documentsBackupPath), "[SaveManager] Failed to create backup"))
+        else if (
+            TryOnDisk(() => CopyFile(normalSavePath, documentsBackupPath), "[SaveManager] Failed to create backup")
+        )
             Log.Info($"[SaveManager] Backup created at: {documentsBackupPath}");
     }
 

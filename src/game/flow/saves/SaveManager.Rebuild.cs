@@ -99,5 +99,6 @@ public sealed partial class SaveManager
         BuildingHub.Instance!.EnableInputs();
         LevelGenerated = true;
         OnRebuildingSceneComplete.Raise();
+        DeviceOrientation.Instance?.ForceRefreshOrientation();
     }
 }

@@ -3,6 +3,9 @@ namespace Korvex;
 // The record of the running game. It shares nothing that the game changes, so a worker can encode it at leisure.
 public sealed partial class SaveManager
 {
+    // A storage that has a stock keeps both its outputs loaded, and loads them again from the restored amount.
+    private const int ItemsInStorageOutputs = 2;
+
     private List<Marker> markers = [];
 
     public static BuildingSaveData CreateBuildingData(MetaBuilding building)
@@ -19,6 +22,7 @@ public sealed partial class SaveManager
             BuildingBelt belt => WithChain(record, belt),
             BuildingTunnel { tunnelOut: true } => record with { isTunnelOut = true },
             BuildingTunnel { otherSide: { } exit } => record with { otherTunnelId = exit.buildingID },
+            BuildingStorage { Stock: > 0 } storage => WithStock(record, storage),
             _ => record,
         };
     }
@@ -45,6 +49,16 @@ public sealed partial class SaveManager
             itemsOnBelt = items,
         };
     }
+
+    private static BuildingSaveData WithStock(in BuildingSaveData record, BuildingStorage storage) =>
+        record with
+        {
+            storedItemData = storage.GetStorageItemData().ItemData,
+            storedItemAmount = int.CreateSaturating((long)storage.Stock + ItemsInStorageOutputs),
+            storedItemPosition = storage.items is [var first, ..]
+                ? first.NewPosition
+                : storage.Centre.AtDepth(Item.Depth),
+        };
 
     /// <summary>The selected record, brought up to date with the scene.</summary>
     private GameSaveData CreateAndSaveBuildingData()

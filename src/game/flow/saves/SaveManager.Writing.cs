@@ -51,6 +51,7 @@ public sealed partial class SaveManager
         SaveLoaded = LevelGenerated = true;
         if (TellOnce(isWritten))
             OnGameSave.Raise(SelectedGameSaveData);
+        DeviceOrientation.Instance?.ForceRefreshOrientation();
     }
 
     /// <param name="level">The number of the level that has been reached, counted from 1.</param>
