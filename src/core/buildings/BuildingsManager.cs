@@ -42,6 +42,9 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
 
     public MetaBuilding? BuildingAt(Vector2Int cell) => byCell.GetValueOrDefault(cell);
 
+    /// <summary>Belts give way to whatever is built over them; no other building does.</summary>
+    public bool IsBlocked(Vector2Int cell) => BuildingAt(cell) is not (null or BuildingBelt);
+
     public bool TryGetBuildingAtPosition(Vector2Int cell, [NotNullWhen(true)] out MetaBuilding? building) =>
         byCell.TryGetValue(cell, out building);
 

@@ -11,6 +11,10 @@ public readonly record struct ItemData(ItemType itemType, string? shapeItemCode,
     /// <summary>No item at all. Not the same as <c>default</c>, which is a colour item without a colour.</summary>
     public static ItemData Empty { get; } = new(ItemType.None, null, ColourType.None);
 
+    /// <summary>A colour item that has a colour.</summary>
+    public bool IsPaint =>
+        itemType == ItemType.Color && colourItemType is not (ColourType.None or ColourType.Uncoloured);
+
     public static ItemData OfShape(string code) => new(ItemType.Shape, code, ColourType.None);
 
     public static ItemData OfColour(ColourType colour) => new(ItemType.Color, null, colour);

@@ -9,6 +9,12 @@ public readonly record struct Vector2Int(int X, int Y)
     public static Vector2Int Left => new(-1, 0);
     public static Vector2Int Right => new(1, 0);
 
+    /// <summary>One step this way along each axis.</summary>
+    public Vector2Int Sign => new(Math.Sign(X), Math.Sign(Y));
+
+    /// <summary>The rotation that turns up into this direction.</summary>
+    public float Heading => float.Atan2Pi(-X, Y) * 180f;
+
     /// <summary>The nearest cell; halves go to the even neighbour.</summary>
     public static Vector2Int Round(Vector2 point) => new((int)MathF.Round(point.X), (int)MathF.Round(point.Y));
 

@@ -1,12 +1,14 @@
 namespace Korvex;
 
-// The tools with which the player builds.
+// The tools with which the player builds and inspects.
 public sealed partial class GameScene
 {
     private void AddTools()
     {
         InputManager.SetInputMode(InputMode.SetToWorld);
-        root.Spawn(new ToolbeltManager());
+        var beltPreview = new BeltPreview(root.Spawn(new PoolBeltPoint()));
+        root.Spawn(new ToolbeltManager(root.Spawn(new PlacementGhost()), beltPreview));
+        root.Spawn(new BuildingHover(camera, root.Spawn(new ItemPreviewPool())));
         root.Spawn(new EditMode(pinch));
     }
 }

@@ -1,0 +1,34 @@
+namespace Korvex;
+
+/// <summary>Lays runs of belts: over the belts that are there, and round any other building.</summary>
+public static class BeltLayer
+{
+    // Each belt of a run pops up a moment after the one before it.
+    private const float RippleSeconds = 0.02f;
+
+    public static void Lay(IReadOnlyList<IReadOnlyList<BeltPiece>> runs)
+    {
+        // Everything is cleared before anything is laid, and laid before it is chained, so no chain forms twice.
+        var registry = BuildingsManager.Required;
+        foreach (var piece in runs.SelectMany(run => run))
+            registry.RemoveBeltsAndCheckBuildingsAtPosition(piece.Cell, piece.Rotation, Catalogue.Belt);
+
+        List<BuildingBelt> laid = [];
+        foreach (var run in runs)
+            for (var index = 0; index < run.Count; index++)
+                if (registry.BuildingAt(run[index].Cell) is null)
+                    laid.Add(CreateBelt(registry, run[index], (index + 1) * RippleSeconds));
+
+        laid.FirstOrDefault()?.SetAsNewBeltChain(laid, []);
+    }
+
+    private static BuildingBelt CreateBelt(BuildingsManager registry, BeltPiece piece, float delay)
+    {
+        var belt = registry.Spawn(new BuildingBelt(Catalogue.Belt), piece.Cell, piece.Rotation);
+        belt.SetBeltDirection(piece.Turn);
+        belt.DelayBeltVisualScale(delay);
+        if (Log.IsDebugOn)
+            Log.Debug($"[ToolbeltManager.Belts] Spawned new belt | {belt.buildingID} | {piece}");
+        return belt;
+    }
+}

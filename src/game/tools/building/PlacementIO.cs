@@ -1,0 +1,57 @@
+namespace Korvex;
+
+/// <summary>The arrow at one port of the ghost, which shows whether that port would connect.</summary>
+public sealed class PlacementIO(PlacementGhost ghost, Sprite ioRenderer) : Component
+{
+    private const float DistanceFromEdge = 0.3f;
+
+    private static readonly Texture placementGoodIcon = Art.Get("world/port-good");
+    private static readonly Texture placementBadIcon = Art.Get("world/port-bad");
+    private static readonly Color neutralColor = new(0.8f, 0.62f, 1f, 0.6f);
+
+    private Vector2 localOffset;
+    private Vector2Int localDirection;
+    private bool acceptor;
+
+    public PlacementValidity Validity { get; private set; }
+
+    /// <summary>From the port towards the cell beside it.</summary>
+    private Vector2 Outwards => acceptor ? -localDirection : localDirection;
+
+    public void SetPlacementPosition(Vector2 offset, Vector2Int direction, bool input)
+    {
+        (localOffset, localDirection, acceptor) = (offset, direction, input);
+        Owner.LocalPosition = (offset + Outwards * DistanceFromEdge).AtDepth(ToolDepths.Marker);
+        Owner.LocalRotation = direction.Heading;
+        SetPlacementValid(Evaluate());
+    }
+
+    public void SetPlacementValid(PlacementValidity validity)
+    {
+        Validity = validity;
+        (ioRenderer.Texture, ioRenderer.Tint) = validity switch
+        {
+            PlacementValidity.Good => (placementGoodIcon, Color.White),
+            PlacementValidity.Neutral => (placementGoodIcon, neutralColor),
+            PlacementValidity.Bad => (placementBadIcon, Color.White),
+            _ => (null, Color.Clear),
+        };
+    }
+
+    protected override void LateUpdate() => SetPlacementValid(Evaluate());
+
+    private PlacementValidity Evaluate()
+    {
+        if (ghost.placingTunnels && ghost.tunnelOut == acceptor)
+            return PlacementValidity.Disabled;
+        var beside = ghost.ToWorld(localOffset + Outwards / 2f);
+        if (!BuildingsManager.Required.TryGetBuildingAtPosition(beside, out var neighbour))
+            return PlacementValidity.Neutral;
+
+        var (port, flow) = (ghost.ToWorld(localOffset), ghost.ToWorldDirection(localDirection));
+        var fits = acceptor
+            ? neighbour.IsAnyEjectorAlignedWithPositionFree(port, flow)
+            : neighbour.IsAnyAcceptorAlignedWithPositionFree(port, flow, ghost.Type);
+        return fits ? PlacementValidity.Good : PlacementValidity.Bad;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Korvex;
+
+// What a touch of the world means while a tool is in hand: it carries the ghost, or adds a point to the belt path.
+public sealed partial class ToolbeltManager
+{
+    /// <summary>A touch that began while a tool was in hand is under way.</summary>
+    private bool drawing;
+    private bool placingBelts;
+    private int fingerCount;
+    private Vector2Int newPlacementPoint;
+
+    /// <summary>On the screen, so that the ghost stays under a resting finger while the camera moves.</summary>
+    private Vector2? steeringFinger;
+
+    private static Rect Screen => new(Vector2.Zero, Application.Host.ScreenSize);
+
+    protected override void Update()
+    {
+        if (placementTool.Type is null)
+            return;
+        if (InputManager.InputMode == InputMode.SetToCenter)
+            placementTool.MoveTo(CellUnder(Screen.Centre));
+        else if (steeringFinger is { } pixel && fingerCount == 1 && !UIExtensions.HitUI())
+            placementTool.MoveTo(CellUnder(pixel));
+    }
+
+    private static Vector2Int CellUnder(Vector2 pixel) => Vector2Int.Round(Camera.Required.ScreenToWorld(pixel));
+
+    private void ListenToTouches()
+    {
+        Listen(InputManager.OnTouchStarted, TouchStarted);
+        Listen(InputManager.OnPointerPos, PointerUpdated);
+        Listen(InputManager.OnTouchEnded, TouchEnded);
+        Listen(InputManager.OnFingersRefreshed, FingersRefreshed);
+    }
+
+    private void TouchStarted(Vector2 position)
+    {
+        if (toolState == ToolState.Idle)
+            return;
+        (drawing, newPlacementPoint) = (true, CellUnder(position));
+        if (!UIExtensions.HitUI())
+            steeringFinger = position;
+        OnDrawStart.Raise();
+    }
+
+    private void PointerUpdated(Vector2 position)
+    {
+        if (!drawing || UIExtensions.HitUI())
+            return;
+        if (Fingers.All.Count == 1)
+            steeringFinger = position;
+        if (!HoldsBelt || placementMode != PlacementMode.Original)
+            return;
+
+        RestartBeltTimer();
+        if (!placingBelts)
+            SetToolState(ToolState.Drawing);
+        placingBelts = true;
+    }
+
+    private void TouchEnded(Vector2 position)
+    {
+        if (!drawing)
+            return;
+        var isTap = !UIExtensions.HitUI() && !InputManager.IsMultiTouch;
+
+        // The finger count lags a frame behind, so the quickest of taps has not moved the ghost yet.
+        if (isTap && steeringFinger is { } pixel && InputManager.InputMode == InputMode.SetToWorld)
+            placementTool.MoveTo(CellUnder(pixel));
+        (drawing, placingBelts, steeringFinger) = (false, false, null);
+        OnDrawStop.Raise();
+
+        if (isTap && HoldsBelt && placementMode == PlacementMode.PointPlacement)
+            AddPoint(newPlacementPoint);
+    }
+
+    private void FingersRefreshed(int count)
+    {
+        fingerCount = count;
+
+        // The finger that is left after a pinch takes the ghost only once it moves again.
+        if (count > 1)
+            steeringFinger = null;
+    }
+}
