@@ -3,10 +3,10 @@ namespace Korvex.Lab;
 /// <summary>Lays out factories in code, on a <see cref="FactoryFloor"/> or in the real game scene.</summary>
 public static class Build
 {
-    public const float North = 0f;
-    public const float West = 90f;
-    public const float South = 180f;
-    public const float East = 270f;
+    public const float North = FactoryLayout.North;
+    public const float West = FactoryLayout.West;
+    public const float South = FactoryLayout.South;
+    public const float East = FactoryLayout.East;
 
     private static BuildingsManager Registry => BuildingsManager.Required;
 
@@ -21,41 +21,10 @@ public static class Build
         bool isExit,
         float facing = North,
         BuildingObject? type = null
-    )
-    {
-        var tunnel = Place<BuildingTunnel>(type ?? Catalogue.Tunnel, cell, facing);
-        tunnel.SetType(isExit);
-        return tunnel;
-    }
+    ) => FactoryLayout.TunnelEnd(type ?? Catalogue.Tunnel, cell, facing, isExit);
 
-    /// <summary>
-    /// Lays belts from one cell to another by way of corners, leaving out the first and the last cell: those are where
-    /// the items come from and go to. So two belts north from a miner at (0, 0) are <c>Belts((0, 0), (0, 3))</c>.
-    /// </summary>
-    public static List<BuildingBelt> Belts(params ReadOnlySpan<Vector2Int> route)
-    {
-        List<Vector2Int> cells = [route[0]];
-        foreach (var corner in route[1..])
-            while (cells[^1] != corner)
-                cells.Add(cells[^1] + StepAlong(corner - cells[^1]));
-
-        List<BuildingBelt> belts = [];
-        for (var i = 1; i < cells.Count - 1; i++)
-        {
-            var belt = Place<BuildingBelt>(Catalogue.Belt, cells[i], Facing(cells[i] - cells[i - 1]));
-            belt.SetBeltDirection(
-                Vector2.Dot(cells[i + 1] - cells[i], belt.Right) switch
-                {
-                    < 0f => BuildingBelt.BeltDirection.Left,
-                    > 0f => BuildingBelt.BeltDirection.Right,
-                    _ => BuildingBelt.BeltDirection.Forward,
-                }
-            );
-            belts.Add(belt);
-        }
-        belts.FirstOrDefault()?.SetAsNewBeltChain(belts, []);
-        return belts;
-    }
+    /// <inheritdoc cref="FactoryLayout.Belts"/>
+    public static List<BuildingBelt> Belts(params ReadOnlySpan<Vector2Int> route) => FactoryLayout.Belts(route);
 
     /// <summary>Puts a feeder behind an input port. See <see cref="ItemNames"/> for how items are written.</summary>
     public static Feeder Feed(ItemAcceptor input, params string[] items) =>
@@ -70,10 +39,7 @@ public static class Build
 
     public static Collector Collect(Vector2Int cell) => Registry.Spawn(new Collector(), cell, North);
 
-    public static float Facing(Vector2Int direction) => float.RadiansToDegrees(MathF.Atan2(-direction.X, direction.Y));
+    public static float Facing(Vector2Int direction) => FactoryLayout.Facing(direction);
 
     private static Vector2Int CellBeside(Vector2 edge, Vector2Int side) => Vector2Int.Round(edge + (Vector2)side / 2f);
-
-    private static Vector2Int StepAlong(Vector2Int way) =>
-        way.X != 0 ? new(Math.Sign(way.X), 0) : new(0, Math.Sign(way.Y));
 }
