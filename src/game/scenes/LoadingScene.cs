@@ -13,6 +13,6 @@ public static partial class LoadingScene
         var scenes = new KorvexSceneManager();
         scenes.CloudLoaded();
         Surroundings.Session = new GameSession();
-        return new SceneObject("Managers").With(new DontDestroyMe(), new SaveManager(), scenes);
+        return new SceneObject("Managers").With(new DontDestroyMe(), new SaveManager(), new Achievements(), scenes);
     }
 }
