@@ -44,13 +44,8 @@ public sealed partial class BuildingBelt : MetaBuilding
     {
         get
         {
-            var middle =
-                beltDirection == BeltDirection.Forward
-                    ? Vector2.Zero
-                    : MiddleOfTurn with
-                    {
-                        X = MiddleOfTurn.X * Exit.direction.X,
-                    };
+            var side = Exit.direction.X;
+            var middle = MiddleOfTurn * new Vector2(side, Math.Abs(side));
             return ((Vector2)Up / -2f, middle.Rotated(Rotation), (Vector2)ExitDirection / 2f);
         }
     }

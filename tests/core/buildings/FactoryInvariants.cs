@@ -21,6 +21,26 @@ internal static class FactoryInvariants
             ChainIsWhole(belt, registry);
     }
 
+    /// <summary>Holds once the frame of the last change has ended.</summary>
+    public static void CheckFacingPortsAreLinked()
+    {
+        var buildings = BuildingsManager.Required.actualSpawnedBuildings;
+        var inputs = buildings
+            .SelectMany(building => building.itemsAcceptors)
+            .Where(input => input is { acceptorEnabled: true, IsSwitchedOn: true })
+            .ToDictionary(input => (input.acceptorPosition, input.acceptorDirection));
+        var outputs = buildings
+            .Where(building => building is not BuildingTunnel { otherSide: null })
+            .SelectMany(building => building.itemsEjectors)
+            .Where(output => output is { ejectorEnabled: true, IsSwitchedOn: true });
+
+        foreach (var output in outputs)
+            Assert.Same(
+                inputs.GetValueOrDefault((output.ejectorPosition, output.ejectorDirection)),
+                output.connectedAcceptor
+            );
+    }
+
     private static void RegistryMatchesBuildings(BuildingsManager registry)
     {
         var buildings = registry.actualSpawnedBuildings;

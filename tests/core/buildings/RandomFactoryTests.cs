@@ -55,9 +55,13 @@ public sealed class RandomFactoryTests : IDisposable
             Any(edits)();
             FactoryInvariants.Check();
 
-            // Often none, so that several edits fall into one frame.
-            floor.Host.Step(Math.Max(0, random.Next(-15, 40)));
+            // Often no frame passes, so that several edits fall into one.
+            var frames = random.Next(-15, 40);
+            if (frames <= 0)
+                continue;
+            floor.Host.Step(frames);
             FactoryInvariants.Check();
+            FactoryInvariants.CheckFacingPortsAreLinked();
             mostItems = Math.Max(mostItems, ItemManager.activeItems.Count);
         }
         Assert.True(mostItems > 20, "The factory never got going.");
