@@ -45,7 +45,7 @@ internal static class Program
         {
             using var folder = new DataFolder(request.GetRequiredValue(DataDir));
             using var window = new Window(request.GetValue(Size));
-            var host = new DesktopHost(window, folder.FullPath);
+            using var host = new DesktopHost(window, folder.FullPath);
             using var loop = new FrameLoop(window);
             return loop.TryRun(host, new LaunchOptions(request.GetValue(Developer))) ? 0 : Failure;
         }

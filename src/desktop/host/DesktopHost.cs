@@ -4,10 +4,13 @@ using static SDL.SDL3;
 namespace Korvex.Desktop;
 
 /// <summary>The host of a desktop computer, with its real clock, threads and devices.</summary>
-internal sealed class DesktopHost(Window window, string dataFolder) : IHost
+internal sealed class DesktopHost(Window window, string dataFolder) : IHost, IDisposable
 {
     // A phone's figure. A monitor's points are larger, but it is that much farther from the eye.
     private const float DotsPerInchAtUnitScale = 160f;
+
+    private readonly Speaker? speaker = Speaker.TryOpen();
+    private readonly RumbleMotor? motor = RumbleMotor.TryOpen();
 
     public string DataFolder => dataFolder;
 
@@ -25,6 +28,7 @@ internal sealed class DesktopHost(Window window, string dataFolder) : IHost
     public DateTime LocalNow => DateTime.Now;
     public int RandomSeed { get; } = Random.Shared.Next();
     public bool IsOnline => NetworkInterface.GetIsNetworkAvailable();
+    public bool CanVibrate => motor is not null;
 
     public string Clipboard
     {
@@ -39,11 +43,31 @@ internal sealed class DesktopHost(Window window, string dataFolder) : IHost
 
     public void KeepScreenAwake() => SDL_DisableScreenSaver();
 
+    public void Prepare(Sound sound)
+    {
+        if (speaker is not null)
+            sound.Synthesise().Forget();
+    }
+
+    public void Play(Voice voice)
+    {
+        Prepare(voice.Sound);
+        speaker?.Play(voice);
+    }
+
+    public void Vibrate(Pulse pulse) => motor?.Play(pulse);
+
     public void SetTextInput(Rect? area) => window.SetTextInput(area);
 
     public void RunInBackground(Task task) => task.Start(TaskScheduler.Default);
 
     public void Report(LogEntry entry) => Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
+
+    public void Dispose()
+    {
+        speaker?.Dispose();
+        motor?.Dispose();
+    }
 
     private static bool TryOpen(string url)
     {

@@ -36,11 +36,14 @@ public sealed class HeadlessHost : IHost, IDisposable
     public DateTime LocalNow => DateTime.SpecifyKind(UtcNow, DateTimeKind.Local);
     public int RandomSeed { get; init; } = 1;
     public bool IsOnline { get; set; } = true;
+    public bool CanVibrate { get; init; } = true;
     public string Clipboard { get; set; } = "";
     public BackgroundWork BackgroundWork { get; set; }
 
     public List<string> OpenedUrls { get; } = [];
     public List<string> SharedFiles { get; } = [];
+    public List<Voice> Voices { get; } = [];
+    public List<Pulse> Vibrations { get; } = [];
 
     /// <summary>The warnings and errors logged so far.</summary>
     public List<LogEntry> Problems { get; } = [];
@@ -58,6 +61,8 @@ public sealed class HeadlessHost : IHost, IDisposable
     }
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds * FramesPerSecond));
+
+    public int TimesPlayed(Sound sound) => Voices.Count(voice => voice.Sound == sound);
 
     public SKBitmap Draw()
     {
@@ -93,6 +98,12 @@ public sealed class HeadlessHost : IHost, IDisposable
     }
 
     void IHost.KeepScreenAwake() { }
+
+    void IHost.Prepare(Sound sound) { }
+
+    void IHost.Play(Voice voice) => Voices.Add(voice);
+
+    void IHost.Vibrate(Pulse pulse) => Vibrations.Add(pulse);
 
     void IHost.SetTextInput(Rect? area) { }
 

@@ -22,6 +22,7 @@ public interface IHost
     /// <summary>Seeds <see cref="Application.Random"/>.</summary>
     int RandomSeed { get; }
     bool IsOnline { get; }
+    bool CanVibrate { get; }
     string Clipboard { get; set; }
 
     void OpenUrl(string url);
@@ -30,6 +31,14 @@ public interface IHost
     bool ShareFile(string path, string mediaType);
 
     void KeepScreenAwake();
+
+    /// <summary>Gets a sound ready in the background, if there is a device to play it on.</summary>
+    void Prepare(Sound sound);
+
+    /// <summary>Starts a voice, as soon as its sound is ready.</summary>
+    void Play(Voice voice);
+
+    void Vibrate(Pulse pulse);
 
     /// <summary>Starts text input beside this area of the screen, or ends it.</summary>
     void SetTextInput(Rect? area);

@@ -5,7 +5,11 @@ public static partial class LoadingScene
 {
     public const string Name = KorvexSceneManager.loadingSplashScreen;
 
-    public static void Build(SceneObject root) => root.Add(KeptObject());
+    public static void Build(SceneObject root)
+    {
+        root.Add(KeptObject());
+        root.Spawn(new AudioManager());
+    }
 
     /// <summary>What lives as long as the process does.</summary>
     private static SceneObject KeptObject()
@@ -13,6 +17,12 @@ public static partial class LoadingScene
         var scenes = new KorvexSceneManager();
         scenes.CloudLoaded();
         Surroundings.Session = new GameSession();
-        return new SceneObject("Managers").With(new DontDestroyMe(), new SaveManager(), new Achievements(), scenes);
+        return new SceneObject("Managers").With(
+            new DontDestroyMe(),
+            new SaveManager(),
+            new Achievements(),
+            new HapticsManager(),
+            scenes
+        );
     }
 }

@@ -1,0 +1,8 @@
+namespace Korvex;
+
+/// <summary>The two volumes that the player can set.</summary>
+public enum VolumeChannel
+{
+    Music,
+    Sound,
+}
