@@ -1,6 +1,6 @@
 namespace Korvex;
 
-/// <summary>How large items are drawn: shapes on a full belt all but touch, and paint is clearly smaller.</summary>
+/// <summary>How large items are drawn: shapes on a full belt all but touch, and a drop is a third of a cell.</summary>
 public static class ItemSizes
 {
     public const float Shape = 0.54f;

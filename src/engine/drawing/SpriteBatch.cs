@@ -12,6 +12,7 @@ public sealed partial class SpriteBatch
 
     // Anything smaller than this, in pixels, cannot be seen.
     private const float Speck = 0.25f;
+    private const float SnapBias = 0.013f;
 
     /// <summary>The part of the world that is being drawn.</summary>
     public Rect View { get; private set; }
@@ -61,6 +62,8 @@ public sealed partial class SpriteBatch
 
     private Vector2 ToPixels(Vector2 point) => new Vector2(point.X - View.Min.X, View.Max.Y - point.Y) * PixelsPerUnit;
 
-    private SKRect ToWholePixels(Rect area) =>
-        Rect.Between(Vector2.Round(ToPixels(area.Min)), Vector2.Round(ToPixels(area.Max)));
+    private SKRect ToWholePixels(Rect area) => Rect.Between(Snap(ToPixels(area.Min)), Snap(ToPixels(area.Max)));
+
+    // Edges often lie exactly between two pixels, where plain rounding would go either way and lose thin lines.
+    private static Vector2 Snap(Vector2 pixel) => Vector2.Round(pixel + new Vector2(SnapBias));
 }

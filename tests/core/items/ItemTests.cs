@@ -76,10 +76,13 @@ public sealed class ItemTests : IDisposable
         var colour = ShownItem(Vector2.Zero, Red);
         floor.Run(1f);
         Assert.Equal([visual], Shown);
-        Assert.Equal((Catalogue.Colours.GetTexture2D(ColourType.Red), 0.33f), (visual.texture, visual.Scale));
+        Assert.Equal(
+            (Catalogue.Colours.GetTexture2D(ColourType.Red), ItemSizes.Colour),
+            (visual.texture, visual.Size.X)
+        );
 
         colour.SetItemData(Circle);
-        Assert.Equal((KorvexGenerator.Required.PictureOf(Circle), 1f), (visual.texture, visual.Scale));
+        Assert.Equal((KorvexGenerator.Required.PictureOf(Circle), ItemSizes.Shape), (visual.texture, visual.Size.X));
     }
 
     [Fact]

@@ -6,11 +6,12 @@ namespace Korvex;
 public sealed partial class FactoryView
 {
     private const float WellSize = 0.58f;
+    private const float WellItemScale = 0.82f;
     private const float StoredItemScale = 1.25f;
 
     private static readonly Vector2 StoredItemOffset = new(0f, 0.2f);
     private static readonly Vector2 StockOffset = new(0f, -0.39f);
-    private static readonly Readout Rate = new(0.3f, maxWidth: 0.62f, ShapePicture.Ink);
+    private static readonly Readout Rate = new(0.34f, maxWidth: 0.5f, ShapePicture.Ink);
     private static readonly Readout Stock = new(0.36f, maxWidth: 1.1f, ShapePicture.Ink);
     private static readonly Texture Well = Texture.Record(
         new Vector2(2f),

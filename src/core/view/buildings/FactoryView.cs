@@ -27,8 +27,15 @@ public sealed partial class FactoryView : Renderer
         }
 
         foreach (var visual in ItemManager.Required.ShownVisuals)
-            if (visual is { texture: { } texture, item: { } item })
-                batch.Draw(texture, visual.Position, ItemSizes.Of(item.ItemData));
+            DrawItem(batch, visual);
+    }
+
+    private static void DrawItem(SpriteBatch batch, ItemVisual visual)
+    {
+        // The only item above the plates is the one in a miner's well.
+        var scale = visual.Position.Z < Depths.Building ? WellItemScale : 1f;
+        if (visual.texture is { } texture)
+            batch.Draw(texture, visual.Position, visual.Size * scale);
     }
 
     private static void DrawBelt(SpriteBatch batch, BuildingBelt belt, float travel)

@@ -47,16 +47,16 @@ public sealed class MapView : Renderer
         {
             if (!square.Area.Overlaps(batch.View))
                 continue;
-            if (budget > 0 && (square.HasChanged || square.Image!.Width != side))
+            if (budget > 0 && (square.HasChanged || square.Image?.Width != side))
             {
                 Bake(square, pixelsPerCell);
                 budget -= side * side;
             }
 
-            if (square.HasChanged)
-                DrawBuildings(batch, square.Area);
+            if (square.Image is { } image)
+                batch.Draw(image, square.Area, Depths.Building);
             else
-                batch.Draw(square.Image!, square.Area, Depths.Building);
+                DrawBuildings(batch, square.Area);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class MapView : Renderer
         foreach (var building in nearby)
         {
             var footprint = Rect.Between(building.position, building.positions[^1]);
-            if (!area.Inflated(0.25f).Overlaps(footprint))
+            if (!area.Overlaps(footprint))
                 continue;
             var plate = building.buildingObject.mapTextures[building.LookIndex];
             batch.Draw(plate, footprint.Centre.AtDepth(Depths.Building), building.size, building.Rotation);

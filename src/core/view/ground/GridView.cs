@@ -7,6 +7,7 @@ public sealed class GridView : Renderer
 
     // The last part of the way to the map view, over which the cells' lines fade.
     private const float FadingShare = 0.3f;
+    private const float WidestLinePoints = 2f;
     private const float TileBorderPoints = 2f;
     private const float ChunkBorderPoints = 4f;
     private const float BorderOpacity = 0.4f;
@@ -26,18 +27,15 @@ public sealed class GridView : Renderer
     {
         var cameraSize = batch.View.Height / 2f;
         var presence = Math.Clamp((1f - cameraSize / ZoomThreshold) / FadingShare, 0f, 1f);
-        batch.Rule(spacing: 1, Thickness * batch.PixelsPerUnit, Depths.Grid, Look.Line.Faded(presence));
+        var point = Application.Host.PixelsPerPoint;
+        var width = MathF.Min(Thickness * batch.PixelsPerUnit, WidestLinePoints * point);
+        batch.Rule(spacing: 1, width, Depths.Grid, Look.Line.Faded(presence));
 
         // From afar, the lines between tiles give the sense of scale.
         if (Thickness > 0f)
-            batch.Rule(
-                MapResources.Tile.Size,
-                Application.Host.PixelsPerPoint,
-                Depths.Grid,
-                Look.Line.Faded(1f - presence)
-            );
+            batch.Rule(MapResources.Tile.Size, point, Depths.Grid, Look.Line.Faded(1f - presence));
 
-        var weight = ChunkBorders * Application.Host.PixelsPerPoint;
+        var weight = ChunkBorders * point;
         var border = Look.Border.Faded(BorderOpacity);
         batch.Rule(MapResources.Tile.Size, TileBorderPoints * weight, Depths.Borders, border);
         batch.Rule(MapResources.Chunk.Size, ChunkBorderPoints * weight, Depths.Borders, border);

@@ -4,65 +4,64 @@ namespace Korvex;
 public sealed class ResourceView(GridView grid) : Renderer
 {
     // Paler than the same thing on a belt, so that the ground does not compete with the factory.
-    private const float CellOpacity = 0.72f;
+    private const float YieldOpacity = 0.8f;
+
+    // Small patches need stronger colours: this much of the way from the ground's tint to the paint itself.
+    private const float MapStrength = 0.6f;
 
     // The share of its square that a patch icon covers, leaving the patch visible around it.
     private const float IconCoverage = 0.75f;
 
-    private readonly Dictionary<MapResources.Tile, List<Rect>> outlines = [];
+    private readonly Dictionary<MapResources.Tile, PatchOutline> outlines = [];
 
     protected override void Draw(SpriteBatch batch)
     {
         if (MapResources.Instance is not { } map)
             return;
-        var reach = batch.View.Inflated(MathF.Max(ResourceIconScale.Current, 2f));
+
+        // A patch and its icon may both reach beyond their tile.
+        var reach = batch.View.Inflated(2f + ResourceIconScale.Current / 2f);
         foreach (var chunk in map.chunkData.Values)
         {
             if (!reach.Overlaps(new Rect(chunk.position, new Vector2(MapResources.Chunk.Size))))
                 continue;
             foreach (var tile in chunk.tiles)
-                if (reach.Overlaps(new Rect(tile.position, new Vector2(MapResources.Tile.Size))))
-                    DrawPatch(batch, tile);
+            {
+                if (!reach.Overlaps(new Rect(tile.position, new Vector2(MapResources.Tile.Size))))
+                    continue;
+                if (Surroundings.View.IsMapMode)
+                    DrawFromAfar(batch, tile);
+                else
+                    DrawCells(batch, tile);
+            }
         }
     }
 
-    private static List<Rect> RowsOf(MapResources.Tile tile)
+    private void DrawCells(SpriteBatch batch, MapResources.Tile tile)
     {
-        List<Rect> rows = [];
-        var cells = tile.associatedResources.Select(resource => resource.Position);
-        foreach (var cell in cells.OrderBy(cell => (cell.Y, cell.X)))
-        {
-            var square = Rect.Around(cell, Vector2.One);
-            if (rows is [.., var last] && square.Min == last.Min + new Vector2(last.Width, 0f))
-                rows[^1] = Rect.Between(last.Min, square.Max);
-            else
-                rows.Add(square);
-        }
-        return rows;
-    }
-
-    private void DrawPatch(SpriteBatch batch, MapResources.Tile tile)
-    {
-        var isMapMode = Surroundings.View.IsMapMode;
-        var colour = tile.Resource.colourItemType;
-        var ground = Catalogue.Colours.GetBGColor(colour);
-        if (isMapMode)
-            ground = Color.Lerp(ground, Catalogue.Colours.GetFill(colour), 0.5f);
-        if (!outlines.TryGetValue(tile, out var rows))
-            outlines[tile] = rows = RowsOf(tile);
-        foreach (var row in rows)
-            batch.Fill(row, Depths.Patch, ground.Faded(grid.Look.PatchOpacity));
-
+        var tint = Catalogue.Colours.GetBGColor(tile.Resource.colourItemType).Faded(grid.Look.PatchOpacity);
         var picture = KorvexGenerator.Required.PictureOf(tile.Resource);
-        if (!isMapMode)
+        var size = ItemSizes.Of(tile.Resource);
+        foreach (var (cell, ground) in OutlineOf(tile).Tiles)
         {
-            var (size, tint) = (ItemSizes.Of(tile.Resource), Color.White.Faded(CellOpacity));
-            foreach (var resource in tile.associatedResources)
-                batch.Draw(picture, resource.Position.AtDepth(Depths.Resource), size, tint: tint);
-        }
-        else if (tile.IconPosition is { } centre)
-        {
-            batch.Draw(picture, centre.AtDepth(Depths.Label), new Vector2(ResourceIconScale.Current * IconCoverage));
+            batch.Draw(ground, cell.AtDepth(Depths.Patch), Vector2.One, tint: tint);
+            batch.Draw(picture, cell.AtDepth(Depths.Resource), size, tint: Color.White.Faded(YieldOpacity));
         }
     }
+
+    private void DrawFromAfar(SpriteBatch batch, MapResources.Tile tile)
+    {
+        var colour = tile.Resource.colourItemType;
+        var tint = Color.Lerp(Catalogue.Colours.GetBGColor(colour), Catalogue.Colours.GetFill(colour), MapStrength);
+        foreach (var strip in OutlineOf(tile).Strips)
+            batch.Fill(strip, Depths.Patch, tint.Faded(grid.Look.PatchOpacity));
+
+        if (tile.IconPosition is not { } centre)
+            return;
+        var picture = KorvexGenerator.Required.PictureOf(tile.Resource);
+        batch.Draw(picture, centre.AtDepth(Depths.Label), new Vector2(ResourceIconScale.Current * IconCoverage));
+    }
+
+    private PatchOutline OutlineOf(MapResources.Tile tile) =>
+        outlines.TryGetValue(tile, out var outline) ? outline : outlines[tile] = new PatchOutline(tile);
 }
