@@ -22,11 +22,14 @@ public static class RunCommand
         {
             if (line.GetValue(seconds) is not (>= 0f and <= float.MaxValue))
                 throw new ArgumentException("--seconds takes a number that is not negative.");
-            using var player = new Player(new HeadlessHost(line.GetRequiredValue(folder).FullName));
+
+            // Today's date, so that the save takes its proper place in the menu's list.
+            var host = new HeadlessHost(line.GetRequiredValue(folder).FullName) { UtcNow = DateTime.UtcNow };
+            using var player = new Player(host);
             player.PlaySave(line.GetValue(save));
             player.Wait(line.GetValue(seconds));
             if (line.GetValue(screenshot) is { } picture)
-                player.Host.SaveScreenshot(picture.FullName);
+                host.SaveScreenshot(picture.FullName);
             player.LeaveToMenu();
             player.Quit();
         });

@@ -57,7 +57,11 @@ public sealed class SaveFile(string path)
     public void Write(GameSaveData record) =>
         store.Save(KeyOf(record.saveId), record.Verified(), SaveJson.Default.GameSaveData);
 
-    public void Delete(int saveId) => store.Delete(KeyOf(saveId));
+    public void Delete(int saveId)
+    {
+        if (ReadKeys().Contains(KeyOf(saveId)))
+            store.Delete(KeyOf(saveId));
+    }
 
     public void CopyTo(string target) => store.CopyTo(target);
 

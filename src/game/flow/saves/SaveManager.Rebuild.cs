@@ -35,8 +35,12 @@ public sealed partial class SaveManager
     private static async Task SetupBuildingHub(GameSaveData record, RebuildPace pace)
     {
         await pace.Wait(HubSettleSeconds);
-        BuildingHub.Instance!.OverwriteShapesGained(record.shapesGained);
-        BuildingHub.Instance.SetLevel(record.level);
+        var hub = BuildingHub.Instance!;
+        var savedHub = record.buildingSaveData.Find(building => building.buildingTypeID == Catalogue.Hub.BuildingID);
+        if (savedHub.buildingId != "")
+            hub.OverwriteBuildingId(savedHub.buildingId);
+        hub.OverwriteShapesGained(record.shapesGained);
+        hub.SetLevel(record.level);
     }
 
     private async Task RebuildSceneFromLoad()

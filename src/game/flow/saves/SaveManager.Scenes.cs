@@ -44,13 +44,15 @@ public sealed partial class SaveManager
     private void OnSceneUnloaded(Scene scene)
     {
         CancelSceneWork();
-        isGameOpen = IsGameScene = IsPasting = false;
+        isGameOpen = IsGameScene = IsPasting = isLeavingCalledOff = false;
     }
 
     private async Task PrepareForSceneTransition(Scene scene)
     {
         Log.Info($"[SaveManager] Scene loaded {scene.Name} with index {scene.BuildIndex}");
-        canSaveSettings = IsGameScene = false;
+
+        // The loading scene may arrive over a game that has already found it cannot be left.
+        canSaveSettings = IsGameScene = isLeavingCalledOff;
         LoadSettings();
         currentTime = saveFrequency;
 
@@ -78,6 +80,8 @@ public sealed partial class SaveManager
 
         // The paths outlive the scenes, and a new game or the tutorial must not inherit the last game's tiers.
         SetupUpgrades(new GameSaveData());
+        while (isLoading)
+            await NextFrame();
         await LoadAllData();
         Log.Info("Setting menu up");
     }

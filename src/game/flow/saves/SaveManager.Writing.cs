@@ -4,6 +4,7 @@ namespace Korvex;
 public sealed partial class SaveManager
 {
     private bool hasToldOfFailedWrite;
+    private bool isLeavingCalledOff;
 
     /// <summary>Set for the length of a blueprint's paste, which no save must catch half done.</summary>
     public bool IsPasting { get; set; }
@@ -20,11 +21,13 @@ public sealed partial class SaveManager
     /// <returns>False when the player must stay in the game, which then goes on saving as before.</returns>
     public async Task<bool> SaveBeforeLeavingAsync()
     {
+        isLeavingCalledOff = false;
+
         // A game that was opened past the menu has no save to keep up to date.
         if (!FromMenu || (IsPlayingASave && await WhenFreeToWrite(SaveCurrentDataInternal)))
             return true;
 
-        IsGameScene = canSaveSettings = isGameOpen;
+        IsGameScene = canSaveSettings = isLeavingCalledOff = isGameOpen;
         hasToldOfFailedWrite = true;
         Tell("leaveFailed");
         return false;
@@ -42,7 +45,7 @@ public sealed partial class SaveManager
             if (abandoned.IsCancellationRequested)
                 return false;
             SelectedGameSaveData = new() { saveId = saveId, mapSeed = MapResources.Required.GetCurrentSeed() };
-            return await WriteRunningGame();
+            return await WriteRunningGame() is not null;
         });
         if (abandoned.IsCancellationRequested)
             return;
@@ -71,14 +74,15 @@ public sealed partial class SaveManager
             return false;
 
         LogSaveState("Before SaveCurrentDataAsync");
-        if (!await WriteRunningGame())
+        if (await WriteRunningGame() is not { } record)
             return false;
-        OnGameSave.Raise(SelectedGameSaveData);
+        OnGameSave.Raise(record);
         LogSaveState("After SaveCurrentDataAsync");
         return true;
     }
 
-    private async Task<bool> WriteRunningGame()
+    /// <returns>The record written; none if the write failed.</returns>
+    private async Task<GameSaveData?> WriteRunningGame()
     {
         try
         {
@@ -89,12 +93,12 @@ public sealed partial class SaveManager
             await WriteMendingTheFile(record);
             List(record);
             hasToldOfFailedWrite = false;
-            return true;
+            return record;
         }
         catch (Exception exception)
         {
             Log.Error($"[SaveManager] Failed to write save {SelectedGameSaveData.saveId}: {exception.Message}");
-            return false;
+            return null;
         }
     }
 

@@ -1,0 +1,185 @@
+using System.Text;
+
+namespace Korvex.Tests;
+
+public sealed class DamagedSaveTests : SavedGameTests
+{
+    private const string Truncated = """{"123456":{"saveName":"Cut o""";
+
+    private static readonly string Sound = FileWith("'saveName':'Backed up'");
+
+    [Theory]
+    [InlineData("'level':-1")]
+    [InlineData("'level':2147483647")]
+    [InlineData("'upgrades':{'1':-2}")]
+    [InlineData("'shapesGained':{'CuCuCuCu':-1}")]
+    [InlineData("'markers':[null]")]
+    [InlineData("'markers':[{'markerPosition':{'x':'NaN'}}]")]
+    [InlineData("'buildingSaveData':7")]
+    [InlineData("'buildingSaveData':[{'buildingPosition':{'x':2147483647}}]")]
+    [InlineData("'buildingSaveData':[{'beltDirection':3}]")]
+    [InlineData("'buildingSaveData':[{'buildingRotation':{'w':'NaN'}}]")]
+    [InlineData("'buildingSaveData':[{'itemsOnBelt':[{'itemPosition':{'y':1e999}}]}]")]
+    [InlineData("'buildingSaveData':[{'storedItemData':{'colourItemType':77}}]")]
+    public void An_unreadable_record_is_a_failed_load_that_changes_nothing(string fields)
+    {
+        OpenMenu(FileWith(fields));
+
+        Assert.False(Player.Await(Saves.LoadSaveDataAsync(Id)));
+        Assert.False(Saves.SaveLoaded);
+        Assert.Equal([Title("loadFailed")], Notices);
+        Assert.Equal(FileWith(fields), File.ReadAllText(SavePath));
+    }
+
+    [Theory]
+    [InlineData(null, "damaged")]
+    [InlineData("sound", "restored")]
+    [InlineData("{ damaged as well", "restored damaged")]
+    public void A_corrupt_file_is_kept_and_replaced_by_the_backup_or_by_nothing(string? backup, string notices)
+    {
+        if (backup is not null)
+            File.WriteAllText(BackupPath, backup == "sound" ? Sound : backup);
+        OpenMenu(Truncated);
+        Saves.RestoreBackup().Forget();
+        Player.Wait(10f);
+        Saves.RestoreBackup().Forget();
+        Player.Wait(1f);
+
+        Assert.True(Player.IsInMenu);
+        Assert.Equal(notices.Split(' ').Select(Title), Notices);
+        Assert.Single(KeptAside, Truncated);
+        Assert.Equal(backup == "sound" ? ["Backed up"] : [], Saves.allSaveData.Values.Select(save => save.saveName));
+    }
+
+    [Fact]
+    public void Damage_during_play_costs_neither_the_running_game_nor_the_backed_up_ones()
+    {
+        OpenMenu("""{"123456":{},"222222":{"saveName":"Other"}}""");
+        Player.PlaySave(Id);
+        Player.Wait(0.2f);
+        Assert.Equal(File.ReadAllText(SavePath), File.ReadAllText(BackupPath));
+
+        File.WriteAllText(SavePath, Truncated);
+        Saves.CreateBackup();
+        Build.Place(Catalogue.Trash, new(9, 9));
+        Save();
+
+        Assert.Equal((2, "Other"), (Stored().buildingSaveData.Count, Stored(222222).saveName));
+        Assert.Equal([Truncated], KeptAside);
+        Assert.Equal([Title("mended")], Notices);
+        Assert.True(Player.IsPlaying);
+    }
+
+    [Fact]
+    public void A_locked_file_delays_the_load_until_it_is_released_or_the_load_is_given_up()
+    {
+        OpenMenu(Sound);
+        Task<bool> load;
+        using (File.Open(SavePath, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            load = Saves.LoadSaveDataAsync(Id);
+            Player.Wait(2f);
+            Assert.False(load.IsCompleted);
+        }
+        Assert.True(Player.Await(load));
+
+        using (File.Open(SavePath, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            load = Saves.LoadSaveDataAsync(Id);
+            Saves.AbandonStuckLoad();
+            Assert.False(Player.Await(load));
+        }
+        Player.Wait(3f);
+        Assert.Equal([Title("timedOut")], Notices);
+        Assert.Equal(Sound, File.ReadAllText(SavePath));
+        Assert.Single(Saves.allSaveData);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rebuild_that_fails_or_is_given_up_ends_in_the_menu_and_saves_nothing(bool isGivenUp)
+    {
+        OpenMenu(Sound);
+        Player.Await(Saves.LoadSaveDataAsync(Id));
+        KorvexSceneManager.Required.LoadGame();
+        Player.WaitUntil(() => Saves.IsGameScene);
+        if (isGivenUp)
+            Saves.AbandonStuckLoad();
+        else
+            EditMode.Required.Owner.Destroy();
+
+        Player.WaitUntil(() => Notices.Count > 0, withinSeconds: 3f);
+        Application.SetFocus(false);
+        Player.WaitForMenu();
+        Assert.Single(Notices);
+        Assert.Equal(Sound, File.ReadAllText(SavePath));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Cut_or_bit_flipped_files_either_play_or_are_kept(bool hasBackup)
+    {
+        Play(
+            """
+            'level':2,'upgrades':{'0':1},'shapesGained':{'CuCuCuCu':5},'buildingSaveData':[
+              {'buildingTypeID':2,'buildingPosition':{'x':5},'itemsOnBelt':[{'itemCode':'CuCuCuCu','itemData':{'itemType':1}}]},
+              {'buildingTypeID':9,'buildingPosition':{'x':5,'y':1}},
+              {'buildingTypeID':19,'buildingPosition':{'x':9},'storedItemData':{'colourItemType':2},'storedItemAmount':45}]
+            """
+        );
+        Player.Quit();
+        var whole = File.ReadAllBytes(SavePath);
+        var random = new Random(hasBackup ? 1 : 2);
+
+        for (var round = 0; round < 12; round++)
+        {
+            var damaged = round % 4 == 0 ? whole[..random.Next(whole.Length - 2)] : [.. whole];
+            if (round % 4 != 0)
+                damaged[random.Next(damaged.Length)] ^= (byte)(1 << random.Next(8));
+            File.WriteAllBytes(SavePath, damaged);
+            File.WriteAllBytes(BackupPath, whole);
+            if (!hasBackup)
+                File.Delete(BackupPath);
+
+            OpenMenu();
+            Player.Wait(2f);
+            var isStillThere = File.Exists(SavePath) && File.ReadAllBytes(SavePath).SequenceEqual(damaged);
+            Assert.True(isStillThere || KeptAside.Contains(Encoding.UTF8.GetString(damaged)));
+            Assert.True(isStillThere || Saves.allSaveData.ContainsKey(Id) == hasBackup);
+            if (Player.Await(Saves.LoadSaveDataAsync(Id)))
+            {
+                KorvexSceneManager.Required.LoadGame();
+                Player.WaitForGame();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_process_killed_while_it_writes_leaves_the_old_save_or_the_new()
+    {
+        var ballast = new string('x', 20_000_000);
+        File.WriteAllText(SavePath, $$"""{"123456":{"level":3},"ballast":"{{ballast}}"}""");
+        var draft = SavePath + ".tmp";
+        var random = new Random(1);
+        var playTime = 0f;
+
+        for (var round = 0; round < 5; round++)
+        {
+            File.Delete(draft);
+            string[] arguments = ["run", "--data-dir", Host.DataFolder, "--save", $"{Id}", "--seconds", "1000000"];
+            using (var lab = new Command(Path.Combine(AppContext.BaseDirectory, "Korvex.Lab"), "", arguments))
+            {
+                Assert.True(SpinWait.SpinUntil(() => File.Exists(draft) || lab.HasExited, Command.Patience));
+                Assert.False(lab.HasExited);
+                Thread.Sleep(random.Next(40 * round));
+            }
+
+            Assert.Equal(3, Stored().level);
+            Assert.InRange(Stored().playTime, playTime, float.MaxValue);
+            Assert.True(ballast == (string)FileAsJson["ballast"]!);
+            playTime = Stored().playTime;
+        }
+    }
+}

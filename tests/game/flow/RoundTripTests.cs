@@ -1,0 +1,183 @@
+using System.Text.Json.Nodes;
+using static Korvex.Lab.Build;
+
+namespace Korvex.Tests;
+
+public sealed class RoundTripTests : SavedGameTests
+{
+    private static BuildingsManager Registry => BuildingsManager.Required;
+
+    [Fact]
+    public void A_factory_with_everything_in_it_is_the_same_after_every_load()
+    {
+        Play(
+            "'mapSeed':-77,'level':22,'markers':[{'markerTitle':'Über','markerPosition':{'x':4},'zoomLevel':{'z':3}}]"
+        );
+        BuildEverything();
+        Player.Wait(3f);
+        Time.Scale = 0f;
+        Save();
+        var first = Essence();
+        Assert.Equal(Catalogue.Buildings.Count, Stored().buildingSaveData.DistinctBy(b => b.buildingTypeID).Count());
+        Assert.Equal(5_010, Stored().buildingSaveData.Max(building => building.storedItemAmount));
+
+        // The loop's items would move on from the moment the level is ready.
+        for (var load = 0; load < 2; load++)
+        {
+            Player.Restart();
+            SaveManager.OnRebuildingSceneComplete.Add(() => Saves.SaveCurrentDataAsync().Forget());
+            Player.Continue();
+            Player.WaitUntil(() => !Saves.SaveInProgress);
+            Assert.Equal(first.Record, Essence().Record);
+            Assert.All(
+                first.Items.Zip(Essence().Items),
+                pair => Assert.True((pair.First - pair.Second).Length() < 0.01f)
+            );
+
+            // Quitting saves again, so the file is put back for the next round.
+            var file = File.ReadAllText(SavePath);
+            Player.Quit();
+            File.WriteAllText(SavePath, file);
+        }
+    }
+
+    [Fact]
+    public void The_file_is_plain_json_under_the_agreed_names()
+    {
+        Play("'saveName':'Mine','unknown':[1]");
+        var belt = Belts(new(10, 10), new(8, 10))[0];
+        belt.AddItemsToList([Spawn("Red", new(9, 10))]);
+        Save();
+
+        var record = Assert.Single(FileAsJson).Value!.AsObject();
+        Assert.Equal(
+            "saveId mapSeed saveName level lastSavedTime buildingSaveData shapesGained upgrades markers playTime inversePlaced camSaveData",
+            string.Join(' ', record.Select(field => field.Key))
+        );
+        Assert.Matches(@"^2027-01-15T12:00:[\d.]+Z$", (string)record["lastSavedTime"]!);
+        Assert.Equal("""{"0":0,"1":0,"2":0,"3":0}""", record["upgrades"]!.ToJsonString());
+        Assert.Equal(
+            $$"""
+            {"buildingTypeID":2,"buildingId":"{{belt.buildingID}}","buildingPosition":{"x":9,"y":10,"z":0},
+            "buildingRotation":{"x":0,"y":0,"z":0.70710677,"w":0.70710677},"beltDirection":0,
+            "rootBeltId":"{{belt.buildingID}}","connectedBelts":["{{belt.buildingID}}"],"itemsOnBelt":[{"itemCode":"",
+            "itemPosition":{"x":9,"y":10,"z":-0.5},"itemData":{"itemType":0,"shapeItemCode":null,"colourItemType":1}
+            }],"otherTunnelId":"","isTunnelOut":false,"storedItemData":{"itemType":0,"shapeItemCode":null,
+            "colourItemType":0},"storedItemAmount":0,"storedItemPosition":{"x":0,"y":0,"z":0}
+            }
+            """.ReplaceLineEndings(""),
+            record["buildingSaveData"]![1]!.ToJsonString()
+        );
+    }
+
+    [Fact]
+    public void A_save_from_another_program_loads_and_runs()
+    {
+        Play(
+            """
+            'lastSavedTime':'2026-05-01T12:00:00+02:00','markers':null,'upgrades':{'0':2,'9':1},'buildingSaveData':[
+              {'buildingTypeID':2,'buildingId':'A','buildingPosition':{'x':3,'z':-1},'buildingRotation':{'z':-0.7071,'w':-0.7071},
+               'rootBeltId':'A','connectedBelts':['A',null,'GONE','A'],'itemsOnBelt':[
+                 {'itemCode':'CuCuCuCu','itemPosition':{'x':3},'itemData':{'itemType':1}},
+                 {'itemPosition':{'x':3.5,'z':9},'itemData':{'itemType':1,'shapeItemCode':'CuCuCuCu'}},
+                 {'itemCode':'Cu','itemData':{'itemType':1}}]},
+              {'buildingTypeID':2,'buildingPosition':{'x':2},'buildingRotation':{'z':2,'w':2}},
+              {'buildingTypeID':2,'buildingId':'A','buildingPosition':{'x':3},'itemsOnBelt':[{'itemData':{'colourItemType':1}}]},
+              {'buildingTypeID':9,'buildingPosition':{'x':-3}},
+              {'buildingTypeID':99,'buildingPosition':{'x':7}},
+              {'buildingTypeID':11,'buildingId':'A','buildingPosition':{'y':9}},
+              {'buildingTypeID':11,'buildingPosition':{'y':10},'buildingRotation':{'z':-1,'w':-4e-8}},
+              {'buildingTypeID':11,'buildingPosition':{'y':11},'buildingRotation':{'z':-0.7071,'w':0.7071}}]
+            """
+        );
+        Player.Wait(3f);
+
+        Assert.Equal([North, West, West, North, South, East], Registry.actualSpawnedBuildings.Select(b => b.Rotation));
+        Assert.Equal(new() { ["CuCuCuCu"] = 2u }, BuildingHub.Instance!.shapesGained);
+        Assert.Empty(ItemManager.activeItems);
+        Assert.Equal(Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(3), Catalogue.Belt.processingTime);
+        Assert.Equal(("UntitledSave", 10), (Stored().saveName, Stored().lastSavedTime.Hour));
+        Assert.Equal((ZoomCamera.Home, 10f), (Camera.Required.Owner.Position, Camera.Required.OrthographicSize));
+    }
+
+    [Theory]
+    [InlineData("{'x':7,'y':3},'camSize':20,'refScalerSize':{'x':6,'y':6,'z':6}", 7f, 20f)]
+    [InlineData("{'x':1e999},'camSize':150,'refScalerSize':{'z':-1}", -0.5f, 10f)]
+    [InlineData("{'x':7},'camSize':'NaN','refScalerSize':{'z':'Infinity'}", 7f, 10f)]
+    public void The_camera_returns_unless_it_is_impossible(string camera, float x, float size)
+    {
+        Play($"'camSaveData':{{'camPosition':{camera}}}");
+        Player.Wait(1f);
+
+        Assert.Equal(x, Camera.Required.Owner.Position.X);
+        Assert.Equal(size, Camera.Required.OrthographicSize, tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void An_item_is_saved_where_it_has_got_to_in_the_map_view()
+    {
+        Play("'camSaveData':{'refScalerSize':{'x':2,'y':2,'z':2}}");
+        Player.Wait(1f);
+        Assert.True(Surroundings.View.IsMapMode);
+        Belts(new(10, 0), new(10, 6))[0].AddItemsToList([Spawn("Red", new(10, 1))]);
+        Player.Wait(5f);
+        Save();
+
+        Assert.Equal(5.25f, Stored().buildingSaveData[1].itemsOnBelt[0].itemPosition.Y, tolerance: 0.01f);
+    }
+
+    private static Item Spawn(string name, Vector2 at) => ItemManager.SpawnItem(at, ItemNames.Parse(name), false)!;
+
+    private static void BuildEverything()
+    {
+        var machines = Catalogue.Buildings.Except([
+            Catalogue.Hub,
+            Catalogue.Belt,
+            Catalogue.Tunnel,
+            Catalogue.LongTunnel,
+        ]);
+        foreach (var (index, type) in machines.Index())
+            Place(type, new(10 + 9 * index, -30), facing: 90f * index);
+
+        foreach (var (x, type, reach) in new[] { (10, Catalogue.Tunnel, 5), (12, Catalogue.LongTunnel, 9) })
+        {
+            TunnelEnd(new(x, 10 + reach), isExit: true, type: type);
+            TunnelEnd(new(x, 10), isExit: false, type: type);
+        }
+
+        var loop = Belts(new(21, 0), new(24, 0), new(24, 3), new(20, 3), new(20, 0), new(22, 0));
+        loop[0].AddItemsToList([Spawn("CuCuCuCu:RrRr----", new(23, 0)), Spawn("Cyan", new(24, 2))]);
+        Assert.True(loop[0].rootBelt!.isLoop);
+        Belts(new(30, 0), new(30, 2), new(32, 2))[0]
+            .AddItemsToList([Spawn("Red", new(30, 1)), Spawn("Red", new(30, 2))]);
+
+        foreach (var (x, name, counted) in new[] { (40, "SwSwSwSw", 5_000), (44, "Blue", 0) })
+            Place<BuildingStorage>(Catalogue.Storage, new(x, 0))
+                .SetLoadData([.. Enumerable.Range(0, 10).Select(_ => Spawn(name, new(x, 0)))], counted);
+
+        foreach (var (index, path) in Catalogue.Upgrades.Index())
+            path.SetTier(1 + 3 * index);
+        BuildingHub.Instance!.shapesGained["RuRuRuRu"] = uint.MaxValue;
+        ToolbeltManager.Required.SetInverseFromSave(true);
+    }
+
+    /// <summary>The stored record without what must differ from save to save, and the places of its belt items.</summary>
+    private (string Record, Vector3[] Items) Essence()
+    {
+        var record = FileAsJson[$"{Id}"]!.AsObject();
+        foreach (var field in new[] { "lastSavedTime", "playTime", "camSaveData" })
+            record.Remove(field);
+
+        var buildings = record["buildingSaveData"]!.AsArray();
+        foreach (var item in buildings.SelectMany(building => building!["itemsOnBelt"]!.AsArray()))
+            item!.AsObject().Remove("itemPosition");
+        record["buildingSaveData"] = new JsonArray([
+            .. buildings
+                .OrderBy(building => (string?)building!["buildingId"])
+                .Select(building => building!.DeepClone()),
+        ]);
+
+        var items = Stored().buildingSaveData.SelectMany(building => building.itemsOnBelt);
+        return (record.ToString(), [.. items.Select(item => item.itemPosition)]);
+    }
+}

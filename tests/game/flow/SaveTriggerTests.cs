@@ -1,0 +1,127 @@
+using static Korvex.Lab.Build;
+
+namespace Korvex.Tests;
+
+public sealed class SaveTriggerTests : SavedGameTests
+{
+    [Fact]
+    public void New_games_start_afresh_and_never_take_an_id_that_is_in_use()
+    {
+        OpenMenu();
+        Player.StartNewGame();
+        var first = Assert.Single(Written);
+        Assert.InRange(first.saveId, 100_000, 999_999);
+        Assert.Equal(MapResources.Required.Seed, Stored(first.saveId).mapSeed);
+        Assert.Equal(Catalogue.Hub.BuildingID, Assert.Single(Stored(first.saveId).buildingSaveData).buildingTypeID);
+
+        // The same random numbers come again after a restart.
+        Player.Restart();
+        Player.StartNewGame();
+        Assert.Equal(2, FileAsJson.Count);
+
+        Catalogue.BeltUpgrades.SetTier(5);
+        Player.LeaveToMenu();
+        Assert.Equal(0, Catalogue.BeltUpgrades.currentTierIndex);
+        Assert.All(Saves.allSaveData.Values, save => Assert.Empty(save.buildingSaveData));
+    }
+
+    [Fact]
+    public void The_countdown_follows_the_setting_and_play_time_adds_up()
+    {
+        Play("'playTime':1000");
+        SettingsObject.Current.autoSaveInterval = 0;
+        Player.Wait(125f);
+        Assert.Equal(3, Written.Count);
+
+        SettingsObject.Current.autoSaveInterval = 5;
+        Saves.AddPlayTime();
+        Player.Wait(130f);
+        Assert.Equal(3, Written.Count);
+
+        Application.SetFocus(false);
+        Player.Wait(0.2f);
+        Assert.InRange(Stored().playTime, 1855f, 1862f);
+    }
+
+    [Fact]
+    public void While_a_write_runs_a_timed_save_is_declined_but_a_level_and_quitting_wait()
+    {
+        Play("'level':3");
+        Host.BackgroundWork = BackgroundWork.Held;
+        Saves.SaveCurrentDataAsync().Forget();
+        Assert.False(Player.Await(Saves.SaveCurrentDataAsync()));
+        BuildingHub.Instance!.NextLevel();
+        Player.Wait(1f);
+        Assert.Empty(Written);
+
+        Host.BackgroundWork = BackgroundWork.BetweenFrames;
+        Player.WaitUntil(() => Written.Count == 1 && Saves.SaveInProgress);
+        Place(Catalogue.Trash, new(9, 9));
+        Player.Quit();
+
+        Assert.Equal([3, 4, 4], Written.Select(record => record.level));
+        Assert.Equal(2, Stored().buildingSaveData.Count);
+    }
+
+    [Fact]
+    public void A_save_inside_a_paste_waits_for_its_end()
+    {
+        Play();
+        Saves.IsPasting = true;
+        Application.Quit();
+        Player.Wait(1f);
+        Place(Catalogue.Trash, new(9, 9));
+        Saves.IsPasting = false;
+        Player.WaitUntil(() => Application.HasQuit);
+
+        Assert.Equal(2, Stored().buildingSaveData.Count);
+    }
+
+    [Fact]
+    public void Failed_writes_are_told_once_but_a_failed_leaving_always_and_the_game_goes_on()
+    {
+        Play();
+        var before = File.ReadAllText(SavePath);
+        var block = BlockWrites();
+        Player.Wait(10f);
+        Assert.False(Player.Await(Saves.SaveCurrentDataAsync()));
+        Assert.False(Player.Await(Saves.SaveCurrentDataAsync()));
+        Assert.Single(Notices);
+
+        KorvexSceneManager.Required.LoadLoadingSceneAsync();
+        Assert.False(Player.Await(Saves.SaveBeforeLeavingAsync()));
+        Assert.Equal(2, Notices.Count);
+        Assert.Equal(before, File.ReadAllText(SavePath));
+
+        block.Delete();
+        Save();
+        Assert.InRange(Assert.Single(Written).playTime, 10f, 16f);
+    }
+
+    [Fact]
+    public void A_new_game_that_cannot_be_written_is_played_and_saved_later()
+    {
+        OpenMenu();
+        var block = BlockWrites();
+        Player.StartNewGame();
+        Assert.Equal([Title("writeFailed")], Notices);
+
+        block.Delete();
+        Save();
+        Assert.Single(FileAsJson);
+    }
+
+    [Fact]
+    public void A_game_opened_past_the_menu_runs_at_once_and_is_never_saved()
+    {
+        using var player = new Player(Host, new(FirstScene: GameScene.Name));
+        Assert.True(Player.IsPlaying);
+        player.Wait(3f);
+        BuildingHub.Instance!.NextLevel();
+        Assert.True(player.Await(Saves.SaveBeforeLeavingAsync()));
+        player.Quit();
+
+        Assert.Equal(0, MapResources.Required.Seed);
+        Assert.False(File.Exists(SavePath));
+    }
+}

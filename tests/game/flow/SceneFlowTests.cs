@@ -1,0 +1,84 @@
+namespace Korvex.Tests;
+
+public sealed class SceneFlowTests : SavedGameTests
+{
+    [Fact]
+    public void The_start_up_fills_its_bar_and_opens_the_menu()
+    {
+        Launch();
+        List<float> progress = [];
+        KorvexSceneManager.OnInitialising.Add(progress.Add);
+        Player.WaitForMenu();
+
+        Assert.InRange(Time.Now, 2.1, 2.4);
+        Assert.Equal(progress.Order(), progress);
+        Assert.Equal(1f, progress[^1]);
+        Assert.Equal(45, Application.TargetFrameRate);
+    }
+
+    [Fact]
+    public void A_switch_passes_through_the_loading_scene_and_ends_when_the_level_is_ready()
+    {
+        OpenMenu();
+        var managers = (Saves, KorvexSceneManager.Required);
+        List<string> story = [];
+        KorvexSceneManager.OnRequestLoad.Add(() => story.Add("request"));
+        KorvexSceneManager.OnSceneSwitch.Add(name => story.Add($"switch to {name}"));
+        Scenes.OnLoaded.Add(scene => story.Add(scene.Name));
+        KorvexSceneManager.OnSceneLoaded.Add(name => story.Add($"{name} ready: {Saves.LevelGenerated}"));
+        Time.Scale = 0f;
+
+        KorvexSceneManager.Required.LoadMainMenu().Forget();
+        KorvexSceneManager.Required.LoadGame();
+        Player.Wait(5f);
+
+        Assert.Equal(["request", "switch to Game", "Loading", "Game", "Game ready: True"], story);
+        Assert.Equal(managers, (Saves, KorvexSceneManager.Required));
+    }
+
+    [Theory]
+    [InlineData("pt", null, "pt-BR")]
+    [InlineData("zh", null, "zh-TW")]
+    [InlineData("it", null, "en")]
+    [InlineData("de", "ja", "ja")]
+    [InlineData("de", "unheard-of", "en")]
+    public void The_language_is_the_chosen_one_or_else_that_of_the_device(string device, string? chosen, string code)
+    {
+        Host.Device = Host.Device with { Language = device };
+        Launch();
+        if (chosen is not null)
+        {
+            Preferences.SetInt(KorvexSceneManager.languageFirstSelected, 1);
+            Preferences.SetString(KorvexSceneManager.setLanguage, chosen);
+        }
+        Player.Wait(3f);
+
+        Assert.Equal((code, code), (Localization.Selected.Code, SettingsObject.Current.languageCode));
+    }
+
+    [Fact]
+    public void Settings_survive_a_restart_and_unreadable_ones_give_the_defaults()
+    {
+        OpenMenu();
+        SettingsObject.Current.volumeMusic = 0.25f;
+        Player.Restart();
+        Assert.Equal(0.25f, SettingsObject.Current.volumeMusic);
+
+        Preferences.SetString(SaveManager.SETTINGS_KEY, """{"volumeMusic":"loud"}""");
+        OpenMenu();
+        Assert.Equal(1f, SettingsObject.Current.volumeMusic);
+        Assert.Contains(Host.Problems, problem => problem.Message.Contains("settings"));
+    }
+
+    [Theory]
+    [InlineData(Id, 0)]
+    [InlineData(654321, 1)]
+    public void The_lab_plays_a_save_and_saves_it(int saveId, int exitCode)
+    {
+        File.WriteAllText(SavePath, FileWith("'playTime':100"));
+
+        string[] arguments = ["run", "--data-dir", Host.DataFolder, "--save", $"{saveId}", "--seconds", "20"];
+        Assert.Equal(exitCode, Lab.Program.Main(arguments));
+        Assert.InRange(Stored().playTime, exitCode == 0 ? 120f : 100f, exitCode == 0 ? 128f : 100f);
+    }
+}
