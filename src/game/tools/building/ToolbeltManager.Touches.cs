@@ -8,6 +8,7 @@ public sealed partial class ToolbeltManager
     private bool placingBelts;
     private int fingerCount;
     private Vector2Int newPlacementPoint;
+    private Vector2Int ghostCellBeforeTouch;
 
     /// <summary>On the screen, so that the ghost stays under a resting finger while the camera moves.</summary>
     private Vector2? steeringFinger;
@@ -38,7 +39,7 @@ public sealed partial class ToolbeltManager
     {
         if (toolState == ToolState.Idle)
             return;
-        (drawing, newPlacementPoint) = (true, CellUnder(position));
+        (drawing, newPlacementPoint, ghostCellBeforeTouch) = (true, CellUnder(position), placementTool.Cell);
         if (!UIExtensions.HitUI())
             steeringFinger = position;
         OnDrawStart.Raise();
@@ -78,9 +79,12 @@ public sealed partial class ToolbeltManager
     private void FingersRefreshed(int count)
     {
         fingerCount = count;
+        if (count < 2 || steeringFinger is null)
+            return;
 
-        // The finger that is left after a pinch takes the ghost only once it moves again.
-        if (count > 1)
-            steeringFinger = null;
+        // Two fingers never land together. The first one gives the ghost back, and takes it again only by moving alone.
+        steeringFinger = null;
+        if (Fingers.Primary is { HasMoved: false })
+            placementTool.MoveTo(ghostCellBeforeTouch);
     }
 }

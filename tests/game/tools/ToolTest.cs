@@ -1,0 +1,43 @@
+namespace Korvex.Tests;
+
+/// <summary>A player in the game scene, with the hub in the middle of the screen.</summary>
+public abstract class ToolTest : IDisposable
+{
+    protected static readonly Vector2 Middle = new(640f, 360f);
+
+    protected readonly Player player = new(options: new(FirstScene: GameScene.Name));
+
+    protected ToolTest() => player.Wait(1f);
+
+    protected static ToolbeltManager Tool => Player.Tool;
+    protected static PlacementGhost Ghost => Tool.placementTool;
+    protected static BuildingsManager Registry => BuildingsManager.Required;
+    protected static Vector2 CameraPosition => Camera.Required.Owner.Position.XY;
+
+    public void Dispose()
+    {
+        player.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>The components of this kind that are active in the scene.</summary>
+    protected static IEnumerable<T> Active<T>(SceneObject? under = null)
+        where T : Component
+    {
+        under ??= Scenes.Active.Root;
+        var below = under.Children.ToList().SelectMany(Active<T>);
+        return under.GetComponent<T>() is { IsActive: true } found ? below.Prepend(found) : below;
+    }
+
+    protected static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"Expected {expected}, found {actual}");
+
+    /// <summary>Puts a panel over the middle of the screen's right half.</summary>
+    protected Vector2 CoverWithPanel()
+    {
+        var panel = new Box { Width = 120f, Height = 120f, Anchor = Anchor.Centre, LocalPosition = new(300f, 0f, 0f) };
+        Scenes.Active.Root.Add(new Canvas(sortOrder: 0).Holding(panel));
+        player.Host.Step();
+        return panel.ScreenRect.Centre;
+    }
+}

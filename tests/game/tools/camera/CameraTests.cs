@@ -1,0 +1,163 @@
+namespace Korvex.Tests;
+
+public sealed class CameraTests : ToolTest
+{
+    private static readonly Vector2 Aside = new(820f, 240f);
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("miner", false)]
+    [InlineData("belt", false)]
+    [InlineData("edit mode", false)]
+    public void The_wheel_the_right_button_and_two_fingers_move_the_camera_and_nothing_else(string inHand, bool oneFingerPans)
+    {
+        if (inHand == "edit mode")
+            EditMode.Required.EnterEditMode();
+        else if (inHand != "nothing")
+            player.SelectTool(Catalogue.Building(inHand));
+        var (camera, ghost) = (Camera.Required, Ghost.Cell);
+
+        var grabbed = camera.ScreenToWorld(Middle);
+        player.Drag(Middle, Aside, MouseButton.Right);
+        AssertNear(grabbed, camera.ScreenToWorld(Aside));
+
+        player.TurnWheel(Aside, 3f);
+        Assert.InRange(camera.OrthographicSize, 5f, 7f);
+        AssertNear(grabbed, camera.ScreenToWorld(Aside));
+
+        player.Pinch(Aside, 1f, travel: Middle - Aside);
+        AssertNear(grabbed, camera.ScreenToWorld(Middle));
+
+        var size = camera.OrthographicSize;
+        player.Pinch(Middle, 0.5f);
+        Assert.Equal(2f * size, camera.OrthographicSize, 0.01f);
+        Assert.Equal(ghost, Ghost.Cell);
+        Assert.Empty(Tool.LeplacePoints);
+
+        var before = CameraPosition;
+        player.Drag(Middle, Aside);
+        Assert.Equal(oneFingerPans, CameraPosition != before);
+    }
+
+    [Fact]
+    public void A_pan_locks_the_zoom_until_the_touch_ends()
+    {
+        Input.TouchDown(0, new(400f, 300f));
+        Input.TouchDown(1, new(500f, 300f));
+        player.Host.Step();
+        Input.TouchMove(0, new(400f, 400f));
+        Input.TouchMove(1, new(500f, 400f));
+        player.Host.Step();
+        Input.TouchMove(1, new(600f, 400f));
+        Input.TouchUp(1);
+        Input.TouchUp(0);
+        player.Wait(0.2f);
+        Assert.Equal(10f, ZoomCamera.OrthographicSize);
+
+        player.Pinch(Middle, 2f);
+        Assert.Equal(5f, ZoomCamera.OrthographicSize, 0.01f);
+    }
+
+    [Fact]
+    public void A_pinch_draws_the_camera_towards_the_fingers()
+    {
+        var (centre, start) = (Camera.Required.ScreenToWorld(Aside), CameraPosition);
+
+        player.Pinch(Aside, 2f);
+
+        Assert.InRange(Vector2.Distance(CameraPosition, centre) / Vector2.Distance(start, centre), 0.4f, 0.8f);
+    }
+
+    [Fact]
+    public void Zoom_and_position_stop_at_their_bounds()
+    {
+        player.TurnWheel(Middle, 50f);
+        Assert.Equal(3f, ZoomCamera.OrthographicSize, 0.01f);
+        player.TurnWheel(Middle, -90f);
+        Assert.Equal(100f, ZoomCamera.OrthographicSize, 0.01f);
+
+        for (var i = 0; i < 4; i++)
+            player.Drag(Middle, Middle - new Vector2(500f, 0f));
+        Assert.Equal(new Vector3(300f, -0.5f, -10f), Camera.Required.Owner.Position);
+    }
+
+    [Fact]
+    public void The_map_view_follows_the_zoom_and_the_shape_of_the_screen()
+    {
+        List<bool> heard = [];
+        var listener = Scenes.Active.Root.Spawn(new CameraZoomMapViewListener(heard.Add));
+
+        ZoomCamera.Required.GoToPosition(new(20f, 5f, 3f), new Vector3(7.5f));
+        player.Wait(1f);
+        Assert.Equal((16f, 36f * 36f, true), (ZoomCamera.OrthographicSize, Surroundings.View.ViewRadiusSqr, ZoomCamera.mapMode));
+        Assert.Equal(new Vector3(20f, 5f, -10f), Camera.Required.Owner.Position);
+
+        player.Host.ScreenSize = new(720f, 1280f);
+        player.Wait(1f);
+        listener.Enabled = false;
+        player.TurnWheel(new(360f, 640f), -5f);
+        Assert.Equal([false, true, false], heard);
+        Assert.True(Surroundings.View.IsMapMode);
+    }
+
+    [Fact]
+    public void A_jump_from_the_closest_zoom_to_the_widest_arrives()
+    {
+        player.TurnWheel(Middle, 50f);
+
+        ZoomCamera.Required.GoToPosition(new(80f, 40f, 0f), new Vector3(1.2f));
+        player.Wait(1f);
+
+        AssertNear(new(80f, 40f), CameraPosition);
+        Assert.Equal(100f, ZoomCamera.OrthographicSize, 0.01f);
+    }
+
+    [Fact]
+    public void A_damped_drag_lags_behind_and_then_arrives()
+    {
+        Active<DragCamera>().Single().Enabled = false;
+        Camera.Required.Owner.AddComponent(new DragCamera(Camera.Required) { damping = 5f, inertia = 0.5f });
+        var (grabbed, reports) = (Camera.Required.ScreenToWorld(Middle), 0);
+        DragCamera.OnTutorialMoved.Add(() => reports++);
+        var end = Middle + new Vector2(12f * Camera.Required.PixelsPerUnit, 0f);
+
+        player.Drag(Middle, end);
+        Assert.True(Vector2.Distance(grabbed, Camera.Required.ScreenToWorld(end)) > 1f);
+        player.Wait(5f);
+
+        AssertNear(grabbed, Camera.Required.ScreenToWorld(end));
+        Assert.Equal(4, reports);
+    }
+
+    [Theory]
+    [InlineData(1260, 360, true, 1, 0)]
+    [InlineData(20, 360, true, -1, 0)]
+    [InlineData(640, 20, true, 0, 1)]
+    [InlineData(640, 600, true, 0, -1)]
+    [InlineData(640, 120, true, 0, 0)]
+    [InlineData(0, 360, true, 0, 0)]
+    [InlineData(1260, 360, false, 0, 0)]
+    public void A_ghost_carried_to_an_edge_pans_that_way(int x, int y, bool isSettingOn, int wayX, int wayY)
+    {
+        SettingsObject.Current.screenEdgePanning = isSettingOn;
+        player.SelectTool(Catalogue.Miner);
+        var (start, edge) = (CameraPosition, new Vector2(x, y));
+
+        Input.TouchDown(0, Middle);
+        Input.TouchMove(0, edge + Vector2.UnitY);
+        player.Wait(1.2f);
+        Assert.Equal(start, CameraPosition);
+
+        Input.TouchMove(0, edge);
+        player.Wait(1f);
+        Assert.Equal(new(wayX, wayY), Vector2Int.Round(CameraPosition - start).Sign);
+        if (!Interface.Covers(edge))
+            Assert.Equal(Vector2Int.Round(Camera.Required.ScreenToWorld(edge)), Ghost.Cell);
+
+        Input.TouchUp(0);
+        player.Host.Step();
+        var rest = CameraPosition;
+        player.Click(Middle, holdSeconds: 2f);
+        Assert.Equal(rest, CameraPosition);
+    }
+}
