@@ -81,7 +81,11 @@ public sealed partial class Player
     {
         const int MostDrags = 100;
         var screen = new Rect(Vector2.Zero, Host.ScreenSize);
-        for (var drags = 0; !screen.Inflated(-1f).Contains(OnScreen(worldPoint)) || Interface.Covers(OnScreen(worldPoint)); drags++)
+        for (
+            var drags = 0;
+            !screen.Inflated(-1f).Contains(OnScreen(worldPoint)) || Interface.Covers(OnScreen(worldPoint));
+            drags++
+        )
         {
             if (drags == MostDrags)
                 throw new InvalidOperationException($"{worldPoint} cannot be dragged into view.");

@@ -20,7 +20,9 @@ public sealed partial class GameScene
         var drag = new DragCamera(camera) { forceClamps = true };
         var edges = new ScreenEdgeDetection(camera, EditEdges, BuildEdges);
         root.Add(new SceneObject("Camera").With(camera, zoom, drag, new GestureListener(drag), edges));
-        camera.Owner.Spawn(new DeviceOrientationListenerEvent { OnOrientationChanged = zoom.SetOrientationMapThreshold });
+        camera.Owner.Spawn(
+            new DeviceOrientationListenerEvent { OnOrientationChanged = zoom.SetOrientationMapThreshold }
+        );
         camera.Owner.Position = ZoomCamera.Home;
         Surroundings.View = zoom;
     }

@@ -35,7 +35,13 @@ public abstract class ToolTest : IDisposable
     /// <summary>Puts a panel over the middle of the screen's right half.</summary>
     protected Vector2 CoverWithPanel()
     {
-        var panel = new Box { Width = 120f, Height = 120f, Anchor = Anchor.Centre, LocalPosition = new(300f, 0f, 0f) };
+        var panel = new Box
+        {
+            Width = 120f,
+            Height = 120f,
+            AnchorMin = new(0.75f, 0.5f),
+            AnchorMax = new(0.75f, 0.5f),
+        };
         Scenes.Active.Root.Add(new Canvas(sortOrder: 0).Holding(panel));
         player.Host.Step();
         return panel.ScreenRect.Centre;

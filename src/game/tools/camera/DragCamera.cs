@@ -19,7 +19,7 @@ public sealed class DragCamera(Camera camera) : Component
     /// <summary>How fast the camera catches up with the fingers; at once when negative.</summary>
     public float damping { get; init; } = -1f;
 
-    /// <summary>The share of the catching up that is put off, frame by frame, once the fingers have lifted.</summary>
+    /// <summary>From 0 to 1: how much of its way a damped camera keeps once the fingers have lifted, and so glides on.</summary>
     public float inertia { get; init; }
 
     protected override void LateUpdate()

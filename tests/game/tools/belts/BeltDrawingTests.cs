@@ -45,7 +45,10 @@ public sealed class BeltDrawingTests : ToolTest
 
         player.DrawBelt(Cells(points));
 
-        Assert.Equal($"{what}: {expected}", $"{what}: {string.Join(' ', route.Walk().Select(step => Describe(step.Cell)))}");
+        Assert.Equal(
+            $"{what}: {expected}",
+            $"{what}: {string.Join(' ', route.Walk().Select(step => Describe(step.Cell)))}"
+        );
         Assert.Equal(ToolState.Idle, Tool.toolState);
     }
 
@@ -56,7 +59,10 @@ public sealed class BeltDrawingTests : ToolTest
         player.SelectTool(Catalogue.Belt);
 
         player.ClickCell((4, 1));
-        Assert.Equal([Art.Get("world/belt-point")], Active<Sprite>(Active<BeltPoint>().Single().Owner).Select(sprite => sprite.Texture));
+        Assert.Equal(
+            [Art.Get("world/belt-point")],
+            Active<Sprite>(Active<BeltPoint>().Single().Owner).Select(sprite => sprite.Texture)
+        );
 
         player.ClickCell((4, 3));
         player.ClickCell((6, 3));
@@ -138,7 +144,9 @@ public sealed class BeltDrawingTests : ToolTest
     {
         Belts((5, 9), (5, 21));
         Place(Catalogue.Trash, (5, 3000));
-        var pieces = Enumerable.Range(0, 5000).Select(y => new BeltPiece((5, y), North, BuildingBelt.BeltDirection.Forward));
+        var pieces = Enumerable
+            .Range(0, 5000)
+            .Select(y => new BeltPiece((5, y), North, BuildingBelt.BeltDirection.Forward));
 
         Tool.CopyBeltPlacementConfirmed([.. pieces.Chunk(2)]);
 
@@ -154,5 +162,9 @@ public sealed class BeltDrawingTests : ToolTest
             : "-";
 
     private static Vector2Int[] Cells(string text) =>
-        [.. text.Split(' ').Select(cell => cell.Split(',')).Select(xy => new Vector2Int(int.Parse(xy[0]), int.Parse(xy[1])))];
+        [
+            .. text.Split(' ')
+                .Select(cell => cell.Split(','))
+                .Select(xy => new Vector2Int(int.Parse(xy[0]), int.Parse(xy[1]))),
+        ];
 }

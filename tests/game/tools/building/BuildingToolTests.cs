@@ -175,13 +175,15 @@ public sealed class BuildingToolTests : ToolTest
     public void The_first_counter_clockwise_rotator_is_an_achievement_if_it_comes_late(int levelIndex, int expected)
     {
         Surroundings.Session = new StandaloneSession();
-        ReachLevelIndex(levelIndex);
+        BuildingHub.Instance!.SetLevel(levelIndex);
         var reports = 0;
-        Achievements.OnReportTaken.Add(report => reports += report.achievement == Achievements.Achievement.noInverseRotater ? 1 : 0);
+        Achievements.OnReportTaken.Add(report =>
+            reports += report.achievement == Achievements.Achievement.noInverseRotater ? 1 : 0
+        );
 
         player.Place(Catalogue.RotatorCcw, (5, 3));
         player.Wait(30f);
-        ReachLevelIndex(15);
+        BuildingHub.Instance!.SetLevel(15);
         player.Place(Catalogue.RotatorCcw, (6, 3));
         player.Wait(30f);
 

@@ -9,7 +9,10 @@ public sealed class CameraTests : ToolTest
     [InlineData("miner", false)]
     [InlineData("belt", false)]
     [InlineData("edit mode", false)]
-    public void The_wheel_the_right_button_and_two_fingers_move_the_camera_and_nothing_else(string inHand, bool oneFingerPans)
+    public void The_wheel_the_right_button_and_two_fingers_move_the_camera_and_nothing_else(
+        string inHand,
+        bool oneFingerPans
+    )
     {
         if (inHand == "edit mode")
             EditMode.Required.EnterEditMode();
@@ -89,7 +92,10 @@ public sealed class CameraTests : ToolTest
 
         ZoomCamera.Required.GoToPosition(new(20f, 5f, 3f), new Vector3(7.5f));
         player.Wait(1f);
-        Assert.Equal((16f, 36f * 36f, true), (ZoomCamera.OrthographicSize, Surroundings.View.ViewRadiusSqr, ZoomCamera.mapMode));
+        Assert.Equal(
+            (16f, 36f * 36f, true),
+            (ZoomCamera.OrthographicSize, Surroundings.View.ViewRadiusSqr, ZoomCamera.mapMode)
+        );
         Assert.Equal(new Vector3(20f, 5f, -10f), Camera.Required.Owner.Position);
 
         player.Host.ScreenSize = new(720f, 1280f);
@@ -112,11 +118,13 @@ public sealed class CameraTests : ToolTest
         Assert.Equal(100f, ZoomCamera.OrthographicSize, 0.01f);
     }
 
-    [Fact]
-    public void A_damped_drag_lags_behind_and_then_arrives()
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 7.5f)]
+    public void A_damped_drag_lags_behind_and_with_inertia_glides_past(float inertia, float glide)
     {
         Active<DragCamera>().Single().Enabled = false;
-        Camera.Required.Owner.AddComponent(new DragCamera(Camera.Required) { damping = 5f, inertia = 0.5f });
+        Camera.Required.Owner.AddComponent(new DragCamera(Camera.Required) { damping = 5f, inertia = inertia });
         var (grabbed, reports) = (Camera.Required.ScreenToWorld(Middle), 0);
         DragCamera.OnTutorialMoved.Add(() => reports++);
         var end = Middle + new Vector2(12f * Camera.Required.PixelsPerUnit, 0f);
@@ -125,7 +133,7 @@ public sealed class CameraTests : ToolTest
         Assert.True(Vector2.Distance(grabbed, Camera.Required.ScreenToWorld(end)) > 1f);
         player.Wait(5f);
 
-        AssertNear(grabbed, Camera.Required.ScreenToWorld(end));
+        Assert.Equal(grabbed.X - glide, Camera.Required.ScreenToWorld(end).X, 0.1f);
         Assert.Equal(4, reports);
     }
 

@@ -25,7 +25,9 @@ public sealed class InputTests : ToolTest
     public void A_listener_answers_late_drops_repeats_and_leaves_other_listeners_their_action()
     {
         var (answers, tabs) = (0, 0);
-        var listener = Scenes.Active.Root.Spawn(new InputActionEventListener(new MainInput().DeveloperMode, () => answers++));
+        var listener = Scenes.Active.Root.Spawn(
+            new InputActionEventListener(new MainInput().DeveloperMode, () => answers++)
+        );
         Scenes.Active.Root.Spawn(new InputActionEventListener(new MainInput().DeveloperMode, () => tabs++));
 
         player.Press(Key.Tab);

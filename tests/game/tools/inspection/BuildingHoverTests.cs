@@ -12,7 +12,10 @@ public sealed class BuildingHoverTests : ToolTest
         Feed(painter.itemsAcceptors[0], "CuCuCuCu").Endlessly();
         Feed(painter.itemsAcceptors[1], "Red").Endlessly();
         Collect(painter.itemsEjectors[0]);
-        player.WaitUntil(() => painter.itemsEjectors[0].lastEjectedItem != default && painter.itemsAcceptors.All(port => port.lastAcceptedItem != default));
+        player.WaitUntil(() =>
+            painter.itemsEjectors[0].lastEjectedItem != default
+            && painter.itemsAcceptors.All(port => port.lastAcceptedItem != default)
+        );
     }
 
     [Fact]
@@ -26,7 +29,12 @@ public sealed class BuildingHoverTests : ToolTest
         Assert.Equal(
             [("CrCrCrCr", new(5f, 2.5f)), ("CuCuCuCu", new(5f, 1.5f)), ("Red", new Vector2(6f, 1.5f))],
             Active<ItemPreview>()
-                .Select(popup => (popup.Owner.GetComponent<ColourLabel>()!.Text ?? popup.itemData.shapeItemCode, popup.Owner.Position.XY))
+                .Select(popup =>
+                    (
+                        popup.Owner.GetComponent<ColourLabel>()!.Text ?? popup.itemData.shapeItemCode,
+                        popup.Owner.Position.XY
+                    )
+                )
         );
         player.Wait(2.5f);
         Assert.Empty(Active<ItemPreview>());
