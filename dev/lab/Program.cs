@@ -12,7 +12,7 @@ public static class Program
             SeedCommands.Map(),
             SeedCommands.Goal(),
             RunCommand.Create(),
-            RatesCommand.Rates(),
+            RatesCommand.Create(),
         };
         try
         {

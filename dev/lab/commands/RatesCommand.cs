@@ -7,7 +7,7 @@ public static class RatesCommand
 {
     private static readonly int[] Tiers = [0, 3, 7];
 
-    public static Command Rates()
+    public static Command Create()
     {
         var command = new Command("rates", "Measures every building type's items a second at three upgrade tiers.");
         command.SetAction(line =>

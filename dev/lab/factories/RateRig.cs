@@ -41,11 +41,6 @@ public sealed class RateRig
     {
         using var floor = new FactoryFloor();
         floor.SetTier(tier);
-        return Measure(floor);
-    }
-
-    public static List<Rate> Measure(FactoryFloor floor)
-    {
         var rigs = Catalogue
             .Buildings.Where(type => type.itemsPerSecond > 0f)
             .Select((type, index) => new RateRig(floor, type, (index * Spacing, 0)))

@@ -75,11 +75,10 @@ public sealed partial class BuildingStorage(BuildingObject type) : LabelledBuild
         DisplayOpacity = Math.Clamp(DisplayOpacity + (Stock > 0 ? Time.Delta : -Time.Delta) / FadeSeconds, 0f, 1f);
     }
 
-    // The count has no kind of its own, so it reserves the storage just as the queued items do.
+    // The whole stock decides: counted items have no kind of their own, and a load leaves the count above the capacity.
     private bool CanStore(Item item) =>
         Stock == 0
-        || item.ItemData == storageItem.ItemData
-            && (items.Count < MostPhysicalItems || StoredItemsCount < buildingObject.storageCapacity);
+        || (item.ItemData == storageItem.ItemData && Stock < MostPhysicalItems + buildingObject.storageCapacity);
 
     private bool TryStore(Item item)
     {

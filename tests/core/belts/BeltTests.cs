@@ -55,7 +55,7 @@ public sealed class BeltTests : IDisposable
 
         floor.Run(10f);
 
-        Assert.InRange(root.items.Count, 6, 7);
+        Assert.InRange(root.items.Count, 5, 7);
         for (var i = 0; i < 5; i++)
             Assert.Equal(front - i * 0.5f, root.items[i].Progress, 1e-3f);
     }

@@ -11,6 +11,7 @@ public sealed class ShowcaseFactoryTests
         var hub = floor.Registry.Spawn(new BuildingHub(), BuildingHub.Cell, rotation: 0f);
         ShowcaseFactory.LayOut();
         floor.Run(90f);
+        FactoryInvariants.Check();
 
         var buildings = floor.Registry.actualSpawnedBuildings;
         Assert.Equal(

@@ -15,9 +15,7 @@ public sealed partial class SaveManager
     {
         foreach (var path in Catalogue.Upgrades)
             path.SetTier(record.upgrades.GetValueOrDefault(path.GetUpgradeID()));
-        Catalogue.Belt.processingTime = Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(
-            Catalogue.BeltUpgrades.currentTierIndex + 1
-        );
+        BeltManager.UpdateBeltSpeed();
     }
 
     private static void SetupCamera(CameraSaveData saved)

@@ -1,0 +1,151 @@
+using static Korvex.Lab.Build;
+
+namespace Korvex.Tests;
+
+public sealed class ProcessingTests : MachineTest
+{
+    public static TheoryData<string, string> Supplies =>
+        new()
+        {
+            { "cutter", "CuCuCuCu" },
+            { "quad-cutter", "CuCuCuCu" },
+            { "rotator", "CuCuCuCu" },
+            { "stacker", "CuCuCuCu|RuRuRuRu" },
+            { "mixer", "Red|Blue" },
+            { "painter", "CuCuCuCu|Red" },
+            { "double-painter", "CuCuCuCu|RuRuRuRu|Red" },
+            { "quad-painter", "Cu------|Red|Green|Blue|Red" },
+            { "balancer", "CuCuCuCu|Red" },
+            { "reader", "CuCuCuCu" },
+            { "storage", "CuCuCuCu|Red" },
+            { "trash", "CuCuCuCu|Red" },
+        };
+
+    [Theory]
+    [InlineData("cutter", "CuCuCuCu ----RuRu", "----CuCu ----RuRu|CuCu----")]
+    [InlineData("cutter", "CuRw--Sb:--Cg----", "------Sb|CuRw----:--Cg----")]
+    [InlineData("quad-cutter", "RuCw--Cw:----Ru--", "Ru------|--Cw----|--------:----Ru--|------Cw")]
+    [InlineData("rotator", "CuRuSuWu:Cr------", "WuCuRuSu:--Cr----")]
+    [InlineData("rotator-ccw", "CuRuSuWu", "RuSuWuCu")]
+    [InlineData("rotator-half", "CuRuSuWu", "SuWuCuRu")]
+    [InlineData("stacker", "CuCu---- CuCuCuCu|----CuCu RuRuRuRu", "CuCuCuCu CuCuCuCu:RuRuRuRu")]
+    [InlineData("stacker", "Cu------:--Ru----|----Sw--", "Cu--Sw--:--Ru----")]
+    [InlineData("stacker", "Cu------|--Ru----:Sw------", "CuRu----:Sw------")]
+    [InlineData("stacker", "--Cu----:Cu------|Ru------", "--Cu----:Cu------:Ru------")]
+    [InlineData("stacker", "Cu------:Cr------:Cg------|Ru------:Su------", "Cu------:Cr------:Cg------:Ru------")]
+    [InlineData("painter", "CuRu----:--Sw---- CuCuCuCu|Blue Red", "CbRb----:--Sb---- CrCrCrCr")]
+    [InlineData("painter", "CuCuCuCu CuCuCuCu|Blue", "CbCbCbCb")]
+    [InlineData("double-painter", "CuCuCuCu|RuRu----|Cyan", "CcCcCcCc RcRc----")]
+    [InlineData("quad-painter", "RuRuRuRu:Cu--Cu-- Cu------|Red Red|Green|Blue|Yellow", "RrRgRbRy:Cr--Cb--")]
+    [InlineData("quad-painter", "Cu------ RuRuRuRu|Red White|Green|Blue|Yellow", "Cr------ RwRgRbRy")]
+    [InlineData("mixer", "Red Cyan Blue Blue Yellow|Green Red Blue Red Green", "Yellow White Blue Purple Yellow")]
+    public void A_machine_sends_each_result_to_its_port(string type, string inputs, string outputs)
+    {
+        var machine = Place(Catalogue.Building(type), (0, 0), East);
+        FeedAll(machine, inputs);
+        var collectors = CollectAll(machine);
+        Floor.Run(15f);
+        Assert.Equal(outputs, Received(collectors));
+    }
+
+    [Fact]
+    public void One_blocked_output_holds_the_whole_cutter_and_loses_nothing()
+    {
+        var cutter = Place(Catalogue.Cutter, (0, 0));
+        Feed(cutter.itemsAcceptors[0], Many(5, "CuCuCuCu"));
+        var halves = CollectAll(cutter);
+        halves[1].IsBlocked = true;
+        Floor.Run(20f);
+        Assert.Equal((2, 0), (halves[0].Received.Count, halves[1].Received.Count));
+
+        halves[1].IsBlocked = false;
+        Floor.Run(20f);
+        Assert.Equal((5, 5), (halves[0].Received.Count, halves[1].Received.Count));
+    }
+
+    [Theory]
+    [InlineData("painter", "Red", 3, "CuCuCuCu", "CrCrCrCr")]
+    [InlineData("stacker", "RuRuRuRu", 1, "CuCuCuCu", "CuCuCuCu:RuRuRuRu")]
+    [InlineData("mixer", "Red", 1, "Blue", "Purple")]
+    public void A_machine_backed_up_on_one_input_still_takes_the_other(
+        string type,
+        string early,
+        int queued,
+        string late,
+        string result
+    )
+    {
+        var machine = Place(Catalogue.Building(type), (0, 0));
+        Feed(machine.itemsAcceptors[1], early).Endlessly();
+        var output = Collect(machine.itemsEjectors[0]);
+        Floor.Run(10f);
+        Assert.Equal(queued, machine.items.Count);
+
+        Feed(machine.itemsAcceptors[0], late);
+        Floor.Run(5f);
+        Assert.Equal([result], output.Received);
+    }
+
+    [Fact]
+    public void A_stacked_shape_is_counted_once_when_it_leaves()
+    {
+        List<ItemData> counted = [];
+        ItemManager.OnItemSpawned.Add(counted.Add);
+        var stacker = Place(Catalogue.Stacker, (0, 0));
+        FeedAll(stacker, "Cu------ Cu------|--Cu---- --Cu----");
+        Floor.Run(10f);
+        Assert.Single(counted);
+
+        Collect(stacker.itemsEjectors[0]);
+        Floor.Run(2f);
+        Assert.Equal(2, counted.Count);
+    }
+
+    [Fact]
+    public void A_stacker_cleared_while_it_pulls_its_base_goes_on_working()
+    {
+        var stacker = Place(Catalogue.Stacker, (0, 0));
+        var output = Collect(stacker.itemsEjectors[0]);
+        Feed(stacker.itemsAcceptors[1], "RuRuRuRu").Endlessly();
+        Floor.Run(2f);
+        Feed(stacker.itemsAcceptors[0], "SuSuSuSu", "CuCuCuCu");
+        Floor.Run(0.2f);
+
+        stacker.ClearAllItems();
+        Floor.Run(5f);
+        Assert.Equal(["CuCuCuCu:RuRuRuRu"], output.Received);
+    }
+
+    [Theory]
+    [MemberData(nameof(Supplies))]
+    public void Removing_a_machine_at_any_moment_retires_all_it_holds(string type, string inputs)
+    {
+        for (var seconds = 0.3f; seconds < 12f; seconds += 0.7f)
+        {
+            var machine = Place(Catalogue.Building(type), (0, 0));
+            var feeders = Array.ConvertAll(FeedAll(machine, inputs), feeder => feeder.Endlessly());
+            Floor.Run(seconds);
+            Assert.NotEmpty(ItemManager.activeItems);
+
+            Floor.Registry.Remove([machine, .. feeders]);
+            Assert.Empty(ItemManager.activeItems);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Supplies))]
+    public void A_cleared_machine_keeps_only_the_item_it_is_passing_on_and_works_again(string type, string inputs)
+    {
+        var machine = Place(Catalogue.Building(type), (0, 0));
+        var feeders = Array.ConvertAll(FeedAll(machine, inputs), feeder => feeder.Endlessly());
+        Floor.Run(12f);
+
+        machine.ClearAllItems();
+        var kept = ItemManager.activeItems.Count - feeders.Sum(feeder => feeder.items.Count);
+        Assert.Equal(machine is BuildingRotator or BuildingReader ? 1 : 0, kept);
+
+        var collectors = CollectAll(machine);
+        Floor.Run(8f);
+        Assert.All(collectors.Take(1), collector => Assert.InRange(collector.Received.Count, 2, int.MaxValue));
+    }
+}
