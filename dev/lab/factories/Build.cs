@@ -28,7 +28,7 @@ public static class Build
 
     /// <summary>Puts a feeder behind an input port. See <see cref="ItemNames"/> for how items are written.</summary>
     public static Feeder Feed(ItemAcceptor input, params string[] items) =>
-        Feed(CellBeside(input.acceptorPosition, -input.acceptorDirection), Facing(input.acceptorDirection), items);
+        Feed(CellBeside(input.acceptorPosition, -input.acceptorDirection), input.acceptorDirection.Heading, items);
 
     public static Feeder Feed(Vector2Int cell, float facing, params string[] items) =>
         Registry.Spawn(new Feeder(items), cell, facing);
@@ -38,8 +38,6 @@ public static class Build
         Collect(CellBeside(output.ejectorPosition, output.ejectorDirection));
 
     public static Collector Collect(Vector2Int cell) => Registry.Spawn(new Collector(), cell, North);
-
-    public static float Facing(Vector2Int direction) => FactoryLayout.Facing(direction);
 
     private static Vector2Int CellBeside(Vector2 edge, Vector2Int side) => Vector2Int.Round(edge + (Vector2)side / 2f);
 }

@@ -80,7 +80,7 @@ public sealed class RateRig
         var source = inside - flow * (BeltLength + 1);
         Belts(source, inside);
         var item = input.GetValidTypes() is [ItemType.Color] ? nameof(ColourType.Red) : Shape;
-        feeders.Add(Feed(source, Facing(flow), item).Endlessly());
+        feeders.Add(Feed(source, flow.Heading, item).Endlessly());
     }
 
     private void CollectByBelt(ItemEjector output)

@@ -8,7 +8,7 @@ public sealed partial class GameScene
         InputManager.SetInputMode(InputMode.SetToWorld);
         var beltPreview = new BeltPreview(root.Spawn(new PoolBeltPoint()));
         root.Spawn(new ToolbeltManager(root.Spawn(new PlacementGhost()), beltPreview));
-        root.Spawn(new BuildingHover(camera, root.Spawn(new ItemPreviewPool())));
+        root.Spawn(new BuildingHover(root.Spawn(new ItemPreviewPool())));
         root.Spawn(new EditMode(pinch));
     }
 }

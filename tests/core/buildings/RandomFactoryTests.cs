@@ -76,7 +76,7 @@ public sealed class RandomFactoryTests : IDisposable
     private void PlaceBuilding()
     {
         var type = Any(Catalogue.Buildings.Where(type => type != Catalogue.Hub && type != Catalogue.Belt));
-        var (cell, facing) = (AnyCell(), Facing(Any(Directions)));
+        var (cell, facing) = (AnyCell(), Any(Directions).Heading);
         if (floor.Registry.RemoveBuildingAtPosition(cell, facing, type))
             (Place(type, cell, facing) as BuildingTunnel)?.SetType(isExit: random.Next(2) == 0);
     }
@@ -86,7 +86,7 @@ public sealed class RandomFactoryTests : IDisposable
         var (entrance, direction) = (AnyCell(), Any(Directions));
         foreach (var cell in new[] { entrance, entrance + direction * random.Next(1, 5) })
             if (floor.Registry.RemoveBuildingAtPosition(cell, North, Catalogue.Tunnel))
-                TunnelEnd(cell, isExit: cell != entrance, Facing(direction));
+                TunnelEnd(cell, isExit: cell != entrance, direction.Heading);
     }
 
     // Mostly onwards from an output, so that belts carry something; they replace the belts in their way.

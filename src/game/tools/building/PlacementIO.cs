@@ -7,7 +7,8 @@ public sealed class PlacementIO(PlacementGhost ghost, Sprite ioRenderer) : Compo
 
     private static readonly Texture placementGoodIcon = Art.Get("world/port-good");
     private static readonly Texture placementBadIcon = Art.Get("world/port-bad");
-    private static readonly Color neutralColor = new(0.8f, 0.62f, 1f, 0.6f);
+    private static readonly Color GoodColor = Color.FromRgb(0x5fcf65);
+    private static readonly Color neutralColor = Color.FromRgb(0xc9d2df).Faded(0.85f);
 
     private Vector2 localOffset;
     private Vector2Int localDirection;
@@ -31,7 +32,7 @@ public sealed class PlacementIO(PlacementGhost ghost, Sprite ioRenderer) : Compo
         Validity = validity;
         (ioRenderer.Texture, ioRenderer.Tint) = validity switch
         {
-            PlacementValidity.Good => (placementGoodIcon, Color.White),
+            PlacementValidity.Good => (placementGoodIcon, GoodColor),
             PlacementValidity.Neutral => (placementGoodIcon, neutralColor),
             PlacementValidity.Bad => (placementBadIcon, Color.White),
             _ => (null, Color.Clear),
