@@ -13,6 +13,9 @@ internal static class Atlas
     private const int SmallestLevel = 2 * LevelsPerOctave;
     private const int PagesAlwaysKept = 12;
 
+    // Long enough for an animation to come round to each of its frames.
+    private const int FramesInUse = 32;
+
     // Rounding must not push a size that is exactly a level's own into the next one.
     private const float LevelTolerance = 0.05f;
 
@@ -22,12 +25,16 @@ internal static class Atlas
     /// <param name="pixels">How large the texture is about to be drawn.</param>
     public static AtlasRegion Find(Texture texture, Vector2 pixels)
     {
-        var level = (int)MathF.Ceiling(MathF.Log2(MathF.Max(pixels.X, pixels.Y)) * LevelsPerOctave - LevelTolerance);
+        var longSide = MathF.Min(MathF.Max(pixels.X, pixels.Y), texture.MostPixels);
+        var level = Math.Max(
+            (int)MathF.Ceiling(MathF.Log2(longSide) * LevelsPerOctave - LevelTolerance),
+            SmallestLevel
+        );
         var proportion =
             pixels.X == pixels.Y ? 0 : (int)MathF.Round(MathF.Log2(pixels.X / pixels.Y) * ProportionsPerOctave);
-        var key = (texture, Math.Max(level, SmallestLevel), proportion);
+        var key = (texture, level, proportion);
         if (!Regions.TryGetValue(key, out var region))
-            Regions[key] = region = Bake(texture, SizeOf(key.Item2, proportion));
+            Regions[key] = region = Bake(texture, SizeOf(level, proportion));
         return region;
     }
 
@@ -36,11 +43,9 @@ internal static class Atlas
     {
         var pagesInUse = 0;
         foreach (var page in Pages)
-        {
-            pagesInUse += page.IsInUse ? 1 : 0;
-            page.IsInUse = false;
-        }
-        if (Pages.Count <= Math.Max(PagesAlwaysKept, 3 * pagesInUse))
+            if (++page.IdleFrames <= FramesInUse)
+                pagesInUse++;
+        if (Pages.Count <= Math.Max(PagesAlwaysKept, 2 * pagesInUse))
             return;
         foreach (var page in Pages)
             page.Dispose();

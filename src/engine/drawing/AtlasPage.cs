@@ -16,7 +16,7 @@ internal sealed class AtlasPage(int number) : IDisposable
     private SKImage? image;
 
     public int Number => number;
-    public bool IsInUse { get; set; }
+    public int IdleFrames { get; set; }
     public SKImage Image => image ??= surface.Snapshot();
 
     public AtlasRegion? TryAdd(Texture texture, SKSize size)

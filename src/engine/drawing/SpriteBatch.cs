@@ -45,7 +45,7 @@ public sealed partial class SpriteBatch
         var down = new Vector2(-right.Y, right.X);
         var corner = ToPixels(centre.XY) - (right * area.Width + down * area.Height) / 2f;
         SKRotationScaleMatrix placement = new(right.X, right.Y, corner.X, corner.Y);
-        page.IsInUse = true;
+        page.IdleFrames = 0;
         Add(centre.Z, new Entry(page, area, tint is { } colour ? colour : SKColors.White, placement));
     }
 

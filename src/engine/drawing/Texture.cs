@@ -10,13 +10,16 @@ public sealed class Texture(Func<SKPicture> load)
     /// <summary>In the units it was drawn in.</summary>
     public Vector2 Size => new(Picture.CullRect.Width, Picture.CullRect.Height);
 
+    /// <summary>The longest side at which the world bakes it; beyond that it is enlarged.</summary>
+    public float MostPixels { get; init; } = float.PositiveInfinity;
+
     /// <summary>Draws into a new texture, with y pointing down.</summary>
-    public static Texture Record(Vector2 size, Action<SKCanvas> draw)
+    public static Texture Record(Vector2 size, Action<SKCanvas> draw, float mostPixels = float.PositiveInfinity)
     {
         using var recorder = new SKPictureRecorder();
         draw(recorder.BeginRecording(SKRect.Create(size.X, size.Y)));
         var picture = recorder.EndRecording();
-        return new Texture(() => picture);
+        return new Texture(() => picture) { MostPixels = mostPixels };
     }
 
     /// <summary>Replays the picture, stretched over an area. For baking; too slow for every frame.</summary>

@@ -69,7 +69,7 @@ public sealed class DrawingTests : IDisposable
     {
         Show(new(Flag));
         var passing = Show(new() { Size = new Vector2(28f) }, depth: 1f).GetComponent<Sprite>()!;
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < 80; i++)
         {
             passing.Texture = Texture.Record(Vector2.One, surface => surface.Clear(SKColors.Lime));
             Assert.Equal([SKColors.Red, SKColors.Lime], ColoursAt(new(0f, 0.25f), new(3f, 3f)));

@@ -11,6 +11,9 @@ internal static class BeltFrames
     private const int FramesPerChevron = 24;
     private const float CellSide = 128f;
 
+    // So many frames, each at the size of the closest zoom on a dense screen, would flood the atlas.
+    private const float MostPixels = 256f;
+
     private static readonly Texture Chevron = Art.Get("buildings/belt-chevron");
     private static readonly Texture[][] Frames =
     [
@@ -32,7 +35,8 @@ internal static class BeltFrames
                 // The first and the last belong to the neighbours, and only reach in.
                 for (var chevron = -1; chevron <= ChevronsPerCell; chevron++)
                     DrawChevron(surface, turn, (chevron + (float)frame / FramesPerChevron) / ChevronsPerCell);
-            }
+            },
+            MostPixels
         );
 
     /// <param name="along">From 0 at the entry, in the middle of the bottom edge, to 1 at the exit.</param>

@@ -21,6 +21,6 @@ public sealed record GridLook(Color Ground, Color Line, Color Border, float Patc
         darkTheme with
         {
             Ground = Color.FromRgb(0x20262f),
-            PatchOpacity = 0.45f,
+            PatchOpacity = 0.55f,
         };
 }

@@ -6,11 +6,11 @@ public sealed class GridView : Renderer
     public const float UsualThickness = 0.045f;
 
     // The last part of the way to the map view, over which the cells' lines fade.
-    private const float FadingShare = 0.3f;
+    private const float FadingShare = 0.15f;
     private const float WidestLinePoints = 2f;
     private const float TileBorderPoints = 2f;
     private const float ChunkBorderPoints = 4f;
-    private const float BorderOpacity = 0.4f;
+    private const float BorderOpacity = 0.28f;
 
     public GridLook Look { get; set; } = GridLook.lightTheme;
 

@@ -1,6 +1,6 @@
 namespace Korvex;
 
-/// <summary>The ground that one patch covers: cell by cell for a close look, and as a few strips for the map view.</summary>
+/// <summary>The ground that one patch covers: cell by cell for a close look, and as a few strips from afar.</summary>
 internal sealed class PatchOutline(MapResources.Tile tile)
 {
     private readonly HashSet<Vector2Int> cells = [.. tile.associatedResources.Select(resource => resource.Position)];

@@ -11,6 +11,7 @@ public sealed class ResourceView(GridView grid) : Renderer
 
     // The share of its square that a patch icon covers, leaving the patch visible around it.
     private const float IconCoverage = 0.75f;
+    private const float LeastPixelsForCorners = 7f;
 
     private readonly Dictionary<MapResources.Tile, PatchOutline> outlines = [];
 
@@ -39,22 +40,23 @@ public sealed class ResourceView(GridView grid) : Renderer
 
     private void DrawCells(SpriteBatch batch, MapResources.Tile tile)
     {
-        var tint = Catalogue.Colours.GetBGColor(tile.Resource.colourItemType).Faded(grid.Look.PatchOpacity);
+        DrawGround(batch, tile, Catalogue.Colours.GetBGColor(tile.Resource.colourItemType));
         var picture = KorvexGenerator.Required.PictureOf(tile.Resource);
         var size = ItemSizes.Of(tile.Resource);
-        foreach (var (cell, ground) in OutlineOf(tile).Tiles)
-        {
-            batch.Draw(ground, cell.AtDepth(Depths.Patch), Vector2.One, tint: tint);
-            batch.Draw(picture, cell.AtDepth(Depths.Resource), size, tint: Color.White.Faded(YieldOpacity));
-        }
+        foreach (var resource in tile.associatedResources)
+            batch.Draw(
+                picture,
+                resource.Position.AtDepth(Depths.Resource),
+                size,
+                tint: Color.White.Faded(YieldOpacity)
+            );
     }
 
     private void DrawFromAfar(SpriteBatch batch, MapResources.Tile tile)
     {
         var colour = tile.Resource.colourItemType;
         var tint = Color.Lerp(Catalogue.Colours.GetBGColor(colour), Catalogue.Colours.GetFill(colour), MapStrength);
-        foreach (var strip in OutlineOf(tile).Strips)
-            batch.Fill(strip, Depths.Patch, tint.Faded(grid.Look.PatchOpacity));
+        DrawGround(batch, tile, tint);
 
         if (tile.IconPosition is not { } centre)
             return;
@@ -62,6 +64,19 @@ public sealed class ResourceView(GridView grid) : Renderer
         batch.Draw(picture, centre.AtDepth(Depths.Label), new Vector2(ResourceIconScale.Current * IconCoverage));
     }
 
-    private PatchOutline OutlineOf(MapResources.Tile tile) =>
-        outlines.TryGetValue(tile, out var outline) ? outline : outlines[tile] = new PatchOutline(tile);
+    private void DrawGround(SpriteBatch batch, MapResources.Tile tile, Color tint)
+    {
+        if (!outlines.TryGetValue(tile, out var outline))
+            outlines[tile] = outline = new PatchOutline(tile);
+        tint = tint.Faded(grid.Look.PatchOpacity);
+
+        if (batch.PixelsPerUnit < LeastPixelsForCorners)
+        {
+            foreach (var strip in outline.Strips)
+                batch.Fill(strip, Depths.Patch, tint);
+            return;
+        }
+        foreach (var (cell, ground) in outline.Tiles)
+            batch.Draw(ground, cell.AtDepth(Depths.Patch), Vector2.One, tint: tint);
+    }
 }
