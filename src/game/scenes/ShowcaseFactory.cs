@@ -53,15 +53,11 @@ public static class ShowcaseFactory
     {
         var ring = Belts((-5, -1), (-5, 3), (4, 3), (4, -4), (-5, -4), (-5, 0));
         ItemData[] paints = [Red, Yellow, Green, Cyan, Blue, Purple];
-        var count = ring.Count / paints.Length * paints.Length;
-        ring[0]
-            .AddItemsToList([
-                .. Enumerable
-                    .Range(0, count)
-                    .Select(i =>
-                        ItemManager.SpawnItem(ring[i].position, paints[i % paints.Length], addToStats: false)!
-                    ),
-            ]);
+        for (var i = 0; i < ring.Count; i++)
+        {
+            var paint = ItemManager.SpawnItem(ring[i].position, paints[i % paints.Length], addToStats: false)!;
+            ring[i].AddItemsToList([paint]);
+        }
     }
 
     private static void PurpleCircles()
