@@ -26,7 +26,7 @@ public sealed class FingerFilter
 
         var (centre, spread) = Measure(static finger => finger.Position);
         var (previousCentre, previousSpread) = Measure(static finger => finger.PreviousPosition);
-        var pinch = spread > 0f && previousSpread > 0f ? spread / previousSpread : 1f;
+        var pinch = !isMousePan && spread > 0f && previousSpread > 0f ? spread / previousSpread : 1f;
         return new Gesture(picked.Count, centre, previousCentre, pinch);
     }
 

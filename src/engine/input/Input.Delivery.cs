@@ -28,7 +28,7 @@ public static partial class Input
             case Kind.MouseDown when report.Id == PanButtonId:
                 BeginMousePan();
                 break;
-            case Kind.MouseDown:
+            case Kind.MouseDown when Fingers.Find(PanButtonId) is null:
                 Lower(report.Id, mouse);
                 break;
             case Kind.TouchUp or Kind.MouseUp:

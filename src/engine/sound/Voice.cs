@@ -26,12 +26,12 @@ public sealed class Voice(Sound sound)
     internal void AddTo(Span<Vector2> output)
     {
         var wanted = WantedGain;
-        if (sound.Clip is not { } clip || (IsPaused && gain == 0f))
+        if (sound.Clip is not { } clip)
             return;
         if (position == 0 && !clip.IsLoop)
             gain = wanted;
 
-        for (var i = 0; i < output.Length && !HasEnded; i++)
+        for (var i = 0; i < output.Length && !HasEnded && !(IsPaused && gain == 0f); i++)
         {
             gain += Math.Clamp(wanted - gain, -GainStep, GainStep);
             output[i] += clip.Frames[position] * gain;

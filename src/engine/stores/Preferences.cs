@@ -8,6 +8,7 @@ public static class Preferences
 {
     private static Dictionary<string, string> values = [];
     private static string path = "";
+    private static bool isUnwritten;
 
     public static bool HasKey(string key) => values.ContainsKey(key);
 
@@ -18,12 +19,14 @@ public static class Preferences
 
     public static void SetString(string key, string value)
     {
-        if (values.GetValueOrDefault(key) == value)
+        if (values.GetValueOrDefault(key) == value && !isUnwritten)
             return;
         values[key] = value;
+        isUnwritten = true;
         try
         {
             AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, values, EngineJson.Default.Table));
+            isUnwritten = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -34,7 +37,7 @@ public static class Preferences
     internal static void Open(string folder)
     {
         path = Path.Combine(folder, "preferences.json");
-        values = [];
+        (values, isUnwritten) = ([], false);
         try
         {
             if (File.Exists(path))

@@ -1,0 +1,118 @@
+namespace Korvex.Tests;
+
+public sealed class ComponentTests : Stage
+{
+    [Fact]
+    public void Neighbours_go_through_life_step_by_step()
+    {
+        var parent = new SceneObject().With(new Witness("a", Story)).Inactive();
+        parent.Spawn(new Witness("b", Story));
+        Root.Add(parent);
+        Host.Step();
+        AssertStory("");
+
+        parent.SetActive(true);
+        AssertStory("a awake, b awake, a enable, b enable");
+        Host.Step();
+        AssertStory("a start, b start, a update, b update, a late, b late");
+
+        parent.SetActive(false);
+        Host.Step();
+        parent.SetActive(true);
+        Host.Step();
+        AssertStory("a disable, b disable, a enable, b enable, a update, b update, a late, b late");
+
+        parent.Destroy();
+        parent.Destroy();
+        Host.Step();
+        AssertStory("a disable, b disable, b destroy, a destroy");
+        Assert.Empty(Root.Children.ToList());
+    }
+
+    [Theory]
+    [InlineData("awake", "a awake, a destroy")]
+    [InlineData("enable", "a awake, a enable, a disable, a destroy")]
+    [InlineData("start", "a awake, a enable, a start, a disable, a destroy")]
+    [InlineData("update", "a awake, a enable, a start, a update, a disable, a destroy")]
+    public void A_component_can_destroy_itself_in_any_step(string fatalStep, string story)
+    {
+        var doomed = new Witness("a", Story);
+        doomed.OnStep = step => (step == fatalStep ? doomed.Owner : null)?.Destroy();
+        Root.Spawn(doomed);
+        Host.Step(2);
+        AssertStory(story);
+    }
+
+    [Fact]
+    public void Within_a_frame_the_destroyed_are_skipped_and_newcomers_start_before_its_end()
+    {
+        var first = Root.Spawn(new Witness("a", Story));
+        var victim = Root.Spawn(new Witness("b", Story));
+        Host.Step();
+        Story.Clear();
+
+        first.OnStep = _ =>
+        {
+            first.OnStep = null;
+            victim.Owner.Destroy();
+            Root.Spawn(new Witness("c", Story));
+        };
+        Host.Step();
+        AssertStory("a update, b disable, b destroy, c awake, c enable, c start, a late, c late");
+    }
+
+    [Fact]
+    public void A_step_that_throws_is_reported_and_the_frame_goes_on()
+    {
+        Root.Spawn(new Witness("a", []) { OnStep = step => _ = step == "update" ? throw new FormatException() : 0 });
+        Root.Spawn(new Witness("b", Story));
+        Assert.Throws<FormatException>(() => Host.Step());
+        AssertStory("b awake, b enable, b start, b update, b late");
+    }
+
+    [Fact]
+    public void A_child_follows_its_parents_position_rotation_and_scale()
+    {
+        var parent = Root.Add(
+            new SceneObject
+            {
+                Position = new(10, 0, 1),
+                Rotation = 90,
+                LocalScale = new(2),
+            }
+        );
+        var child = parent.Add(new SceneObject { LocalPosition = new(1, 0, 1) });
+        Assert.Equal(0f, Vector3.Distance(new(10, 2, 2), child.Position), 0.001f);
+
+        child.Position = new Vector3(4, 0, 0);
+        Assert.Equal(0f, Vector3.Distance(new(0, 3, -1), child.LocalPosition), 0.001f);
+    }
+
+    [Fact]
+    public void A_hundred_thousand_components_step_without_allocating_and_survive_a_cull()
+    {
+        var crowd = Enumerable.Range(0, 100_000).Select(_ => Root.Spawn(new Counter())).ToList();
+        Host.Step(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(3);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1000);
+
+        for (var i = 0; i < crowd.Count; i += 4)
+            crowd[i].Owner.Destroy();
+        Host.Step();
+        // The survivors have changed seats by now, and must still find their own.
+        for (var i = 1; i < crowd.Count; i += 4)
+            crowd[i].Sleep();
+        Host.Step();
+        Assert.Equal(crowd.Select((_, i) => 5 + Math.Min(i % 4, 2)), crowd.Select(counter => counter.Updates));
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Updates { get; private set; }
+
+        public void Sleep() => Sleeping = true;
+
+        protected override void Update() => Updates++;
+    }
+}
