@@ -7,36 +7,53 @@ public sealed partial class Player
 
     public static ToolbeltManager Tool => ToolbeltManager.Required;
 
-    /// <summary>Takes a building from the toolbar, switching through its family's variants if need be.</summary>
+    private static IEnumerable<UIBuildingButton> ToolbarButtons =>
+        Interface
+            .Canvases.SelectMany(Descendants)
+            .Select(widget => widget.GetComponent<UIBuildingButton>())
+            .OfType<UIBuildingButton>();
+
+    public static UIBuildingButton ToolbarButton(BuildingVariantsObject family) =>
+        ToolbarButtons.Single(button => button.variantsObject == family);
+
+    /// <summary>Has the toolbar offer every building until the next level begins, and leaves the goal as it is.</summary>
+    public static void UnlockAllBuildings()
+    {
+        foreach (var button in ToolbarButtons)
+            button.SetLevel(Catalogue.Levels[^1]);
+    }
+
+    /// <summary>Takes a building from the toolbar, and then from its family's variants if need be.</summary>
     public void SelectTool(BuildingObject type)
     {
         if (Tool.toolState != ToolState.Idle && Tool.lastSelectedBuilding == type)
             return;
         var family = Catalogue.Families.First(family => family.buildingVariants.Any(v => v.buildingObject == type));
-        var button = Scenes.Active.Root.Spawn(new UIBuildingButton(family));
-        button.OnButtonClick();
-        button.SetButtonToVariant(type);
+        if (!ToolbarButton(family).buildingSelected)
+            Tap(family.Name);
+        if (Tool.lastSelectedBuilding != type)
+            Tap($"variant-{type.Name}");
         Wait(TurnSeconds);
     }
 
     public void PressPlace()
     {
-        Tool.PlaceObject();
+        Tap("place");
         Wait(TurnSeconds);
     }
 
     public void PressRotate()
     {
-        Tool.IncrementallyRotatePlacementTool();
+        Tap("rotate");
         Wait(TurnSeconds);
     }
 
-    public void PressUndo() => Tool.UndoPlacement();
+    public void PressUndo() => Tap("undo");
 
     public void PutToolAway()
     {
         if (Tool.toolState != ToolState.Idle)
-            Tool.CancelSelection();
+            Tap("cancel");
         Wait(TurnSeconds);
     }
 
@@ -93,4 +110,7 @@ public sealed partial class Player
             Drag(screen.Centre, screen.Centre + way, MouseButton.Right);
         }
     }
+
+    private static IEnumerable<Widget> Descendants(Widget widget) =>
+        widget.Widgets.ToList().SelectMany(Descendants).Prepend(widget);
 }

@@ -8,6 +8,9 @@ public sealed record GridLayout(float CellWidth) : Layout
     /// <summary>Cells widen to fill their row.</summary>
     public bool Stretches { get; init; }
 
+    /// <summary>Children that need several rows are spread evenly over them.</summary>
+    public bool Balances { get; init; }
+
     internal override Vector2 Measure(List<Widget> children, float maxWidth)
     {
         var (columns, cellWidth) = Divide(children.Count, maxWidth);
@@ -39,6 +42,8 @@ public sealed record GridLayout(float CellWidth) : Layout
         var fitting = MathF.Floor((width + Spacing + Slack) / (CellWidth + Spacing));
         var columns = (int)
             Math.Clamp(fitting, 1f, Math.Min(MaxColumns, float.IsFinite(width) ? short.MaxValue : Math.Max(1, count)));
+        if (Balances && count > columns)
+            columns = (int)MathF.Ceiling(count / MathF.Ceiling((float)count / columns));
         var even = (width - Gaps(columns)) / columns;
         return (columns, Stretches && float.IsFinite(width) ? even : MathF.Min(CellWidth, even));
     }

@@ -113,9 +113,9 @@ public partial class Widget
     {
         var region = new Rect(parent.Min + parent.Size * AnchorMin, parent.Size * (AnchorMax - AnchorMin));
         var stretched = Stretched(region.Size);
-        var width = AnchorMin.X != AnchorMax.X ? stretched.X : Measure(parent.Width).X;
-        var height =
-            AnchorMin.Y != AnchorMax.Y ? stretched.Y : Measure(AnchorMin.X != AnchorMax.X ? width : parent.Width).Y;
+        var room = Floats ? float.PositiveInfinity : parent.Width;
+        var width = AnchorMin.X != AnchorMax.X ? stretched.X : Measure(room).X;
+        var height = AnchorMin.Y != AnchorMax.Y ? stretched.Y : Measure(AnchorMin.X != AnchorMax.X ? width : room).Y;
         var size = new Vector2(width, Floats ? height : MathF.Min(height, parent.Height));
         Arrange(new Rect(region.Min + (region.Size - size) * Pivot + AnchoredPosition, size));
     }

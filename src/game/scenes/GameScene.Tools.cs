@@ -5,7 +5,6 @@ public sealed partial class GameScene
 {
     private void AddTools()
     {
-        InputManager.SetInputMode(InputMode.SetToWorld);
         var beltPreview = new BeltPreview(root.Spawn(new PoolBeltPoint()));
         root.Spawn(new ToolbeltManager(root.Spawn(new PlacementGhost()), beltPreview));
         root.Spawn(new BuildingHover(root.Spawn(new ItemPreviewPool())));

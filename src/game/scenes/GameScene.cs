@@ -17,6 +17,7 @@ public sealed partial class GameScene
         AddWorld(root, camera);
         AddSimulation();
         AddTools();
+        AddHud();
     }
 
     public static void Build(SceneObject root) => _ = new GameScene(root);

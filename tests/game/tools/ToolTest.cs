@@ -7,7 +7,11 @@ public abstract class ToolTest : IDisposable
 
     protected readonly Player player = new(options: new(FirstScene: GameScene.Name));
 
-    protected ToolTest() => player.Wait(1f);
+    protected ToolTest()
+    {
+        player.Wait(1f);
+        Player.UnlockAllBuildings();
+    }
 
     protected static ToolbeltManager Tool => Player.Tool;
     protected static PlacementGhost Ghost => Tool.placementTool;

@@ -22,7 +22,7 @@ public sealed partial class ToolbeltManager(PlacementGhost placementTool, BeltPr
     private UIBuildingButton? lastButton;
 
     public PlacementGhost placementTool { get; } = placementTool;
-    public PlacementMode placementMode { get; set; } = PlacementMode.PointPlacement;
+    public PlacementMode placementMode { get; set; }
     public ToolState toolState { get; private set; }
     public ToolSelectedState toolSelectedState { get; private set; }
 

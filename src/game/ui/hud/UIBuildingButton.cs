@@ -1,7 +1,7 @@
 namespace Korvex;
 
 /// <summary>The toolbar button of one building family. At most one family is selected at a time.</summary>
-public sealed class UIBuildingButton(BuildingVariantsObject variantsObject) : Component
+public sealed partial class UIBuildingButton : Component, IView
 {
     public static readonly GlobalEvent<BuildingObject, UIBuildingButton> OnBuildingSelected = new();
     public static readonly GlobalEvent OnBuildingDeselected = new();
@@ -11,18 +11,38 @@ public sealed class UIBuildingButton(BuildingVariantsObject variantsObject) : Co
     public static readonly GlobalEvent<int> OnHasVariants = new();
     public static readonly GlobalEvent<int> OnVariantSwitched = new();
 
+    /// <summary>Carries the icon of the button that a hint points at.</summary>
+    public static readonly GlobalEvent<Widget> OnSetAsTutorial = new();
+
+    private uint currentLevel;
     private int unlockedVariants;
     private int variantsIndex;
 
-    public BuildingObject buildingObject { get; private set; } = variantsObject.buildingVariants[0].buildingObject;
+    public UIBuildingButton(BuildingVariantsObject family)
+    {
+        (variantsObject, buildingObject) = (family, family.buildingVariants[0].buildingObject);
+        buttonImage = BareButton(family.Name, OnButtonClick).At(Anchor.Centre).Holding(toolImage);
+        (buttonImage.MinSize, buttonImage.CornerRadius, buttonImage.DisabledOpacity) = (Vector2.Zero, KeyCorner, 1f);
+    }
+
+    public Widget View => buttonImage;
+    public BuildingVariantsObject variantsObject { get; }
+    public BuildingObject buildingObject { get; private set; }
     public bool buildingSelected { get; private set; }
 
-    public void SetLevel(LevelDataObject level) =>
-        unlockedVariants = variantsObject.buildingVariants.Count(variant => variant.UnlockLevel <= level.level);
+    public IEnumerable<BuildingObject> OfferedVariants =>
+        variantsObject.buildingVariants.Take(unlockedVariants).Select(variant => variant.buildingObject);
+
+    public void SetLevel(LevelDataObject level)
+    {
+        currentLevel = level.level;
+        unlockedVariants = variantsObject.buildingVariants.Count(variant => variant.UnlockLevel <= currentLevel);
+        ChangeButtonLocked(unlockedVariants == 0);
+    }
 
     public void OnButtonClick()
     {
-        buildingSelected = !buildingSelected;
+        SetSelected(!buildingSelected);
         if (!buildingSelected)
         {
             OnBuildingDeselected.Raise();
@@ -39,19 +59,40 @@ public sealed class UIBuildingButton(BuildingVariantsObject variantsObject) : Co
     {
         if (!buildingSelected)
             return;
-        variantsIndex = variantsIndex + 1 < unlockedVariants ? variantsIndex + 1 : 0;
-        SetButtonToVariant(variantsObject.buildingVariants[variantsIndex].buildingObject);
+        var next = variantsIndex + 1 < unlockedVariants ? variantsIndex + 1 : 0;
+        SetButtonToVariant(variantsObject.buildingVariants[next].buildingObject);
         OnVariantSwitched.Raise(unlockedVariants);
     }
 
     public void SetButtonToVariant(BuildingObject variant)
     {
+        // The switch carries on from a variant that was picked directly.
+        variantsIndex = variantsObject.buildingVariants.TakeWhile(other => other.buildingObject != variant).Count();
         buildingObject = variant;
+        Paint();
         OnBuildingSelected.Raise(variant, this);
     }
 
-    protected override void OnEnable() => Listen(OnBuildingSelected, CheckButtonDeselect);
+    protected override void OnEnable()
+    {
+        Listen(OnBuildingSelected, CheckButtonDeselect);
+        Listen(BuildingHub.OnNewLevel, SetLevel);
+        Listen(UIBuildingVariantSwitcher.OnSwitchVariant, SwitchVariant);
+        Listen(ThemeManager.OnThemeChanged, Paint);
+        if (BuildingHub.Instance?.currentLevel is { } level)
+            SetLevel(level);
+        Paint();
+    }
 
-    private void CheckButtonDeselect(BuildingObject building, UIBuildingButton button) =>
-        buildingSelected &= building == buildingObject;
+    private void CheckButtonDeselect(BuildingObject building, UIBuildingButton button)
+    {
+        if (building != buildingObject)
+            SetSelected(false);
+    }
+
+    private void SetSelected(bool isSelected)
+    {
+        (buildingSelected, highlight) = (isSelected, null);
+        Paint();
+    }
 }

@@ -23,6 +23,9 @@ public static partial class Kit
         return glass.With(new UISetThemeColour { OnTranslucentPanelColour = colour => glass.Color = colour });
     }
 
+    /// <summary>Glass that fits closely around a set of keys.</summary>
+    public static Box Tray(params ReadOnlySpan<SceneObject> children) => Glass(children).Padded(Tight);
+
     /// <summary>A column sunk into a card: one row of a list, or a group of controls.</summary>
     public static Box Well(params ReadOnlySpan<SceneObject> children)
     {

@@ -1,0 +1,68 @@
+namespace Korvex;
+
+// What lies over the world all the time, and the places in it that other areas fill.
+public sealed partial class GameScene
+{
+    private const int CornerColumnsWhenNarrow = 2;
+
+    /// <summary>Floating buttons at the top right: a row, or two to a row on a narrow screen.</summary>
+    private readonly Widget cornerButtons = new();
+
+    /// <summary>A column under the corner buttons that ends above the toolbar, for the hint button and the markers.</summary>
+    private readonly Widget underCorner = Column()
+        .Set(column =>
+            column.Layout = new LinearLayout(Axis.Vertical) { Spacing = Gap, ChildAlignment = Anchor.TopRight }
+        );
+
+    /// <summary>The whole safe area, for bars that take the toolbar's place in edit mode or the map view.</summary>
+    private readonly Widget bars = Stack();
+
+    /// <summary>The toolbar as one panel, whatever its layout.</summary>
+    private readonly Widget toolbar = Stack();
+
+    /// <summary>Under the HUD and covering the screen, for labels that follow places in the world.</summary>
+    private readonly Widget worldLabels = Stack();
+
+    /// <summary>What fades away while the player builds, edits or reads.</summary>
+    private readonly List<Widget> hideableUI = [];
+
+    private readonly UIBuildingButton[] buildingButtons =
+    [
+        .. Catalogue.Families.Select(family => new UIBuildingButton(family)),
+    ];
+    private readonly UISettingSwitcher settingSwitcher = new();
+    private UIHUDHider hudHider = null!;
+
+    private void AddHud()
+    {
+        var tasks = new UITaskHolder().Mounted().Aligned(Anchor.Top);
+        var corner = Column(CornerGrid().Aligned(Anchor.Right), underCorner.Growing());
+        var tooltip = new UITooltip().Mounted();
+        var panels = Row(tasks, Spacer(), corner)
+            .Set(row => row.Layout = (LinearLayout)row.Layout! with { Stretches = true });
+        hideableUI.AddRange(tasks, corner);
+        hudHider = root.Spawn(new UIHUDHider(hideableUI, standIn: tooltip));
+
+        var toolbarSwitcher = new UIToolbarSwitcher(toolbar, buildingButtons);
+        var variantSwitch = new UIBuildingVariantSwitcher();
+        toolbar.Add(
+            new UIBuildingVariants(variantSwitch.Mounted()).Mounted().Floating().With(new UIToolbeltVariantMover())
+        );
+        var floorPlan = new HudFloorPlan(Stack(panels, tooltip), toolbar, new UIBlueprintTool(variantSwitch).Mounted());
+
+        root.Add(Screen(Layer.World, worldLabels, new UIModeIndicator().Mounted()));
+        root.Add(Screen(Layer.Base, SafeFrame(floorPlan.Mounted(), bars, toolbarSwitcher.Mounted())));
+        root.Add(Screen(Layer.Dialogs, new UIShapeViewer().Mounted()));
+        root.Add(Screen(Layer.LevelComplete, new UIQuestComplete().Mounted()));
+        root.Spawn(new CameraZoomMapViewListener(floorPlan.SlideToolbarAway));
+        root.Spawn(new UIColourBlind());
+        root.Spawn(settingSwitcher);
+    }
+
+    private Widget CornerGrid()
+    {
+        var row = new GridLayout(TouchTarget) { Spacing = Gap, ChildAlignment = Anchor.TopRight };
+        Action narrow = () => cornerButtons.Layout = row with { MaxColumns = CornerColumnsWhenNarrow };
+        return cornerButtons.Adapting(landscape: () => cornerButtons.Layout = row, portrait: narrow, square: narrow);
+    }
+}
