@@ -11,6 +11,9 @@ public sealed class StoreContents : IDisposable
     private readonly Stream file;
     private readonly OrderedDictionary<string, StoreEntry> entriesByKey = [];
 
+    // A value can be tens of megabytes, so those that are read in one go share their room.
+    private byte[] valueBuffer = [];
+
     internal StoreContents(string path)
     {
         var exists = File.Exists(path);
@@ -39,7 +42,10 @@ public sealed class StoreContents : IDisposable
     public T Load<T>(string key, JsonTypeInfo<T> type)
     {
         var entry = entriesByKey[key];
-        var json = new byte[entry.End - entry.ValueStart];
+        var length = checked((int)(entry.End - entry.ValueStart));
+        if (valueBuffer.Length < length)
+            valueBuffer = new byte[length];
+        var json = valueBuffer.AsSpan(0, length);
         file.Position = entry.ValueStart;
         file.ReadExactly(json);
         return JsonSerializer.Deserialize(json, type) ?? throw new JsonException("The value is null.");

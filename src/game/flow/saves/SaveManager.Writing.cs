@@ -39,21 +39,22 @@ public sealed partial class SaveManager
             return;
         var abandoned = sceneWork.Token;
         LogSaveState("Before FirstSave");
-        var isWritten = await WhenFreeToWrite(async () =>
+        var saveId = await DrawUnusedId();
+        var record = await WhenFreeToWrite(async () =>
         {
-            var saveId = await DrawUnusedId();
             if (abandoned.IsCancellationRequested)
-                return false;
+                return null;
             SelectedGameSaveData = new() { saveId = saveId, mapSeed = MapResources.Required.GetCurrentSeed() };
-            return await WriteRunningGame() is not null;
+            return await WriteRunningGame();
         });
         if (abandoned.IsCancellationRequested)
             return;
 
         // The game starts even when the disk refuses it: the player is told, and every later save tries again.
         SaveLoaded = LevelGenerated = true;
-        if (TellOnce(isWritten))
-            OnGameSave.Raise(SelectedGameSaveData);
+        TellOnce(isWritten: record is not null);
+        if (record is not null)
+            OnGameSave.Raise(record);
         DeviceOrientation.Instance?.ForceRefreshOrientation();
     }
 
@@ -86,10 +87,7 @@ public sealed partial class SaveManager
     {
         try
         {
-            var record = SelectedGameSaveData = CreateAndSaveBuildingData();
-
-            // The selected record carries this time from here on, whether or not the write succeeds.
-            timeSinceLastSave = 0f;
+            var record = await CreateAndSaveBuildingData();
             await WriteMendingTheFile(record);
             List(record);
             hasToldOfFailedWrite = false;
@@ -135,7 +133,7 @@ public sealed partial class SaveManager
         }
     }
 
-    private async Task<bool> WhenFreeToWrite(Func<Task<bool>> write)
+    private async Task<T> WhenFreeToWrite<T>(Func<Task<T>> write)
     {
         using var postponement = Application.PostponeQuit();
         while (isSaving)

@@ -1,0 +1,107 @@
+using System.Runtime.CompilerServices;
+
+namespace Korvex;
+
+/// <summary>
+/// What can change about the buildings, caught in two flat lists while the game stands still for it. All the rest is
+/// fixed once a building is placed, so a worker can make the records from these while the game goes on.
+/// </summary>
+internal sealed class FactorySnapshot
+{
+    // A storage that has a stock keeps both its outputs loaded, and loads them again from the restored amount.
+    private const int ItemsInStorageOutputs = 2;
+
+    private readonly List<Moment> moments;
+    private readonly List<(ItemData Data, float Progress)> beltItems = new(ItemManager.activeItems.Count);
+    private readonly Dictionary<MetaBuilding, (ItemData Kind, int Stock, Vector3 Position)> stocks = [];
+
+    // It runs too seldom for the runtime to optimise it unasked, and the player feels every millisecond of it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public FactorySnapshot(IReadOnlyCollection<MetaBuilding> buildings)
+    {
+        moments = new(buildings.Count);
+        foreach (var building in buildings)
+        {
+            switch (building)
+            {
+                case BuildingBelt { beltPath: { } chain } root:
+                    moments.Add(new(root, root, chain, beltItems.Count, root.items.Count));
+                    foreach (var item in root.items)
+                        beltItems.Add((item.ItemData, item.Progress));
+                    break;
+                case BuildingBelt belt:
+                    moments.Add(new(belt, belt.rootBelt));
+                    break;
+                case BuildingTunnel tunnel:
+                    moments.Add(new(tunnel, tunnel.tunnelOut ? null : tunnel.otherSide, IsExit: tunnel.tunnelOut));
+                    break;
+                case BuildingStorage { Stock: > 0 } storage:
+                    moments.Add(new(storage));
+                    NoteStock(storage);
+                    break;
+                default:
+                    moments.Add(new(building));
+                    break;
+            }
+        }
+    }
+
+    public List<BuildingSaveData> ToRecords() => moments.ConvertAll(CreateBuildingData);
+
+    private void NoteStock(BuildingStorage storage) =>
+        stocks[storage] = (
+            storage.GetStorageItemData().ItemData,
+            storage.Stock,
+            storage.items is [var first, ..] ? first.NewPosition : storage.Centre.AtDepth(Item.Depth)
+        );
+
+    private BuildingSaveData CreateBuildingData(Moment moment)
+    {
+        var (building, linkedId) = (moment.Building, moment.Linked?.buildingID ?? "");
+        var record = new BuildingSaveData
+        {
+            buildingTypeID = building.buildingObject.BuildingID,
+            buildingId = building.buildingID,
+            buildingPosition = new(building.position.X, building.position.Y, 0),
+            buildingRotation = SavedRotation.FromDegrees(building.Rotation),
+        };
+        return building switch
+        {
+            BuildingBelt belt => record with
+            {
+                beltDirection = belt.beltDirection,
+                rootBeltId = linkedId,
+                connectedBelts = moment.Chain is null ? [] : [.. moment.Chain.belts.Select(link => link.buildingID)],
+                itemsOnBelt = moment.Chain is null ? [] : [.. ItemsOn(moment.Chain, moment)],
+            },
+            BuildingTunnel => record with { isTunnelOut = moment.IsExit, otherTunnelId = linkedId },
+            BuildingStorage when stocks.TryGetValue(building, out var stored) => record with
+            {
+                storedItemData = stored.Kind,
+                storedItemAmount = int.CreateSaturating((long)stored.Stock + ItemsInStorageOutputs),
+                storedItemPosition = stored.Position,
+            },
+            _ => record,
+        };
+    }
+
+    private IEnumerable<BuildingSaveData.ItemOnBeltSaveData> ItemsOn(BeltPath chain, Moment root) =>
+        beltItems
+            .Skip(root.FirstItem)
+            .Take(root.ItemCount)
+            .Select(item => new BuildingSaveData.ItemOnBeltSaveData(
+                item.Data.shapeItemCode ?? "",
+                chain.path.PointAt(item.Progress).AtDepth(Item.Depth),
+                item.Data
+            ));
+
+    /// <param name="Linked">A belt's root, or a tunnel entrance's exit.</param>
+    private readonly record struct Moment(
+        MetaBuilding Building,
+        MetaBuilding? Linked = null,
+        BeltPath? Chain = null,
+        int FirstItem = 0,
+        int ItemCount = 0,
+        bool IsExit = false
+    );
+}
