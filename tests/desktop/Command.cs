@@ -20,7 +20,6 @@ internal sealed class Command : IDisposable
             RedirectStandardError = true,
         };
         start.Environment["DISPLAY"] = display;
-        start.Environment["SDL_AUDIO_DRIVER"] = "none";
         start.Environment["LANG"] = start.Environment["LC_ALL"] = "C.UTF-8";
         start.Environment.Remove("WAYLAND_DISPLAY");
         process = Process.Start(start)!;
@@ -31,9 +30,20 @@ internal sealed class Command : IDisposable
     public bool HasExited => process.HasExited;
     public StreamReader Output => process.StandardOutput;
 
-    // A shell's background jobs ignore SIGINT, and the game would inherit that from the test run.
-    public static Command Korvex(string display, params string[] arguments) =>
-        new("env", display, ["--default-signal=INT", Path.Combine(AppContext.BaseDirectory, "korvex"), .. arguments]);
+    /// <param name="soundFile">Stands in for the sound device, and takes raw 32-bit samples. By default there is none.</param>
+    public static Command Korvex(string display, string[] arguments, string? soundFile = null) =>
+        new(
+            "env",
+            display,
+            [
+                // A shell's background jobs ignore SIGINT, and the game would inherit that from the test run.
+                "--default-signal=INT",
+                $"SDL_AUDIO_DRIVER={(soundFile is null ? "none" : "disk")}",
+                $"SDL_AUDIO_DISK_OUTPUT_FILE={soundFile}",
+                Path.Combine(AppContext.BaseDirectory, "korvex"),
+                .. arguments,
+            ]
+        );
 
     public (int ExitCode, string Errors) Finish()
     {

@@ -12,12 +12,21 @@ internal sealed class GameWindow : IDisposable
     private Vector2Int size = new(1280, 720);
 
     /// <param name="dataFolder">By default a temporary one, deleted with this window.</param>
-    public GameWindow(string? dataFolder = null, bool hasOpenGl = true, params string[] options)
+    public GameWindow(
+        string? dataFolder = null,
+        bool hasOpenGl = true,
+        bool recordsSound = false,
+        params string[] options
+    )
     {
         ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("korvex-").FullName;
         Display = new VirtualDisplay(hasOpenGl);
-        Game = Command.Korvex(Display.Name, ["--data-dir", DataFolder, "--size", $"{size.X}x{size.Y}", .. options]);
+        Game = Command.Korvex(
+            Display.Name,
+            ["--data-dir", DataFolder, "--size", $"{size.X}x{size.Y}", .. options],
+            recordsSound ? SoundFile : null
+        );
         try
         {
             WaitUntil(() => (id = Display.Xdotool("search", "--onlyvisible", "--name", "^Korvex$")) != "");
@@ -34,6 +43,8 @@ internal sealed class GameWindow : IDisposable
     public string DataFolder { get; }
     public VirtualDisplay Display { get; }
     public Command Game { get; }
+
+    public string SoundFile => Path.Combine(DataFolder, "sound.raw");
 
     public string Log =>
         Path.Combine(DataFolder, "korvex.log") is var path && File.Exists(path) ? File.ReadAllText(path) : "";

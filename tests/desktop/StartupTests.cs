@@ -20,7 +20,7 @@ public sealed class StartupTests : IDisposable
     public void A_data_folder_serves_one_copy_at_a_time_and_is_free_again_after_a_crash()
     {
         using (var first = new GameWindow(folder.FullName))
-            AssertRefused(Command.Korvex(first.Display.Name, "--data-dir", folder.FullName), "already running");
+            AssertRefused(Command.Korvex(first.Display.Name, ["--data-dir", folder.FullName]), "already running");
 
         using var next = new GameWindow(folder.FullName);
         Assert.False(next.Game.HasExited);
@@ -31,7 +31,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("--version", "1.0.0")]
     public void Questions_are_answered_without_a_display(string option, string answer)
     {
-        using var game = Command.Korvex("", option);
+        using var game = Command.Korvex("", [option]);
         Assert.Contains(answer, game.Output.ReadToEnd());
         Assert.Equal((0, ""), game.Finish());
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex.Tests;
 
 public sealed class WindowTests
@@ -23,5 +25,14 @@ public sealed class WindowTests
     {
         using var window = new GameWindow(hasOpenGl: hasOpenGl);
         Assert.Contains(way, window.Log);
+    }
+
+    [Fact]
+    public void The_first_music_reaches_the_sound_device()
+    {
+        using var window = new GameWindow(recordsSound: true);
+        window.WaitUntil(() =>
+            MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(window.SoundFile)).ToArray().Any(sample => sample > 0.1f)
+        );
     }
 }

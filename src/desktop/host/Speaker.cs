@@ -18,6 +18,7 @@ internal sealed unsafe class Speaker : IDisposable
     /// <summary>None when there is no device; the game then runs silent.</summary>
     public static Speaker? TryOpen()
     {
+        HushAlsa();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return null;
         var speaker = new Speaker();
@@ -45,6 +46,19 @@ internal sealed unsafe class Speaker : IDisposable
     {
         SDL_DestroyAudioStream(stream);
         mixerHandle.Dispose();
+    }
+
+    // On a machine without a sound card it would fill the console with complaints about its configuration.
+    private static void HushAlsa()
+    {
+        if (
+            NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler)
+        )
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
