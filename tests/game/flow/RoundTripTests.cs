@@ -42,6 +42,28 @@ public sealed class RoundTripTests : SavedGameTests
     }
 
     [Fact]
+    public void A_working_factory_works_just_as_well_after_a_load()
+    {
+        Play();
+        ShowcaseFactory.LayOut();
+        var ground = MapResources.mapResources.ToDictionary();
+        var before = ProductionOfAMinute();
+
+        // The showcase lays its own resource cells, which no seed would give.
+        Player.Restart();
+        MapResources.OnSpawnedResources.Add(() =>
+        {
+            foreach (var (cell, resource) in ground)
+                MapResources.mapResources[cell] = resource;
+        });
+        Player.Continue();
+        var after = ProductionOfAMinute();
+
+        Assert.True(before.Count > 10);
+        Assert.All(before, made => Assert.InRange(after.GetValueOrDefault(made.Key), made.Value - 4, made.Value + 4));
+    }
+
+    [Fact]
     public void The_file_is_plain_json_under_the_agreed_names()
     {
         Play("'saveName':'Mine','unknown':[1]");
@@ -159,6 +181,15 @@ public sealed class RoundTripTests : SavedGameTests
             path.SetTier(1 + 3 * index);
         BuildingHub.Instance!.shapesGained["RuRuRuRu"] = uint.MaxValue;
         ToolbeltManager.Required.SetInverseFromSave(true);
+    }
+
+    private Dictionary<ItemData, int> ProductionOfAMinute()
+    {
+        Player.Wait(120f);
+        List<ItemData> made = [];
+        ItemManager.OnItemSpawned.Add(made.Add);
+        Player.Wait(60f);
+        return made.CountBy(item => item).ToDictionary();
     }
 
     /// <summary>The stored record without what must differ from save to save, and the places of its belt items.</summary>

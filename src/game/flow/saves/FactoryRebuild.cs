@@ -42,17 +42,17 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
             { itemType: ItemType.Color, colourItemType: not ColourType.None } => ItemData.OfColour(
                 saved.colourItemType
             ),
-            { itemType: ItemType.Shape, shapeItemCode: { } code } when !saved.IsEmptyShape() && HasWholeLayers(code) =>
+            { itemType: ItemType.Shape, shapeItemCode: { } code } when !saved.IsEmptyShape() && IsWellFormed(code) =>
                 ItemData.OfShape(code),
             _ => null,
         };
 
-    private static bool HasWholeLayers(string code)
+    private static bool IsWellFormed(string code)
     {
         foreach (var layer in code.AsSpan().Split(':'))
             if (layer.GetOffsetAndLength(code.Length).Length != LayerCodeLength)
                 return false;
-        return true;
+        return code.AsSpan().Count(':') < Shape.MaxLayers;
     }
 
     private static List<Item> SpawnShapeItems(BuildingSaveData record)
