@@ -8,6 +8,5 @@ public sealed partial class GameScene
         var beltPreview = new BeltPreview(root.Spawn(new PoolBeltPoint()));
         root.Spawn(new ToolbeltManager(root.Spawn(new PlacementGhost()), beltPreview));
         root.Spawn(new BuildingHover(root.Spawn(new ItemPreviewPool())));
-        root.Spawn(new EditMode(pinch));
     }
 }

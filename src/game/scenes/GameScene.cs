@@ -18,6 +18,7 @@ public sealed partial class GameScene
         AddSimulation();
         AddTools();
         AddHud();
+        AddEditing();
     }
 
     public static void Build(SceneObject root) => _ = new GameScene(root);

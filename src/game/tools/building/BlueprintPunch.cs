@@ -12,8 +12,8 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
     private const float punchScale = 0.8f;
 
     // Both let what lies under the ghost show through.
-    private static readonly Color validPlaceColour = new(1f, 1f, 1f, 0.88f);
-    private static readonly Color invalidPlaceColour = new(1f, 0.36f, 0.36f, 0.78f);
+    public static readonly Color validPlaceColour = new(1f, 1f, 1f, 0.88f);
+    public static readonly Color invalidPlaceColour = new(1f, 0.36f, 0.36f, 0.78f);
     private static readonly Vector3 ShakeStrength = new(0.2f, 0f, 0f);
 
     private float timer;

@@ -24,7 +24,7 @@ public sealed partial class ToolbeltManager
     {
         var lastPlace = Camera.Required.WorldToScreen(placementTool.Cell);
         var isInSight = Screen.Inflated(-1f).Contains(lastPlace) && !Interface.Covers(lastPlace);
-        var cell = isInSight ? placementTool.Cell : CellUnder(Screen.Centre);
+        var cell = isInSight ? placementTool.Cell : InputManager.CellUnder(Screen.Centre);
         placementTool.Show(type, cell, type.blueprintRotatable ? rotations.Recall(type) : 0f);
     }
 

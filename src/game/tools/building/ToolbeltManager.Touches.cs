@@ -20,12 +20,10 @@ public sealed partial class ToolbeltManager
         if (placementTool.Type is null)
             return;
         if (InputManager.InputMode == InputMode.SetToCenter)
-            placementTool.MoveTo(CellUnder(Screen.Centre));
+            placementTool.MoveTo(InputManager.CellUnder(Screen.Centre));
         else if (steeringFinger is { } pixel && fingerCount == 1 && !UIExtensions.HitUI())
-            placementTool.MoveTo(CellUnder(pixel));
+            placementTool.MoveTo(InputManager.CellUnder(pixel));
     }
-
-    private static Vector2Int CellUnder(Vector2 pixel) => Vector2Int.Round(Camera.Required.ScreenToWorld(pixel));
 
     private void ListenToTouches()
     {
@@ -39,7 +37,11 @@ public sealed partial class ToolbeltManager
     {
         if (toolState == ToolState.Idle)
             return;
-        (drawing, newPlacementPoint, ghostCellBeforeTouch) = (true, CellUnder(position), placementTool.Cell);
+        (drawing, newPlacementPoint, ghostCellBeforeTouch) = (
+            true,
+            InputManager.CellUnder(position),
+            placementTool.Cell
+        );
         if (!UIExtensions.HitUI())
             steeringFinger = position;
         OnDrawStart.Raise();
@@ -68,7 +70,7 @@ public sealed partial class ToolbeltManager
 
         // The finger count lags a frame behind, so the quickest of taps has not moved the ghost yet.
         if (isTap && steeringFinger is { } pixel && InputManager.InputMode == InputMode.SetToWorld)
-            placementTool.MoveTo(CellUnder(pixel));
+            placementTool.MoveTo(InputManager.CellUnder(pixel));
         (drawing, placingBelts, steeringFinger) = (false, false, null);
         OnDrawStop.Raise();
 

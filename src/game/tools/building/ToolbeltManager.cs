@@ -16,9 +16,6 @@ public sealed partial class ToolbeltManager(PlacementGhost placementTool, BeltPr
     /// <summary>How much of its time an unused belt tool has spent, from 0 to 1.</summary>
     public static readonly GlobalEvent<float> OnBeltPlaceCountNormalized = new();
 
-    // Whoever else hears a Back must still find the tool in hand, and leave that Back to it.
-    private const float BackDelaySeconds = 0.1f;
-
     private UIBuildingButton? lastButton;
 
     public PlacementGhost placementTool { get; } = placementTool;
@@ -102,7 +99,7 @@ public sealed partial class ToolbeltManager(PlacementGhost placementTool, BeltPr
 
     private async Task BackPressed()
     {
-        await Delay(BackDelaySeconds);
+        await Delay(InputManager.BackDelaySeconds);
         if (toolState != ToolState.Idle)
             CancelSelection();
     }

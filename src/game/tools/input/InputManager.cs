@@ -3,6 +3,9 @@ namespace Korvex;
 /// <summary>Turns the input actions into the events that tools and panels listen to. Positions are screen pixels.</summary>
 public sealed class InputManager : Singleton<InputManager>
 {
+    /// <summary>A tool ends this long after a Back, so that whoever else hears it still finds the tool in use.</summary>
+    public const float BackDelaySeconds = 0.1f;
+
     public static readonly GlobalEvent<Vector2> OnTouchStarted = new();
     public static readonly GlobalEvent OnTouchPerformed = new();
     public static readonly GlobalEvent<Vector2> OnTouchEnded = new();
@@ -32,6 +35,8 @@ public sealed class InputManager : Singleton<InputManager>
     /// <summary>Gives a scene its input. One scene at a time may have it.</summary>
     public static void AddTo(SceneObject root) =>
         root.Add(new SceneObject("Input").With(new InputManager(), new UIExtensions()));
+
+    public static Vector2Int CellUnder(Vector2 pixel) => Vector2Int.Round(Camera.Required.ScreenToWorld(pixel));
 
     public static void SetInputMode(InputMode mode)
     {

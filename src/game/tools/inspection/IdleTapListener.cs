@@ -30,6 +30,6 @@ public abstract class IdleTapListener : Component
     private void TouchEnded(Vector2 position)
     {
         if (IsIdleTap)
-            Tapped(Vector2Int.Round(mainCam.ScreenToWorld(position)));
+            Tapped(InputManager.CellUnder(position));
     }
 }

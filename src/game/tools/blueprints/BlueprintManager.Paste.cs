@@ -1,0 +1,95 @@
+using static Korvex.Achievements;
+
+namespace Korvex;
+
+// A paste is spread over frames. Once paid it works from a copy of its own, so nothing the player does can cut it short.
+public sealed partial class BlueprintManager
+{
+    private const int GhostsPerFrame = 21;
+    private const int GhostsForAchievement = 1000;
+
+    /// <summary>From the payment to the last belt. Saves wait meanwhile, so none holds the price without the goods.</summary>
+    public bool pasting
+    {
+        get;
+        private set => SaveManager.Required.IsPasting = field = value;
+    }
+
+    /// <returns>Whether it was paid for, and has begun.</returns>
+    public bool Paste()
+    {
+        if (!placingBlueprint || pasting || !blueprintPivot.canPlace || BuildingHub.Instance is not { } hub)
+            return false;
+        var cost = (uint)GetCost();
+        if (!hub.shapesGained.TryGetValue(ShapeCodes.Blueprint, out var stock) || stock < cost)
+            return false;
+        pasting = true;
+        hub.SetBlueprintsOnHub(stock - cost);
+        OnBeginPaste.Raise();
+
+        var plan = blueprintPivot.Held.PlacedAt(blueprintPivot.Cell, blueprintPivot.lastPlacedRotation);
+        List<MetaBuilding> cut = [.. blueprintPivot.cutSelection];
+        blueprintPivot.cutSelection.Clear();
+        blueprintPivot.ShowsBlocked = false;
+        StartRoutine(WaitThenSpawn(plan, cut));
+        return true;
+    }
+
+    private static void Delete(List<MetaBuilding> buildings)
+    {
+        if (buildings.Count > 0)
+            EditMode.Required.DeleteCutBuildings(buildings);
+    }
+
+    private static List<MetaBuilding> BeltsUnder(Blueprint plan) =>
+        [
+            .. plan
+                .buildingBlueprints.SelectMany(ghost => ghost.Footprint)
+                .Select(BuildingsManager.Required.BuildingAt)
+                .OfType<BuildingBelt>(),
+        ];
+
+    private static void BeltSegmentSpawning(Blueprint plan)
+    {
+        try
+        {
+            ToolbeltManager.Required.SetLastSelectedAsBelt();
+            ToolbeltManager.Required.CopyBeltPlacementConfirmed(plan.BeltRuns());
+            Log.Info("Belt spawn task completion");
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Belt rebuild failed! {exception}");
+        }
+    }
+
+    // Each of the two deletions and the belts get a frame to themselves: any of them may be thousands of buildings.
+    private IEnumerator<Wait> WaitThenSpawn(Blueprint plan, List<MetaBuilding> cut)
+    {
+        try
+        {
+            Delete(cut);
+            yield return Wait.Frame;
+            Delete(BeltsUnder(plan));
+            yield return Wait.Frame;
+
+            ReportAchievement(Achievement.placeBlueprint);
+            if (plan.Count >= GhostsForAchievement)
+                ReportAchievement(Achievement.placeBp1000);
+            foreach (var batch in plan.buildingBlueprints.Chunk(GhostsPerFrame))
+            {
+                foreach (var ghost in batch)
+                    ghost.TrySpawnSavedBuilding();
+                yield return Wait.Frame;
+            }
+
+            BeltSegmentSpawning(plan);
+            yield return Wait.Frame;
+        }
+        finally
+        {
+            pasting = false;
+            OnPasteComplete.Raise();
+        }
+    }
+}

@@ -1,0 +1,107 @@
+namespace Korvex;
+
+// What a touch of the world means: held still it enters the mode; in the mode it is a tap or draws a rectangle.
+public sealed partial class EditMode
+{
+    public const float enterEditModeTimer = 1.5f;
+
+    // In cells that the camera has moved.
+    private const float thresholdBeforeIgnoringEditMode = 0.002f;
+    private const float TapThreshold = 2f * thresholdBeforeIgnoringEditMode;
+
+    // In fractions of the screen.
+    private const float rectangleDragThreshold = 0.03f;
+
+    private readonly SelectionBox boxVisual = new();
+    private Routine? attemptEditMode;
+    private Vector3 storedCameraPos;
+
+    /// <summary>A touch of the world that began in the mode is under way; so never the one that entered it.</summary>
+    private bool touching;
+    private bool isDrawingRectangle;
+    private Vector2 firstFingerFixedPoint;
+
+    /// <summary>The rectangle's first corner. It stays with the world when the camera moves.</summary>
+    private Vector2 camToWorld;
+
+    private static bool cannotEnterEditMode => ToolbeltManager.Required.toolState != ToolState.Idle;
+
+    private float CameraTravel => Vector3.Distance(storedCameraPos, Camera.Required.Owner.Position);
+
+    private static Vector2 InScreenFractions(Vector2 pixel) => pixel / Application.Host.ScreenSize;
+
+    private void TouchStarted(Vector2 position)
+    {
+        if (UIExtensions.HitUI() || Blueprints.placingBlueprint || cannotEnterEditMode)
+            return;
+        storedCameraPos = Camera.Required.Owner.Position;
+        if (!inEditMode)
+        {
+            attemptEditMode = StartRoutine(AttemptEditMode());
+            return;
+        }
+        (touching, isDrawingRectangle) = (true, false);
+        (firstFingerFixedPoint, camToWorld) = (InScreenFractions(position), Camera.Required.ScreenToWorld(position));
+        boxVisual.Show();
+        OnSelectionChanged.Raise();
+    }
+
+    private void TouchEnded(Vector2 position)
+    {
+        attemptEditMode?.Stop();
+        var isTap = touching && !isDrawingRectangle && CameraTravel < TapThreshold;
+        if (isTap && !UIExtensions.HitUI() && !InputManager.IsMultiTouch)
+            CherryPick(InputManager.CellUnder(position));
+        LetGo();
+    }
+
+    private IEnumerator<Wait> AttemptEditMode()
+    {
+        if (ZoomCamera.mapMode)
+            yield break;
+        Log.Debug("[EditMode] Attempting To enter edit mode");
+        var startWorldScale = pinch.Scale;
+        for (var seconds = 0f; seconds < enterEditModeTimer; seconds += Time.UnscaledDelta)
+        {
+            yield return Wait.Frame;
+            if (WhatBrokeTheHold(startWorldScale) is not { } reason)
+                continue;
+            Log.Debug($"[EditMode] {reason}");
+            yield break;
+        }
+        EnterEditMode();
+    }
+
+    private string? WhatBrokeTheHold(Vector3 startWorldScale)
+    {
+        if (CameraTravel > thresholdBeforeIgnoringEditMode || UIExtensions.HitUI() || cannotEnterEditMode)
+            return "Drag threshold passed, do cancel enter mode";
+        return pinch.Scale != startWorldScale ? "World was scaled" : null;
+    }
+
+    private void FollowFinger()
+    {
+        // With a second finger the touch belongs to the camera, and what is selected stays as it is.
+        if (InputManager.IsMultiTouch)
+        {
+            LetGo();
+            return;
+        }
+        var finger = InputManager.touchPosition;
+        isDrawingRectangle |=
+            Vector2.Distance(firstFingerFixedPoint, InScreenFractions(finger)) >= rectangleDragThreshold;
+        if (!isDrawingRectangle)
+            return;
+        var selectionRect = Rect.Between(camToWorld, Camera.Required.ScreenToWorld(finger));
+        if (selectionRect != boxVisual.Area)
+            SelectBuildingsInRect(selectionRect);
+        boxVisual.Area = selectionRect;
+    }
+
+    private void LetGo()
+    {
+        if (touching)
+            boxVisual.Hide();
+        touching = false;
+    }
+}
