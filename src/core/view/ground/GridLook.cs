@@ -15,12 +15,12 @@ public sealed record GridLook(Color Ground, Color Line, Color Border, float Patc
         };
 
     public static GridLook darkTheme { get; } =
-        new(Color.FromRgb(0x272e3a), Color.FromRgb(0xc5d4ee).Faded(0.07f), Color.FromRgb(0x8fb3e8), 0.32f);
+        new(Color.FromRgb(0x363f4e), Color.FromRgb(0xc5d4ee).Faded(0.07f), Color.FromRgb(0x8fb3e8), 0.32f);
 
     public static GridLook darkThemeMap { get; } =
         darkTheme with
         {
-            Ground = Color.FromRgb(0x20262f),
+            Ground = Color.FromRgb(0x29303c),
             PatchOpacity = 0.55f,
         };
 }

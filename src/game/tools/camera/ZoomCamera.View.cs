@@ -19,7 +19,10 @@ public sealed partial class ZoomCamera : IWorldView
 
     bool IWorldView.IsMapMode => mapMode;
     Vector3 IWorldView.GroundPosition => groundPosition;
-    float IWorldView.ViewRadiusSqr => RadiusSqr(cam.OrthographicSize);
+
+    // On a very wide screen the corners lie beyond the margin, and the belts there would run empty.
+    float IWorldView.ViewRadiusSqr =>
+        MathF.Max(RadiusSqr(cam.OrthographicSize), (cam.View.Inflated(1f).Size / 2f).LengthSquared());
 
     public void RegisterListener(IZoomMapMode listener)
     {

@@ -85,6 +85,19 @@ public sealed class CameraTests : ToolTest
     }
 
     [Fact]
+    public void Items_show_in_the_corners_of_a_very_wide_screen()
+    {
+        player.Host.ScreenSize = new(2560f, 720f);
+        player.Wait(1f);
+        var corner = Camera.Required.ScreenToWorld(Vector2.Zero);
+        var item = ItemManager.SpawnItem(corner, ItemData.OfColour(ColourType.Red), addToStats: false)!;
+        item.SetVisibility(true);
+        player.Host.Step();
+
+        Assert.NotNull(item.itemVisual);
+    }
+
+    [Fact]
     public void The_map_view_follows_the_zoom_and_the_shape_of_the_screen()
     {
         List<bool> heard = [];
