@@ -1,0 +1,91 @@
+using Korvex.Lab;
+
+namespace Korvex.Tests;
+
+public sealed class TaskTests : HudTest
+{
+    private static UITaskHolder Holder => UITaskHolder.Required;
+
+    private static IEnumerable<string> ShapesFromTheTop =>
+        Holder.tasks.OrderBy(task => task.View.ScreenRect.Min.Y).Select(task => task.shapeID);
+
+    [Fact]
+    public void Pins_lie_between_the_goal_and_the_one_blueprint_task()
+    {
+        ReachLevel(12);
+        Assert.Single(Holder.tasks);
+        var first = Holder.AddPin("CuCuCuCu", 100);
+        ReachLevel(13);
+        ReachLevel(14);
+        var removed = new List<UIPinnedTask>();
+        UITaskHolder.OnTaskRemoved.Add(removed.Add);
+
+        Holder.AddPin("SuSuSuSu", 1500);
+        Tap("unpin");
+        Holder.RemoveTask(first);
+        Holder.AddPin("WuWuWuWu", 5);
+        player.Wait(0.1f);
+
+        Assert.Equal([first], removed);
+        Assert.Equal(["RpCpRpCp", "SuSuSuSu", "WuWuWuWu", ShapeCodes.Blueprint], ShapesFromTheTop);
+        Assert.Equal(["/3/s", "/1.5K", "/5"], Player.ShownTexts.Where(text => text.StartsWith('/')));
+    }
+
+    [Fact]
+    public void Rows_follow_the_stock_or_the_throughput_and_a_new_goal_starts_from_its_own_count()
+    {
+        Hub.shapesGained["RpCpRpCp"] = 70;
+        ReachLevel(14);
+        Hub.SetBlueprintsOnHub(2500);
+        Assert.Contains("2.5K", Player.ShownTexts);
+        Assert.Contains("70", Player.ShownTexts);
+
+        BuildingHub.OnThroughputChanged.Raise(2);
+        Assert.Equal([2u, 2500u], Holder.tasks.Select(task => task.shapeCount));
+
+        ReachLevel(15);
+        Assert.DoesNotContain("2", Player.ShownTexts);
+        Hub.shapesGained[Hub.currentLevel!.shapeCode] = 2;
+        BuildingHub.OnShapeValuesChanged.Raise();
+        Assert.Contains("2", Player.ShownTexts);
+    }
+
+    [Fact]
+    public void Only_the_first_goal_of_a_scene_is_announced()
+    {
+        var announced = 0;
+        UITaskHolder.OnHubSetUp.Add(() => announced++);
+        ReachLevel(2);
+        Assert.Equal(0, announced);
+
+        Scenes.Active.Root.Add(Kit.Screen(Layer.Base, new UITaskHolder().Mounted()));
+        ReachLevel(3);
+        ReachLevel(4);
+        Assert.Equal(1, announced);
+    }
+
+    [Fact]
+    public void A_completed_level_blocks_the_game_until_its_button_has_filled_and_is_pressed()
+    {
+        var steps = new List<string>();
+        UIQuestComplete.OnQuestCompleteHidden.Add(() => steps.Add("hidden"));
+        Tap("miner");
+
+        foreach (
+            var (level, header) in new[] { (Catalogue.Levels[6], "07"), (BuildingHub.FreeplayLevel(0, 123), "123") }
+        )
+        {
+            BuildingHub.OnLevelComplete.Raise(level, () => steps.Add(header));
+            player.Wait(1.2f);
+            Assert.True(Player.Sees($"Level {header} complete!"));
+            Assert.Equal(level.toUnlock != "", Player.Sees("Unlocked"));
+            Assert.False(Player.CanTap("level-complete.next") || Player.CanTap("place"));
+            Tap("level-complete.next");
+        }
+
+        Assert.Equal(["hidden", "07", "hidden", "123"], steps);
+        Assert.Equal(2, player.Host.TimesPlayed(Sounds.levelCompleteSound));
+        Assert.True(Player.CanTap("task") && Player.CanTap("place"));
+        Assert.False(Shows("tooltip"));
+    }
+}
