@@ -13,37 +13,54 @@ public sealed partial class Player
 
     public void WaitForGame() => WaitUntil(() => IsPlaying, LongestLoadSeconds);
 
+    /// <summary>Waits until the loading screen has gone.</summary>
+    public void WaitForUncover() => WaitUntil(() => !SplashLoadScreenManager.IsBlocking, LongestLoadSeconds);
+
+    /// <summary>Declines the tutorial if it is offered. Like the other ways in, it returns with the game in view.</summary>
     public void StartNewGame()
     {
-        WaitForMenu();
-        Saves.ResetGameState();
-        KorvexSceneManager.Required.LoadGame();
-        WaitForGame();
+        ReachMenu();
+        var isOfferedTutorial = !Preferences.HasKey(UIMainMenu.TutorialDecided);
+        Tap("mainMenu.newGame");
+        if (isOfferedTutorial)
+            Tap("dialogs.tutorial.skip");
+        EnterGame();
     }
 
     /// <summary>Plays the newest save.</summary>
     public void Continue()
     {
-        WaitForMenu();
-        PlaySave(Saves.allSaveData.Values.MaxBy(save => save.lastSavedTime)!.saveId);
+        ReachMenu();
+        Tap("mainMenu.continue");
+        EnterGame();
     }
 
     public void PlaySave(int saveId)
     {
-        WaitForMenu();
-        if (!Await(Saves.LoadSaveDataAsync(saveId)))
-            throw new InvalidOperationException($"Save {saveId} could not be loaded.");
-        KorvexSceneManager.Required.LoadGame();
-        WaitForGame();
+        ReachMenu();
+        if (!Saves.allSaveData.ContainsKey(saveId))
+            throw new InvalidOperationException($"Save {saveId} is not among the saved games.");
+        Tap(UISavedGame.NameOfRow(saveId));
+        EnterGame();
     }
 
-    /// <summary>Leaves the game, which saves it.</summary>
+    /// <summary>Presses Back until the pause menu is open, which puts away whatever was in hand.</summary>
+    public void OpenPauseMenu()
+    {
+        const int MostPresses = 5;
+        WaitForUncover();
+        for (var presses = 0; presses < MostPresses && !CanTap("pause.mainMenu"); presses++)
+            Back();
+    }
+
+    /// <summary>Leaves the game through the pause menu, which saves it.</summary>
     public void LeaveToMenu()
     {
-        if (!Await(Saves.SaveBeforeLeavingAsync()))
+        OpenPauseMenu();
+        Tap("pause.mainMenu");
+        WaitForUncover();
+        if (!IsInMenu)
             throw new InvalidOperationException("The game could not be saved.");
-        KorvexSceneManager.Required.LoadMainMenu().Forget();
-        WaitForMenu();
     }
 
     /// <summary>Closes the application as its window's close button does, and waits until it has gone.</summary>
@@ -66,5 +83,21 @@ public sealed partial class Player
     {
         WaitUntil(() => operation.IsCompleted);
         return operation.GetAwaiter().GetResult();
+    }
+
+    private void ReachMenu()
+    {
+        WaitUntil(() => IsInMenu && !SplashLoadScreenManager.IsBlocking);
+        Wait(Panels.FadeSeconds);
+        WaitForUncover();
+        if (UIErrorDialogue.IsShowing)
+            Back();
+    }
+
+    private void EnterGame()
+    {
+        WaitForUncover();
+        if (!IsPlaying)
+            throw new InvalidOperationException("The game could not be loaded.");
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class KorvexGenerator : Singleton<KorvexGenerator>
         return shape.DeepCopy();
     }
 
-    private static Shape Parse(string code)
+    internal static Shape Parse(string code)
     {
         var shape = new Shape([]) { shapeCode = code };
         foreach (var part in code.Split(ShapeCodes.LayerSeparator))

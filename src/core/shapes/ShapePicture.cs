@@ -22,6 +22,9 @@ public static class ShapePicture
 
     public static Texture Of(Shape shape) => Texture.Record(new Vector2(Side), surface => Draw(surface, shape));
 
+    /// <summary>For scenes without a <see cref="KorvexGenerator"/> to keep their pictures.</summary>
+    public static Texture Of(string code) => Of(KorvexGenerator.Parse(code));
+
     private static void Draw(SKCanvas surface, Shape shape)
     {
         using var fill = new SKPaint { IsAntialias = true };

@@ -19,6 +19,7 @@ public sealed partial class GameScene
         AddTools();
         AddHud();
         AddEditing();
+        AddPauseMenu();
     }
 
     public static void Build(SceneObject root) => _ = new GameScene(root);

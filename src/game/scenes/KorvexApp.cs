@@ -24,7 +24,7 @@ public static class KorvexApp
         root =>
         {
             if (DontDestroyMe.Instance is not { IsDestroyed: false })
-                LoadingScene.Build(root);
+                LoadingScene.AddManagers(root);
             build(root);
         };
 }

@@ -7,8 +7,31 @@ public static partial class LoadingScene
 
     public static void Build(SceneObject root)
     {
-        root.Add(KeptObject());
+        AddManagers(root);
+
+        // Laid over another scene, it leaves the screen to that one.
+        if (Scenes.Active.Root != root)
+            return;
+        SceneBasics.AddTo(root);
+        root.Spawn(new Camera { Background = DraftingSheet.Blue });
+    }
+
+    public static void AddManagers(SceneObject root)
+    {
+        root.Add(KeptObject().Holding(Overlays()));
         root.Spawn(new AudioManager());
+    }
+
+    /// <summary>What may cover any scene.</summary>
+    private static SceneObject[] Overlays()
+    {
+        var busy = new UILoadingScreen();
+        var endOfWait = new UISceneSwitch(() => busy.ToggleLoadingScene(false));
+        return
+        [
+            Screen(Layer.Loading, busy.Mounted().With(endOfWait), new SplashLoadScreenManager().Mounted()),
+            Screen(Layer.Error, new UIErrorDialogue().Mounted()),
+        ];
     }
 
     /// <summary>What lives as long as the process does.</summary>

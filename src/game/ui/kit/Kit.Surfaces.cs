@@ -41,7 +41,11 @@ public static partial class Kit
 
     /// <summary>A closed, small window in the middle of the screen, as tall as its content.</summary>
     public static Widget Dialog(Label title, params ReadOnlySpan<SceneObject> children) =>
-        Overlay(Card(title).Holding(children).AsColumn(Wide).AcrossTheMiddle(DialogWidth));
+        Overlay(DialogCard(title).Holding(children));
+
+    /// <summary>The card of a dialog, for one that needs more than a title at its head.</summary>
+    public static Box DialogCard(params ReadOnlySpan<SceneObject> children) =>
+        Card(children).AsColumn(Wide).AcrossTheMiddle(DialogWidth);
 
     /// <summary>A closed, large window of steady size with a title and a close button. Let one child grow.</summary>
     public static Widget Sheet(Label title, Action close, params ReadOnlySpan<SceneObject> children) =>

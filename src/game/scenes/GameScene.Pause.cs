@@ -1,0 +1,14 @@
+namespace Korvex;
+
+// The pause menu.
+public sealed partial class GameScene
+{
+    private readonly UIPauseMenu pauseMenu = new();
+
+    private void AddPauseMenu()
+    {
+        root.Add(Screen(Layer.Pause, pauseMenu.Mounted()));
+        pauseMenu.LeaveBackTo(() => EditMode.Required.inEditMode);
+        pauseMenu.LeaveBackTo(() => ToolbeltManager.Required.toolSelectedState != ToolSelectedState.None);
+    }
+}

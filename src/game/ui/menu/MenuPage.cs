@@ -1,0 +1,63 @@
+namespace Korvex;
+
+/// <summary>Arranges the menu over its background: the title and the saves between two bars of small buttons.</summary>
+public sealed class MenuPage : Component, IView
+{
+    private const float CardWidth = 360f;
+    private const float WordmarkHeight = 60f;
+    private const float SmallWordmarkHeight = 44f;
+    private const float RoomyHeight = 500f;
+    private const float RoomyWidth = 520f;
+    private const float IndentShare = 0.04f;
+
+    private readonly Widget wordmark = DraftingSheet.Wordmark(WordmarkHeight).Spaced(new Insets(0f, Gap));
+    private readonly Widget smallWordmark = DraftingSheet.Wordmark(SmallWordmarkHeight);
+    private readonly UISavedGames saves;
+    private readonly Widget title;
+    private readonly Widget cards;
+    private Vector2 arrangedFor;
+
+    public MenuPage(UISavedGames saves)
+    {
+        this.saves = saves;
+        title = Raised(new DraftingSheet { CornerRadius = Corner, Padding = Wide })
+            .AsColumn(Wide)
+            .Holding(wordmark, smallWordmark, saves.PlayButtons);
+        cards = Stack(title.AtMost(CardWidth), saves.Mounted().AtMost(CardWidth));
+        var version = Glass(new UIVersionDisplay().Mounted()).Aligned(Anchor.Bottom);
+        View = SafeFrame(Column(Tools.Gathered(Anchor.Right), cards.Growing(), Row(version, Spacer(), Links)));
+    }
+
+    public Widget View { get; }
+
+    /// <summary>The row of floating buttons at the top right. The narrowest screen has room for six.</summary>
+    public Widget Tools { get; } = Row();
+
+    /// <summary>The row of floating buttons at the bottom right, for what leads out of the game. It has room for three.</summary>
+    public Widget Links { get; } = Row();
+
+    protected override void LateUpdate()
+    {
+        if (arrangedFor == Vector2.Zero)
+            View.LayOutNow();
+        if (arrangedFor != View.Size)
+            Arrange(arrangedFor = View.Size);
+    }
+
+    // The cards keep to one side, so that the factory behind them stays in view.
+    private void Arrange(Vector2 room)
+    {
+        var (isTall, isWide) = (room.Y >= RoomyHeight, room.X >= RoomyWidth);
+        var isSideBySide = isWide && !isTall;
+        var isCramped = !isWide && !isTall;
+
+        (wordmark.Visible, smallWordmark.Visible) = (isTall, !isTall);
+        title.Grow = saves.View.Grow = isSideBySide ? 1f : 0f;
+        cards.Padding = new Insets(isWide && isTall ? room.X * IndentShare : 0f, 0f);
+        if (isSideBySide)
+            cards.AsRow();
+        else
+            cards.AsColumn().Gathered(room.X > room.Y && isTall ? Anchor.Left : Anchor.Bottom);
+        saves.SetCompact(isCramped);
+    }
+}

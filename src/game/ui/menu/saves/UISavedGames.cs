@@ -1,0 +1,97 @@
+namespace Korvex;
+
+/// <summary>The list of saved games, newest first, and the buttons that depend on whether there are any.</summary>
+public sealed class UISavedGames : Component, IView
+{
+    private const float RefreshSeconds = 5f;
+
+    private readonly Label heading = Heading("mainMenu.savedGames");
+    private readonly Widget list = Column();
+    private readonly Button continueGameButton;
+    private readonly Button newGameButton;
+    private readonly Button anotherGameButton;
+    private readonly List<UISavedGame> UISaveGames = [];
+
+    public UISavedGames(Action startNewGame)
+    {
+        continueGameButton = TitleButton("mainMenu.continue", ContinueGame, "play", isMain: true);
+        newGameButton = TitleButton("mainMenu.newGame", startNewGame, "play", isMain: true);
+        anotherGameButton = TitleButton("mainMenu.newGame", startNewGame, "plus", isMain: false);
+        PlayButtons = Column(continueGameButton, newGameButton, anotherGameButton);
+        View = Card(heading, Scroll(list));
+    }
+
+    public event Action? OnHasSaveFile;
+    public event Action? OnNoSaveFile;
+
+    public Widget View { get; }
+    public Widget PlayButtons { get; }
+
+    /// <summary>Gives up the heading and puts the buttons side by side, for a screen with no height to spare.</summary>
+    public void SetCompact(bool isCompact)
+    {
+        heading.Visible = !isCompact;
+        _ = isCompact ? PlayButtons.AsRow() : PlayButtons.AsColumn();
+        foreach (var button in PlayButtons.Widgets)
+            button.Grow = isCompact ? 1f : 0f;
+    }
+
+    public void ContinueGame() => UISaveGames.FirstOrDefault()?.PlaySave();
+
+    /// <summary>A save keeps its row for as long as it exists, so neither a press nor an open dialog loses hold of it.</summary>
+    public void RefreshSaveFiles()
+    {
+        var storedFiles = SaveManager.Required.allSaveData;
+        Log.Debug($"[UISavedGames] Refreshed StoredFiles {storedFiles.Count}");
+        var rows = UISaveGames.ToDictionary(row => row.GetSaveId());
+        UISaveGames.Clear();
+        foreach (var save in storedFiles.Values.OrderByDescending(save => save.lastSavedTime))
+        {
+            if (!rows.Remove(save.saveId, out var row))
+                row = list.Mount(new UISavedGame());
+            row.InitialiseUI(save.saveName, save.level, save.lastSavedTime, save.saveId, SaveDeleted);
+            row.View.SetSiblingIndex(UISaveGames.Count);
+            UISaveGames.Add(row);
+        }
+        foreach (var gone in rows.Values)
+            gone.View.Destroy();
+        SetSaveFilesStatus(UISaveGames.Count > 0);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(SaveManager.OnSaveDataFullyLoaded, RefreshSaveFiles);
+        StartRoutine(KeepRefreshing());
+    }
+
+    private static Button TitleButton(string key, Action click, string icon, bool isMain)
+    {
+        var button = BrightButton(key, click, icon);
+        button.Color = isMain ? DraftingSheet.Brass : Color.White.Faded(0.14f);
+        foreach (var part in button.Widgets)
+            ((Graphic)part).Color = isMain ? ShapePicture.Ink : Color.White;
+        return button;
+    }
+
+    private IEnumerator<Wait> KeepRefreshing()
+    {
+        while (true)
+        {
+            RefreshSaveFiles();
+            yield return Wait.Seconds(RefreshSeconds);
+        }
+    }
+
+    private void SaveDeleted(UISavedGame row)
+    {
+        UISaveGames.Remove(row);
+        SetSaveFilesStatus(UISaveGames.Count > 0);
+    }
+
+    private void SetSaveFilesStatus(bool hasSaves)
+    {
+        View.Visible = continueGameButton.Visible = anotherGameButton.Visible = hasSaves;
+        newGameButton.Visible = !hasSaves;
+        (hasSaves ? OnHasSaveFile : OnNoSaveFile)?.Invoke();
+    }
+}
