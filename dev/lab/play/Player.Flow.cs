@@ -50,7 +50,11 @@ public sealed partial class Player
         const int MostPresses = 5;
         WaitForUncover();
         for (var presses = 0; presses < MostPresses && !CanTap("pause.mainMenu"); presses++)
+        {
+            if (Matching("level-complete.next").Any())
+                Tap("level-complete.next");
             Back();
+        }
     }
 
     /// <summary>Leaves the game through the pause menu, which saves it.</summary>

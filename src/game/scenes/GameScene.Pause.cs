@@ -8,6 +8,8 @@ public sealed partial class GameScene
     private void AddPauseMenu()
     {
         root.Add(Screen(Layer.Pause, pauseMenu.Mounted()));
+        cornerButtons.Add(FloatingButton("pause", pauseMenu.PauseGame));
+        pauseMenu.LeaveBackTo(() => UIShapeViewer.Required.ShapeViewerOpened());
         pauseMenu.LeaveBackTo(() => EditMode.Required.inEditMode);
         pauseMenu.LeaveBackTo(() => ToolbeltManager.Required.toolSelectedState != ToolSelectedState.None);
     }

@@ -17,7 +17,9 @@ public sealed partial class MenuScene
         InputManager.AddTo(root);
         AddBackground();
         root.Add(Screen(Layer.Base, page.Mounted()));
-        root.Add(Screen(Layer.Dialogs, new UIRenameFile().Mounted(), new UIConfirmDeletion().Mounted(), menu.Mounted()));
+        root.Add(
+            Screen(Layer.Dialogs, new UIRenameFile().Mounted(), new UIConfirmDeletion().Mounted(), menu.Mounted())
+        );
 
         // In the order of their buttons.
         AddExport();

@@ -67,7 +67,9 @@ public sealed class UIMainMenu : Singleton<UIMainMenu>, IView
         }
 
         Log.Info(
-            loadSavedGame ? "[UIMainMenu] Loading from saved game..." : "[UIMainMenu] Loading game without saved data..."
+            loadSavedGame
+                ? "[UIMainMenu] Loading from saved game..."
+                : "[UIMainMenu] Loading game without saved data..."
         );
         FadeOutAndLoadGame();
         Preferences.SetInt(TutorialDecided, 1);

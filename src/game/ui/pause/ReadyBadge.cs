@@ -13,7 +13,12 @@ public sealed class ReadyBadge : Component, IView
 
     public ReadyBadge()
     {
-        upgradesReadyIndicator = new Box { Name = "ready-badge", Color = Danger, CornerRadius = Corner }
+        upgradesReadyIndicator = new Box
+        {
+            Name = "ready-badge",
+            Color = Danger,
+            CornerRadius = Corner,
+        }
             .Sized(IconSize)
             .Holding(upgradesReadyText)
             .Hidden();
