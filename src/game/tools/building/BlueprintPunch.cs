@@ -11,15 +11,21 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
     // In cells, so that a wide ghost swells no more than a small one.
     private const float punchScale = 0.8f;
 
-    // Both let what lies under the ghost show through.
+    // All let what lies under the ghost show through.
     public static readonly Color validPlaceColour = new(1f, 1f, 1f, 0.88f);
     public static readonly Color invalidPlaceColour = new(1f, 0.36f, 0.36f, 0.78f);
+    private static readonly Color JustPlacedColour = new(1f, 1f, 1f, 0.3f);
     private static readonly Vector3 ShakeStrength = new(0.2f, 0f, 0f);
 
     private float timer;
     private Tween? shake;
+    private Color tint = validPlaceColour;
 
-    public bool buildingBlocked { get; private set; }
+    // Where the ghost is left after a placement. In red it would hide the new building and look like a refusal.
+    private bool CoversItsTwin =>
+        BuildingsManager.Required.BuildingAt(ghost.Cell) is { } under
+        && (under.buildingObject, under.position, under.Up)
+            == (ghost.Type, ghost.Cell, ghost.ToWorldDirection(Vector2Int.Up));
 
     public void InvalidPunch()
     {
@@ -34,13 +40,18 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
         timer = 0f;
     }
 
-    protected override void Awake() => picture.Tint = validPlaceColour;
+    protected override void Awake() => picture.Tint = tint;
 
     protected override void LateUpdate()
     {
         if (ghost.Type is not { buildingSize: var size })
             return;
-        ShowBlocked(IsBlocked(size));
+        var wanted =
+            CoversItsTwin ? JustPlacedColour
+            : IsBlocked(size) ? invalidPlaceColour
+            : validPlaceColour;
+        if (wanted != tint)
+            TintTo(wanted);
 
         timer += Time.Delta;
         if (timer < timeToPulse)
@@ -58,16 +69,10 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
         return false;
     }
 
-    private void ShowBlocked(bool isBlocked)
-    {
-        if (isBlocked != buildingBlocked)
-            TintTo(isBlocked ? invalidPlaceColour : validPlaceColour);
-        buildingBlocked = isBlocked;
-    }
-
     private void TintTo(Color colour)
     {
+        tint = colour;
         Tween.KillAll(picture);
-        Tween.To(picture, () => picture.Tint, tint => picture.Tint = tint, colour, TintSeconds);
+        Tween.To(picture, () => picture.Tint, value => picture.Tint = value, colour, TintSeconds);
     }
 }

@@ -55,7 +55,9 @@ public sealed class BuildingToolTests : ToolTest
         Assert.False(IsRed);
         player.PressPlace();
         Assert.Equal((1, Catalogue.Cutter), (placed, Registry.BuildingAt((7, 2))!.buildingObject));
-        Assert.Equal((new(6, 2), true), (Ghost.Cell, IsRed));
+        Assert.Equal((new(6, 2), false, 0.3f), (Ghost.Cell, IsRed, Picture.Opacity));
+        player.PressRotate();
+        Assert.True(IsRed);
     }
 
     [Fact]
