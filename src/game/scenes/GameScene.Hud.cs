@@ -3,16 +3,14 @@ namespace Korvex;
 // What lies over the world all the time, and the places in it that other areas fill.
 public sealed partial class GameScene
 {
-    private const int CornerColumnsWhenNarrow = 2;
-
-    /// <summary>Floating buttons at the top right: a row, or two to a row on a narrow screen.</summary>
+    /// <summary>Floating buttons at the top right: a row, a block or a column, as the screen has room.</summary>
     private readonly Widget cornerButtons = new();
 
     /// <summary>A column under the corner buttons that ends above the toolbar, for the hint button and the markers.</summary>
-    private readonly Widget underCorner = Column()
-        .Set(column =>
-            column.Layout = new LinearLayout(Axis.Vertical) { Spacing = Gap, ChildAlignment = Anchor.TopRight }
-        );
+    private readonly Widget underCorner = new()
+    {
+        Layout = new LinearLayout(Axis.Vertical) { Spacing = Gap, ChildAlignment = Anchor.TopRight },
+    };
 
     /// <summary>The whole safe area, for bars that take the toolbar's place in edit mode or the map view.</summary>
     private readonly Widget bars = Stack();
@@ -35,20 +33,11 @@ public sealed partial class GameScene
 
     private void AddHud()
     {
-        var tasks = new UITaskHolder().Mounted().Aligned(Anchor.Top);
-        var corner = Column(CornerGrid().Aligned(Anchor.Right), underCorner.Growing());
-        var tooltip = new UITooltip().Mounted();
-        var panels = Row(tasks, Spacer(), corner)
-            .Set(row => row.Layout = (LinearLayout)row.Layout! with { Stretches = true });
-        hideableUI.AddRange(tasks, corner);
-        hudHider = root.Spawn(new UIHUDHider(hideableUI, standIn: tooltip));
-
         var toolbarSwitcher = new UIToolbarSwitcher(toolbar, buildingButtons);
         var variantSwitch = new UIBuildingVariantSwitcher();
-        toolbar.Add(
-            new UIBuildingVariants(variantSwitch.Mounted()).Mounted().Floating().With(new UIToolbeltVariantMover())
-        );
-        var floorPlan = new HudFloorPlan(Stack(panels, tooltip), toolbar, new UIBlueprintTool(variantSwitch).Mounted());
+        var variants = new UIBuildingVariants(variantSwitch.Mounted());
+        toolbar.Add(variants.Mounted().Floating().With(new UIToolbeltVariantMover()));
+        var floorPlan = new HudFloorPlan(TopPanels(), toolbar, new UIBlueprintTool(variantSwitch).Mounted());
 
         root.Add(Screen(Layer.World, worldLabels, new UIModeIndicator().Mounted()));
         root.Add(Screen(Layer.Base, SafeFrame(floorPlan.Mounted(), bars, toolbarSwitcher.Mounted())));
@@ -59,10 +48,29 @@ public sealed partial class GameScene
         root.Spawn(settingSwitcher);
     }
 
+    /// <summary>The tasks and the corner, which take turns with the tooltip.</summary>
+    private Widget TopPanels()
+    {
+        var tasks = new UITaskHolder().Mounted().Aligned(Anchor.Top);
+        var corner = Column(CornerGrid().Aligned(Anchor.Right), underCorner.Growing());
+        var tooltip = new UITooltip().Mounted();
+        hideableUI.AddRange(tasks, corner);
+        hudHider = root.Spawn(new UIHUDHider(hideableUI, standIn: tooltip));
+
+        var ends = new Widget
+        {
+            Layout = new LinearLayout(Axis.Horizontal) { Spacing = Tight, Stretches = true },
+        };
+        return Stack(ends.Holding(tasks, Spacer(), corner), tooltip);
+    }
+
     private Widget CornerGrid()
     {
         var row = new GridLayout(TouchTarget) { Spacing = Gap, ChildAlignment = Anchor.TopRight };
-        Action narrow = () => cornerButtons.Layout = row with { MaxColumns = CornerColumnsWhenNarrow };
-        return cornerButtons.Adapting(landscape: () => cornerButtons.Layout = row, portrait: narrow, square: narrow);
+        return cornerButtons.Adapting(
+            landscape: () => cornerButtons.Layout = row,
+            portrait: () => cornerButtons.Layout = row with { MaxColumns = 1 },
+            square: () => cornerButtons.Layout = row with { MaxColumns = 2 }
+        );
     }
 }

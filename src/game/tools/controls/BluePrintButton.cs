@@ -15,8 +15,8 @@ public sealed class BluePrintButton : Component, IView
     public BluePrintButton(string name, string icon, Func<BluePrintButton, Action> operation)
     {
         imageIcon = WhiteIcon(icon);
-        button = Raised(SquareButton(name, operation(this), imageIcon))
-            .Themed(_ => (button!.Color, imageIcon.Color) = Colours);
+        button = Raised(SquareButton(name, operation(this), imageIcon));
+        button.Themed(_ => (button.Color, imageIcon.Color) = Colours);
     }
 
     public Widget View => button;

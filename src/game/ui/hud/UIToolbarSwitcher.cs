@@ -25,14 +25,14 @@ public sealed class UIToolbarSwitcher : Component, IView
     /// <param name="dock">Is given the layouts, and is as large as the one that shows.</param>
     public UIToolbarSwitcher(Widget dock, IEnumerable<UIBuildingButton> buttons)
     {
-        var opener = SquareButton("layout", () => ShowChooser(!View!.Interactable), Icon("layout", 20f));
+        var opener = SquareButton("layout", ToggleChooser, Icon("layout", 20f));
         keys = [.. buttons.Select(button => button.Mounted()), opener.At(Anchor.Centre)];
         currentToolbar = toolbars[0].toolbarCanvas;
         toolbars[0].Slots.Holding(keys);
         foreach (var toolbar in toolbars)
             dock.Add(toolbar.toolbarCanvas.Hidden());
 
-        View = Glass(
+        View = Card(
                 Row(
                     IconButton("back", PrevToolbar).Named("previous-toolbar"),
                     Column(0f, Caption("hud.toolbar").OneLine().Centred(), currentToolbarText).Sized(NameWidth, null),
@@ -41,6 +41,7 @@ public sealed class UIToolbarSwitcher : Component, IView
                         .Filled(theme => theme.settingsPageButtonSelected)
                 )
             )
+            .Padded(Gap)
             .At(Anchor.Centre)
             .Closed();
     }
@@ -83,17 +84,25 @@ public sealed class UIToolbarSwitcher : Component, IView
         currentToolbar = toolbar.toolbarCanvas;
         toolbar.Slots.Holding(keys);
         OnToolbarChanged.Raise(toolbar.toolbarName);
-        UpdateButtonNames(toolbar.toolbarName);
+        currentToolbarText.Bind(() => NameOf(toolbar.toolbarName));
         currentToolbar.Visible = true;
     }
 
-    private void UpdateButtonNames(ToolbarType type)
+    private static string NameOf(ToolbarType type)
     {
-        var id = toolbarLocalisationStrings.First(entry => entry.ToolbarType == type).localisationStringID;
-        currentToolbarText.Bind(new LocalizedText(id, Table));
+        foreach (var (_, id) in toolbarLocalisationStrings.Where(entry => entry.ToolbarType == type))
+        {
+            if (Localization.TryGet(new LocalizedText(id, Table), out var name))
+                return name;
+            Log.Warning($"Could not find localisation string with ID {id} in table '{Table}'.");
+        }
+        Log.Warning($"ToolbarType {(int)type} not found in toolbarLocalisationStrings");
+        return "";
     }
 
     private void ShowChooser(bool show) => View.Toggle(show, Panels.FadeSeconds / 2f);
+
+    private void ToggleChooser() => ShowChooser(!View.Interactable);
 
     private void CloseChooser() => ShowChooser(false);
 
