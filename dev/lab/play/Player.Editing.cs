@@ -10,6 +10,13 @@ public sealed partial class Player
 
     public static BlueprintManager Blueprints => BlueprintManager.Required;
 
+    /// <summary>Skips to the level that offers blueprints, with this many of the shape that pays for them.</summary>
+    public static void UnlockBlueprints(uint stock)
+    {
+        BuildingHub.Instance!.SetLevel(BuildingHub.BlueprintLevelIndex);
+        BuildingHub.Instance.SetBlueprintsOnHub(stock);
+    }
+
     /// <summary>Holds still in the middle of the screen.</summary>
     public void EnterEditMode()
     {
