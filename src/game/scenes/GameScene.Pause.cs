@@ -10,7 +10,7 @@ public sealed partial class GameScene
         root.Add(Screen(Layer.Pause, pauseMenu.Mounted()));
         cornerButtons.Add(FloatingButton("pause", pauseMenu.PauseGame));
         pauseMenu.LeaveBackTo(() => UIShapeViewer.Required.ShapeViewerOpened());
-        pauseMenu.LeaveBackTo(() => EditMode.Required.inEditMode);
+        pauseMenu.LeaveBackTo(() => EditMode.Required.inEditMode || BlueprintManager.Required.isBlueprinting);
         pauseMenu.LeaveBackTo(() => ToolbeltManager.Required.toolSelectedState != ToolSelectedState.None);
     }
 }

@@ -26,13 +26,15 @@ public sealed partial class EditMode
 
     private static bool cannotEnterEditMode => ToolbeltManager.Required.toolState != ToolState.Idle;
 
+    private static bool IsLoading => SplashLoadScreenManager.Instance?.ShowingLoadingScreen() is true;
+
     private float CameraTravel => Vector3.Distance(storedCameraPos, Camera.Required.Owner.Position);
 
     private static Vector2 InScreenFractions(Vector2 pixel) => pixel / Application.Host.ScreenSize;
 
     private void TouchStarted(Vector2 position)
     {
-        if (UIExtensions.HitUI() || Blueprints.placingBlueprint || cannotEnterEditMode)
+        if (IsLoading || UIExtensions.HitUI() || Blueprints.placingBlueprint || cannotEnterEditMode)
             return;
         storedCameraPos = Camera.Required.Owner.Position;
         if (!inEditMode)

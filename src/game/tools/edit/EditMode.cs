@@ -20,8 +20,6 @@ public sealed partial class EditMode(PinchScale pinch) : Singleton<EditMode>
 
     private static BlueprintManager Blueprints => BlueprintManager.Required;
 
-    public bool InEditMode() => inEditMode;
-
     public void EnterEditMode()
     {
         OnEnterEditMode.Raise();

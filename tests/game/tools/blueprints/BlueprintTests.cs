@@ -136,6 +136,19 @@ public sealed class BlueprintTests : ToolTest
     }
 
     [Fact]
+    public void A_paste_is_refused_while_the_blueprint_turns()
+    {
+        HoldField(width: 1, height: 1, player.CopySelection);
+        player.ClickCell((-5, 0));
+
+        Blueprints.RotateBlueprint();
+        player.Tap("blueprint.paste");
+        player.Wait(1f);
+
+        Assert.Equal((1, Savings), (Built, Stock));
+    }
+
+    [Fact]
     public void A_cut_stands_until_it_is_pasted_and_is_then_built_whole_even_over_its_own_place()
     {
         var originals = HoldField(width: 12, height: 12, player.CutSelection);

@@ -15,12 +15,15 @@ public sealed class EditModeTests : ToolTest
     [InlineData("panning", false)]
     [InlineData("zooming", false)]
     [InlineData("on the interface", false)]
+    [InlineData("behind the loading screen", false)]
     [InlineData("with a tool", false)]
     [InlineData("in the map view", false)]
     public void Only_a_long_quiet_hold_of_the_world_enters_the_mode(string hold, bool enters)
     {
         Place(Catalogue.Rotator, (4, 0));
         var finger = hold == "on the interface" ? CoverWithPanel() : Player.OnScreen(new(4f, 0f));
+        if (hold == "behind the loading screen")
+            SplashLoadScreenManager.Required.InitLoading();
         if (hold == "with a tool")
             player.SelectTool(Catalogue.Belt);
         if (hold == "in the map view")
@@ -136,6 +139,20 @@ public sealed class EditModeTests : ToolTest
         Assert.False(Editing.HasSelectedBuilding());
         Assert.Equal(1, player.Host.TimesPlayed(Sounds.buildingOrBeltDestroyed));
         FactoryInvariants.Check();
+    }
+
+    [Theory]
+    [InlineData(999, false)]
+    [InlineData(1000, true)]
+    public void Deleting_a_thousand_buildings_at_once_is_an_achievement(int count, bool isAchieved)
+    {
+        List<Achievements.Achievement> reported = [];
+        Achievements.OnReportTaken.Add(report => reported.Add(report.achievement));
+
+        Editing.DeleteCutBuildings([.. Block(count)]);
+        player.Wait(10f);
+
+        Assert.Equal(isAchieved, reported.Contains(Achievements.Achievement.destroy1000));
     }
 
     [Theory]
