@@ -46,7 +46,7 @@ internal sealed class RichText
     {
         var isBlank = sprite is not null || Rune.IsControl(character);
         var glyph = Fonts.Find(isBlank ? new Rune(' ') : character, style.IsBold || boldDepth > 0);
-        var size = sizes.Count > 0 ? sizes.Peek() : style.Size;
+        var size = (sizes.Count > 0 ? sizes.Peek() : style.Size) * style.Zoom;
         letters.Add(new Letter(character, size, glyph, colours.Count > 0 ? colours.Peek() : null, link, sprite));
     }
 

@@ -22,13 +22,29 @@ public sealed partial class MenuScene
         );
 
         // In the order of their buttons.
+        AddChangelog();
         AddExport();
         AddQuit();
     }
 
     public static void Build(SceneObject root) => _ = new MenuScene(root);
 
-    private void AddBackground() => root.Spawn(new Camera());
+    private void AddBackground()
+    {
+        // Not the last game's camera, which may have been left in the map view.
+        Surroundings.View = new FixedView();
+        var camera = new Camera();
+        var grid = new GridView { ZoomThreshold = float.MaxValue };
+        var video = new MenuVideo(new ModelFactory(grid).Frames());
+        root.Add(new SceneObject("Background").With(camera, new UIVideoMenu(camera), grid, new GridVisibility(grid, camera), video));
+    }
+
+    private void AddChangelog()
+    {
+        var changelog = new UIChangelog();
+        root.Add(Screen(Layer.Panels, changelog.Mounted()));
+        page.Tools.Add(FloatingButton("changelog", changelog.ShowChangelog));
+    }
 
     private void AddExport() =>
         page.Tools.Add(FloatingButton("share", root.Spawn(new ShareSaveButton()).ShareSaveFile));

@@ -5,7 +5,7 @@ namespace Korvex;
 /// <summary>
 /// The belts' looks with their chevrons at every step of the way, so that a moving belt is one sprite and not three.
 /// </summary>
-internal static class BeltFrames
+public static class BeltFrames
 {
     private const int ChevronsPerCell = 2;
     private const int FramesPerChevron = 24;

@@ -6,7 +6,7 @@ namespace Korvex;
 public sealed partial class FactoryView
 {
     private const float WellSize = 0.58f;
-    private const float WellItemScale = 0.82f;
+    public const float WellItemScale = 0.82f;
     private const float StoredItemScale = 1.25f;
 
     private static readonly Vector2 StoredItemOffset = new(0f, 0.2f);

@@ -61,8 +61,8 @@ public sealed partial class FactoryView : Renderer
                 DrawStub(batch, output.ejectorPosition, -output.ejectorDirection);
     }
 
-    // Plates stop short of their cell's edge; a piece of belt bridges the gap.
-    private static void DrawStub(SpriteBatch batch, Vector2 port, Vector2 inwards)
+    /// <summary>Plates stop short of their cell's edge; a piece of belt bridges the gap.</summary>
+    public static void DrawStub(SpriteBatch batch, Vector2 port, Vector2 inwards)
     {
         var rotation = float.RadiansToDegrees(MathF.Atan2(-inwards.X, inwards.Y));
         batch.Draw(

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Korvex;
 
 /// <summary>White cells to be tinted, which join into a patch with round corners and a darker rim.</summary>
-internal static class PatchTiles
+public static class PatchTiles
 {
     private const float Side = 128f;
     private const float Radius = 34f;

@@ -4,7 +4,7 @@ namespace Korvex;
 public sealed class ResourceView(GridView grid) : Renderer
 {
     // Paler than the same thing on a belt, so that the ground does not compete with the factory.
-    private const float YieldOpacity = 0.8f;
+    public const float YieldOpacity = 0.8f;
 
     // Small patches need stronger colours: this much of the way from the ground's tint to the paint itself.
     private const float MapStrength = 0.6f;

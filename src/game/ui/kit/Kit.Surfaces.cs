@@ -43,9 +43,9 @@ public static partial class Kit
     public static Widget Dialog(Label title, params ReadOnlySpan<SceneObject> children) =>
         Overlay(DialogCard(title).Holding(children));
 
-    /// <summary>The card of a dialog, for one that needs more than a title at its head.</summary>
-    public static Box DialogCard(params ReadOnlySpan<SceneObject> children) =>
-        Card(children).AsColumn(Wide).AcrossTheMiddle(DialogWidth);
+    /// <summary>A dialog with a close button beside its title.</summary>
+    public static Widget Dialog(Label title, Action close, params ReadOnlySpan<SceneObject> children) =>
+        Overlay(DialogCard(Row(title.Growing(), IconButton("close", close))).Holding(children));
 
     /// <summary>A closed, large window of steady size with a title and a close button. Let one child grow.</summary>
     public static Widget Sheet(Label title, Action close, params ReadOnlySpan<SceneObject> children) =>
@@ -75,6 +75,8 @@ public static partial class Kit
             }
         );
     }
+
+    private static Box DialogCard(Widget head) => Card(head).AsColumn(Wide).AcrossTheMiddle(DialogWidth);
 
     private static Box Plate(float padding, ReadOnlySpan<SceneObject> children) =>
         new Box { CornerRadius = Corner, Padding = padding }

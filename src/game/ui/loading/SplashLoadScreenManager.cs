@@ -9,7 +9,7 @@ public sealed class SplashLoadScreenManager : Singleton<SplashLoadScreenManager>
     private const float timeOutTime = 120f;
     private const float WordmarkHeight = 88f;
     private const float BarWidth = 240f;
-    private const float TipWidth = 480f;
+    private const float TipWidth = 600f;
     private const float TipHeight = 72f;
 
     private readonly ProgressBar splashScreenLoadBar = new()

@@ -8,6 +8,7 @@ public sealed class MenuPage : Component, IView
     private const float SmallWordmarkHeight = 44f;
     private const float RoomyHeight = 500f;
     private const float RoomyWidth = 520f;
+    private const float TitleShare = 0.42f;
     private const float IndentShare = 0.04f;
 
     private readonly Widget wordmark = DraftingSheet.Wordmark(WordmarkHeight).Spaced(new Insets(0f, Gap));
@@ -52,7 +53,8 @@ public sealed class MenuPage : Component, IView
         var isCramped = !isWide && !isTall;
 
         (wordmark.Visible, smallWordmark.Visible) = (isTall, !isTall);
-        title.Grow = saves.View.Grow = isSideBySide ? 1f : 0f;
+        title.Width = isSideBySide ? MathF.Min(CardWidth, room.X * TitleShare) : null;
+        saves.View.Width = isSideBySide ? MathF.Min(CardWidth, room.X * (1f - TitleShare) - Loose) : null;
         cards.Padding = new Insets(isWide && isTall ? room.X * IndentShare : 0f, 0f);
         if (isSideBySide)
             cards.AsRow();

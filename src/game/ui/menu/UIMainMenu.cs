@@ -17,17 +17,14 @@ public sealed class UIMainMenu : Singleton<UIMainMenu>, IView
 
     public UIMainMenu()
     {
-        tutorialPrompt = Overlay(
-            DialogCard(
-                Row(Title("dialogs.tutorial.title").Growing(), IconButton("close", CancelTutorialPrompt)),
+        tutorialPrompt = Dialog(Title("dialogs.tutorial.title"), CancelTutorialPrompt,
                 new Image(Art.Get("pictures/hub")).AtMost(height: PictureHeight).Shrinking(),
                 Body("dialogs.tutorial.text"),
                 Choices(
                     TextButton("dialogs.tutorial.skip", () => LoadGame(loadSavedGame: false)),
                     PrimaryButton("dialogs.tutorial.start", LoadTutorial)
                 )
-            )
-        );
+            );
         View = Stack(tutorialPrompt, fadeOut);
     }
 
