@@ -36,7 +36,16 @@ public sealed partial class MenuScene
         var camera = new Camera();
         var grid = new GridView { ZoomThreshold = float.MaxValue };
         var video = new MenuVideo(new ModelFactory(grid).Frames());
-        root.Add(new SceneObject("Background").With(camera, new UIVideoMenu(camera), grid, new GridVisibility(grid, camera), video));
+        root.Add(
+            new SceneObject("Background").With(
+                camera,
+                new UIVideoMenu(camera),
+                grid,
+                new GridVisibility(grid, camera),
+                video
+            )
+        );
+        root.Add(Screen(Layer.World, new EdgeMist(camera)));
     }
 
     private void AddChangelog()

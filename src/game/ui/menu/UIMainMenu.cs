@@ -17,14 +17,16 @@ public sealed class UIMainMenu : Singleton<UIMainMenu>, IView
 
     public UIMainMenu()
     {
-        tutorialPrompt = Dialog(Title("dialogs.tutorial.title"), CancelTutorialPrompt,
-                new Image(Art.Get("pictures/hub")).AtMost(height: PictureHeight).Shrinking(),
-                Body("dialogs.tutorial.text"),
-                Choices(
-                    TextButton("dialogs.tutorial.skip", () => LoadGame(loadSavedGame: false)),
-                    PrimaryButton("dialogs.tutorial.start", LoadTutorial)
-                )
-            );
+        tutorialPrompt = Dialog(
+            Title("dialogs.tutorial.title"),
+            CancelTutorialPrompt,
+            new Image(Art.Get("pictures/hub")).AtMost(height: PictureHeight).Shrinking(),
+            Body("dialogs.tutorial.text"),
+            Choices(
+                TextButton("dialogs.tutorial.skip", () => LoadGame(loadSavedGame: false)),
+                PrimaryButton("dialogs.tutorial.start", LoadTutorial)
+            )
+        );
         View = Stack(tutorialPrompt, fadeOut);
     }
 

@@ -27,7 +27,12 @@ public sealed partial class ModelFactory
         else if (leg.IsLast)
             FactoryView.DrawStub(batch, leg.PointAt(0f), leg.Entry);
         else
-            batch.Draw(BeltFrames.Of(leg.Turn, travel), leg.Cell.AtDepth(Depths.Belt), Vector2.One, RotationOf(leg.Entry));
+            batch.Draw(
+                BeltFrames.Of(leg.Turn, travel),
+                leg.Cell.AtDepth(Depths.Belt),
+                Vector2.One,
+                RotationOf(leg.Entry)
+            );
 
         // Items come and go under the middle of a machine, where nobody sees it.
         if (travel < Half ? !leg.IsFirst : !leg.IsLast)

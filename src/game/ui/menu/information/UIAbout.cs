@@ -21,9 +21,11 @@ public sealed partial class UIAbout : Component, IView
             TextColumn(Anchor.Top, () => ParseText(Credits.Text).Centre),
             TextColumn(Anchor.TopRight, () => ParseText(Credits.Text).Right)
         );
-        View = Dialog(Title("about.title"), BackPressed,
-                Scroll(Column(Wide, new UIHyperlinkText("about.text").Mounted(), columns))
-            );
+        View = Dialog(
+            Title("about.title"),
+            BackPressed,
+            Scroll(Column(Wide, new UIHyperlinkText("about.text").Mounted(), columns))
+        );
     }
 
     /// <summary>The page has been closed, and Back is again for the screen under it.</summary>

@@ -6,9 +6,7 @@ public sealed class UIChangelog : Component, IView
     private readonly Label changlelogText = Body().Rich();
 
     public UIChangelog() =>
-        View = Dialog(Title("changelog.title"), HideChangelog,
-                Scroll(changlelogText.Bind(Compose))
-            );
+        View = Dialog(Title("changelog.title"), HideChangelog, Scroll(changlelogText.Bind(Compose)));
 
     public Widget View { get; }
 
