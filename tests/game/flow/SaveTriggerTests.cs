@@ -89,6 +89,7 @@ public sealed class SaveTriggerTests : SavedGameTests
         Assert.Single(Notices);
 
         KorvexSceneManager.Required.LoadLoadingSceneAsync();
+        Player.WaitUntil(() => !Saves.CanSave());
         Assert.False(Player.Await(Saves.SaveBeforeLeavingAsync()));
         Assert.Equal(2, Notices.Count);
         Assert.Equal(before, File.ReadAllText(SavePath));

@@ -44,15 +44,13 @@ public sealed partial class SaveManager
     private void OnSceneUnloaded(Scene scene)
     {
         CancelSceneWork();
-        isGameOpen = IsGameScene = IsPasting = isLeavingCalledOff = false;
+        isGameOpen = IsGameScene = IsPasting = false;
     }
 
     private async Task PrepareForSceneTransition(Scene scene)
     {
         Log.Info($"[SaveManager] Scene loaded {scene.Name} with index {scene.BuildIndex}");
-
-        // The loading scene may arrive over a game that has already found it cannot be left.
-        canSaveSettings = IsGameScene = isLeavingCalledOff;
+        canSaveSettings = IsGameScene = false;
         LoadSettings();
         currentTime = saveFrequency;
 

@@ -4,7 +4,6 @@ namespace Korvex;
 public sealed partial class SaveManager
 {
     private bool hasToldOfFailedWrite;
-    private bool isLeavingCalledOff;
 
     /// <summary>Set for the length of a blueprint's paste, which no save must catch half done.</summary>
     public bool IsPasting { get; set; }
@@ -21,13 +20,11 @@ public sealed partial class SaveManager
     /// <returns>False when the player must stay in the game, which then goes on saving as before.</returns>
     public async Task<bool> SaveBeforeLeavingAsync()
     {
-        isLeavingCalledOff = false;
-
         // A game that was opened past the menu has no save to keep up to date.
         if (!FromMenu || (IsPlayingASave && await WhenFreeToWrite(SaveCurrentDataInternal)))
             return true;
 
-        IsGameScene = canSaveSettings = isLeavingCalledOff = isGameOpen;
+        IsGameScene = canSaveSettings = isGameOpen;
         hasToldOfFailedWrite = true;
         Tell("leaveFailed");
         return false;
