@@ -24,7 +24,7 @@ public abstract class SavedGameTests : IDisposable
     /// <summary>The contents of the files that were set aside under a dated name.</summary>
     protected string[] KeptAside => [.. Directory.GetFiles(Host.DataFolder, "*_2027-*.es3").Select(File.ReadAllText)];
 
-    public void Dispose() => Host.Dispose();
+    public virtual void Dispose() => Host.Dispose();
 
     /// <summary>A file with one save, whose fields are written with single quotes for legibility.</summary>
     protected static string FileWith(string fields) => $"{{'{Id}':{{'saveId':{Id},{fields}}}}}".Replace('\'', '"');
