@@ -58,7 +58,9 @@ public sealed class ContinueTests : SavedGameTests
         Enumerable
             .Range(0, BeltLength + 2)
             .Select(step => patch + Vector2Int.Up * step)
-            .All(cell => BuildingsManager.Required.BuildingAt(cell) is null && !Interface.Covers(Player.OnScreen(cell)));
+            .All(cell =>
+                BuildingsManager.Required.BuildingAt(cell) is null && !Interface.Covers(Player.OnScreen(cell))
+            );
 
     private static IEnumerable<object> Layout(GameSaveData save) =>
         save
