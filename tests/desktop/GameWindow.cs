@@ -29,9 +29,9 @@ internal sealed class GameWindow : IDisposable
         );
         try
         {
-            WaitUntil(() => (id = Display.Xdotool("search", "--onlyvisible", "--name", "^Korvex$")) != "");
-            Display.Xdotool("windowmove", id, "0", "0", "windowfocus", id);
             WaitUntil(() => Log.Contains("[Desktop] Drawing"));
+            WaitUntil(() => (id = Display.Xdotool("search", "--onlyvisible", "--name", "^Korvex$")) != "");
+            Display.Xdotool("windowmove", "--sync", id, "0", "0", "windowfocus", id);
         }
         catch
         {
@@ -51,6 +51,21 @@ internal sealed class GameWindow : IDisposable
 
     public void Click(Vector2 pixel) => Display.Xdotool([.. MoveTo(pixel), "click", "1"]);
 
+    public void ClickOn(Sight sight, [CallerArgumentExpression(nameof(sight))] string what = "")
+    {
+        WaitToSee(sight, what);
+        // A button that is still fading in looks ready a moment before it is, and a hovered one looks different.
+        WaitUntil(
+            () =>
+            {
+                Click(sight.Centre);
+                Display.Xdotool([.. MoveTo(Vector2.Zero), "sleep", "1"]);
+                return !sight.IsIn(this);
+            },
+            $"an answer from {what}"
+        );
+    }
+
     public void Drag(Vector2 from, Vector2 to, MouseButton button = MouseButton.Left)
     {
         var number = $"{(int)button + 1}";
@@ -68,8 +83,6 @@ internal sealed class GameWindow : IDisposable
     /// <param name="keys">As xdotool names them, such as "Escape" or "ctrl+a".</param>
     public void Press(string keys) => Display.Xdotool("key", keys);
 
-    public void Type(string text) => Display.Xdotool("type", text);
-
     public void Resize(Vector2Int newSize)
     {
         size = newSize;
@@ -80,11 +93,8 @@ internal sealed class GameWindow : IDisposable
 
     public SKBitmap Screenshot() => Display.Capture(size);
 
-    public SKColor ColourAt(Vector2 pixel)
-    {
-        using var picture = Screenshot();
-        return picture.GetPixel((int)pixel.X, (int)pixel.Y);
-    }
+    public void WaitToSee(Sight sight, [CallerArgumentExpression(nameof(sight))] string what = "") =>
+        WaitUntil(() => sight.IsIn(this), what);
 
     public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
@@ -92,7 +102,8 @@ internal sealed class GameWindow : IDisposable
         {
             if (Game.HasExited)
                 Assert.Fail($"The game ended before {what}: {Game.Finish()}");
-            Assert.True(waited.Elapsed < Command.Patience, $"Waited in vain for {what}");
+            if (waited.Elapsed > Command.Patience)
+                Assert.Fail($"Waited in vain for {what}. The window showed {SaveScreenshot()}");
         }
     }
 
@@ -102,6 +113,14 @@ internal sealed class GameWindow : IDisposable
         Display.Dispose();
         if (ownsDataFolder)
             Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private string SaveScreenshot()
+    {
+        using var picture = Screenshot();
+        using var file = File.Create(Path.Combine(Path.GetTempPath(), $"korvex-window-{Game.Id}.png"));
+        picture.Encode(file, SKEncodedImageFormat.Png, quality: 100);
+        return file.Name;
     }
 
     private static string[] MoveTo(Vector2 pixel) =>

@@ -5,26 +5,41 @@ namespace Korvex.Tests;
 public sealed class WindowTests
 {
     [Theory]
-    [InlineData("button")]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void Closing_ends_the_game_in_good_order(string way)
+    public void A_signal_ends_the_game_in_good_order(string signal)
     {
         using var window = new GameWindow();
-        if (way == "button")
-            window.ClickCloseButton();
-        else
-            window.Game.Signal(way);
+        window.Game.Signal(signal);
         Assert.Equal((0, ""), window.Game.Finish());
     }
 
     [Theory]
     [InlineData(true, "with OpenGL")]
     [InlineData(false, "on the CPU")]
-    public void It_draws_with_what_the_display_offers(bool hasOpenGl, string way)
+    public void A_game_is_played_in_the_window_and_closing_it_loses_nothing(bool hasOpenGl, string way)
     {
+        var portrait = new Vector2Int(600, 900);
+        var (newGame, skipTutorial, toolbar, portraitToolbar) = Rehearse(portrait);
         using var window = new GameWindow(hasOpenGl: hasOpenGl);
         Assert.Contains(way, window.Log);
+
+        window.ClickOn(newGame);
+        window.ClickOn(skipTutorial);
+        window.WaitToSee(toolbar);
+
+        var middle = new Vector2(640f, 360f);
+        window.Drag(middle, middle - new Vector2(300f, 0f), MouseButton.Right);
+        window.Resize(portrait);
+        window.WaitToSee(portraitToolbar);
+        window.Press("Escape");
+        window.WaitUntil(() => !portraitToolbar.IsIn(window));
+
+        window.ClickCloseButton();
+        Assert.Equal((0, ""), window.Game.Finish());
+        using var nextDay = new Player(new HeadlessHost(window.DataFolder));
+        nextDay.WaitForMenu();
+        Assert.InRange(Assert.Single(Player.Saves.allSaveData).Value.camSaveData.camPosition.X, 3f, 30f);
     }
 
     [Fact]
@@ -34,5 +49,31 @@ public sealed class WindowTests
         window.WaitUntil(() =>
             MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(window.SoundFile)).ToArray().Any(sample => sample > 0.1f)
         );
+    }
+
+    private static (Sight, Sight, Sight, Sight) Rehearse(Vector2Int laterSize)
+    {
+        using var player = new Player();
+        player.WaitForMenu();
+        player.WaitForUncover();
+        var (newGame, skipTutorial) = (SeeAndTap("mainMenu.newGame"), SeeAndTap("dialogs.tutorial.skip"));
+        player.WaitForGame();
+        player.WaitForUncover();
+        var toolbar = SeeBeltButton();
+        player.Host.ScreenSize = laterSize;
+        return (newGame, skipTutorial, toolbar, SeeBeltButton());
+
+        Sight SeeAndTap(string name)
+        {
+            var sight = new Sight(player, player.Find(name));
+            player.Tap(name);
+            return sight;
+        }
+
+        Sight SeeBeltButton()
+        {
+            player.Wait(1f);
+            return new Sight(player, (Widget)Player.ToolbarButton(Catalogue.Families[0]).Owner);
+        }
     }
 }
