@@ -6,7 +6,7 @@ namespace Korvex.Tests;
 internal sealed class Command : IDisposable
 {
     /// <summary>Only ever used up by a failing test, so it allows for a very busy machine.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly Process process;
     private readonly Task<string> errors;

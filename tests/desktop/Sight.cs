@@ -24,7 +24,8 @@ internal sealed class Sight
     public bool IsIn(GameWindow window)
     {
         using var picture = window.Screenshot();
-        return ChannelsOf(picture).Zip(channels, (seen, known) => Math.Abs(seen - known)).Average() < MeanDifferenceAllowed;
+        return ChannelsOf(picture).Zip(channels, (seen, known) => Math.Abs(seen - known)).Average()
+            < MeanDifferenceAllowed;
     }
 
     private IEnumerable<int> ChannelsOf(SKBitmap picture) =>

@@ -38,8 +38,8 @@ public sealed class WindowTests
         window.ClickCloseButton();
         Assert.Equal((0, ""), window.Game.Finish());
         using var nextDay = new Player(new HeadlessHost(window.DataFolder));
-        nextDay.WaitForMenu();
-        Assert.InRange(Assert.Single(Player.Saves.allSaveData).Value.camSaveData.camPosition.X, 3f, 30f);
+        nextDay.Continue();
+        Assert.InRange(Camera.Required.Owner.Position.X, 3f, 30f);
     }
 
     [Fact]

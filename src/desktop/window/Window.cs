@@ -137,9 +137,10 @@ internal sealed unsafe class Window : IDisposable
     private CpuScreen OpenPlain()
     {
         handle = SDL_CreateWindow(Title, ShortestSide, ShortestSide, Flags);
-        return handle is null
-            ? throw new StartupException($"Cannot open a window: {SDL_GetError()}")
-            : new CpuScreen(handle);
+        // The first request for its surface may make SDL replace the window, which is best done while it is hidden.
+        if (handle is null || SDL_GetWindowSurface(handle) is null)
+            throw new StartupException($"Cannot open a window: {SDL_GetError()}");
+        return new CpuScreen(handle);
     }
 
     private Vector2 SizeForDesktop()
