@@ -19,6 +19,7 @@ public sealed partial class GameScene
         AddTools();
         AddHud();
         AddEditing();
+        AddPanels();
         AddPauseMenu();
     }
 

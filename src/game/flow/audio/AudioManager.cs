@@ -71,6 +71,7 @@ public sealed partial class AudioManager : Component
         Listen(EditMode.OnBuildingsCleared, PlayBuildingCleared);
         Listen(EditMode.OnEnterEditMode, PlayEnterEdit);
         Listen(EditMode.OnExitEditMode, PlayExitEdit);
+        Listen(UIUpgradeTier.OnUpgraded, Upgraded);
         Listen(UIButtonClick.OnButtonClicked, PlayButtonClick);
         Listen(KorvexSceneManager.OnSceneSwitch, CheckMusic);
     }

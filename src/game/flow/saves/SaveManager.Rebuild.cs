@@ -88,7 +88,7 @@ public sealed partial class SaveManager
         Log.Info("done");
     }
 
-    private void SetupUIMarkers(GameSaveData record) => markers = record.markers;
+    private static void SetupUIMarkers(GameSaveData record) => UIMapMarkers.Required.CreateMarkers(record.markers);
 
     private async Task CleanUpAndFinalize(GameSaveData record, RebuildPace pace)
     {

@@ -64,7 +64,7 @@ public sealed partial class SaveManager
     {
         Log.Info("[SaveManager] Game scene loaded");
         canSaveSettings = Initialised = IsGameScene = isGameOpen = true;
-        (timeSinceLastSave, hasToldOfFailedWrite, markers) = (0f, false, []);
+        (timeSinceLastSave, hasToldOfFailedWrite) = (0f, false);
         LevelGenerated = !FromMenu;
         if (SaveLoaded)
             await RebuildSceneFromLoad();

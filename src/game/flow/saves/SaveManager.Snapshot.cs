@@ -3,8 +3,6 @@ namespace Korvex;
 // The record of the running game. It shares nothing that the game changes, so a worker can encode it at leisure.
 public sealed partial class SaveManager
 {
-    private List<Marker> markers = [];
-
     /// <summary>Brings the selected record up to date with the scene, as that is at the time of the call.</summary>
     /// <returns>That record with its buildings, which the selected one does without.</returns>
     private Task<GameSaveData> CreateAndSaveBuildingData()
@@ -18,7 +16,7 @@ public sealed partial class SaveManager
             buildingSaveData = [],
             shapesGained = new(BuildingHub.Instance!.shapesGained),
             upgrades = Catalogue.Upgrades.ToDictionary(path => path.GetUpgradeID(), path => path.currentTierIndex),
-            markers = [.. markers],
+            markers = [.. UIMapMarkers.Required.MapMarkers],
             playTime = SelectedGameSaveData.playTime + timeSinceLastSave,
             inversePlaced = ToolbeltManager.Required.inversePlaced,
             camSaveData = new(

@@ -48,6 +48,8 @@ public sealed partial class ZoomCamera(Camera cam, PinchScale referenceScaler, f
 
     public void SetMaxValue(float value) => (maxValues, lastScalerZ) = (value, 0f);
 
+    protected override void OnEnable() => Listen(UIHubCompass.OnHubCompassClicked, ResetValues);
+
     protected override void Start() => lastScale = referenceScaler.Scale;
 
     protected override void Update()

@@ -5,6 +5,9 @@ public static class Panels
 {
     public const float FadeSeconds = 0.3f;
 
+    /// <summary>Between Back and the closing of a large window.</summary>
+    public const float BackDelaySeconds = 0.1f;
+
     extension<T>(T panel)
         where T : Widget
     {
@@ -34,5 +37,12 @@ public static class Panels
         /// <summary>Input goes off at once on closing, and on only when the opening fade has run to its end.</summary>
         public Tween ToggleGuarded(bool open, float seconds = FadeSeconds) =>
             open ? panel.Fade(1f, seconds).OnComplete(() => panel.SetInput(true)) : panel.Toggle(false, seconds);
+
+        /// <summary>Guarded, and hidden once it has closed, so that what changes inside it costs no layout.</summary>
+        public Tween Reveal(bool open, float seconds = FadeSeconds)
+        {
+            panel.Visible |= open;
+            return panel.ToggleGuarded(open, seconds).OnComplete(() => panel.Visible = open);
+        }
     }
 }

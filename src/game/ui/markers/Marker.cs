@@ -14,4 +14,6 @@ public sealed class Marker
 
     /// <summary>The scale of the camera's pinch reference when the marker was placed.</summary>
     public Vector3 zoomLevel { get; set; }
+
+    public Marker Copy() => (Marker)MemberwiseClone();
 }

@@ -34,6 +34,9 @@ public sealed class UIPauseMenu : Singleton<UIPauseMenu>, IView
     /// <summary>The column between "Continue" and "Main menu", for the buttons of other screens.</summary>
     public Widget Buttons { get; }
 
+    /// <summary>A twin of the menu's own badge, for the HUD's upgrades button.</summary>
+    public ReadyBadge HudBadge { get; } = new();
+
     /// <summary>While this holds, Back is somebody else's and does not open the menu.</summary>
     public void LeaveBackTo(Func<bool> claim) => backClaims.Add(claim);
 
@@ -46,9 +49,17 @@ public sealed class UIPauseMenu : Singleton<UIPauseMenu>, IView
 
     public void ShowUpgrades() => OnShowUpgrades.Raise();
 
-    public void UpgradeReady(Component row) => badge.Add(row);
+    public void UpgradeReady(UIUpgradeTier row)
+{
+badge.Add(row);
+HudBadge.Add(row);
+}
 
-    public void UpgradeNotReady(Component row) => badge.Remove(row);
+    public void UpgradeNotReady(UIUpgradeTier row)
+{
+badge.Remove(row);
+HudBadge.Remove(row);
+}
 
     public void GoToMainMenu()
     {
@@ -56,7 +67,12 @@ public sealed class UIPauseMenu : Singleton<UIPauseMenu>, IView
             StartRoutine(Leave(Scenes.Active));
     }
 
-    protected override void OnEnable() => Listen(InputManager.OnBackButtonPressed, BackPressed);
+    protected override void OnEnable()
+{
+Listen(InputManager.OnBackButtonPressed, BackPressed);
+Listen(UIUpgradeTier.OnUpgradeReady, UpgradeReady);
+Listen(UIUpgradeTier.OnUpgradeNotReady, UpgradeNotReady);
+}
 
     protected override void OnFocusChanged(bool hasFocus)
     {

@@ -1,0 +1,46 @@
+namespace Korvex;
+
+/// <summary>The button that counts the markers, and the list that it folds out.</summary>
+public sealed class UICustomMapMarkers : Component, IView
+{
+    private const float ListWidth = 200f;
+
+    private readonly Label customMarkersNumberText = Lettering(ButtonStyle).Filled(theme => theme.fontColour);
+    private readonly Button countButton;
+    private readonly Widget list;
+    private bool showing;
+
+    /// <param name="rows">The column that holds the markers' buttons.</param>
+    public UICustomMapMarkers(Widget rows, Action toggle)
+    {
+        countButton = Raised(BareButton("markers", toggle))
+            .Filled(theme => theme.translucentPanelColour)
+            .AsRow(Tight)
+            .Padded(new Insets(Corner, 0f))
+            .Holding(Icon("markers"), customMarkersNumberText);
+        var scroll = Scroll(rows);
+        (scroll.Margin, scroll.Padding) = (0f, Tight);
+        list = Glass(scroll).Padded(0f).AtMost(ListWidth).Closed().Hidden();
+        View = Column(countButton.Aligned(Anchor.Right), list).Closed().Hidden();
+    }
+
+    public Widget View { get; }
+
+    public void SetMarkers(int numberOfMarkers)
+    {
+        customMarkersNumberText.Text = $"{numberOfMarkers}";
+        if (numberOfMarkers == 0)
+            View.Closed().Hidden();
+        else
+            View.Reveal(true);
+    }
+
+    public void ToggleDisplay()
+    {
+        showing = !showing;
+        if (showing)
+            list.Reveal(true);
+        else
+            list.Closed().Hidden();
+    }
+}

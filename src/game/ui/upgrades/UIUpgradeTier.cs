@@ -1,0 +1,118 @@
+using static Korvex.UpgradesDataObject;
+
+namespace Korvex;
+
+/// <summary>One upgrade path: its tier, what the next one asks and gives, and the button that takes it.</summary>
+public sealed partial class UIUpgradeTier : Component, IView
+{
+    private const int MostRequirements = 3;
+    private const int LastRomanTier = 20;
+    private const float PictogramSize = 32f;
+
+    public static readonly GlobalEvent<UIUpgradeTier> OnUpgradeReady = new();
+    public static readonly GlobalEvent<UIUpgradeTier> OnUpgradeNotReady = new();
+
+    /// <summary>The player has taken an upgrade.</summary>
+    public static readonly GlobalEvent OnUpgraded = new();
+
+    /// <summary>A row shows its tier anew, after an upgrade or a load.</summary>
+    public static readonly GlobalEvent OnUpgradedTier = new();
+
+    private static readonly LocalizedText tierTitleLocalisationString = "upgrades.tier";
+    private static readonly LocalizedText tierSpeedLocalisationString = "upgrades.speed";
+
+    private readonly UpgradesDataObject upgradesDataObject;
+    private readonly UIUpgradeTierItem[] upgradeTierItems;
+    private readonly Label speedText = Body().Rich().OneLine();
+    private readonly Label tierText = Lettering(CaptionStyle with { IsBold = true }).OneLine();
+    private readonly Box tierTagImage = new() { CornerRadius = Corner, Padding = new Insets(Corner, Tight) };
+    private int tier = 1;
+
+    public UIUpgradeTier(UpgradesDataObject path)
+    {
+        upgradesDataObject = path;
+        upgradeTierItems = [.. Enumerable.Range(0, MostRequirements).Select(_ => new UIUpgradeTierItem(this))];
+        var (name, emblem) = Describe(path.upgradePath);
+        upgradeButton = BrightButton("upgrades.upgrade", UpgradeTier).Named($"upgrade-{name}");
+        upgradeButton.Interactable = false;
+        pulse = Stack(upgradeButton);
+
+        var pictogram = new Image(Art.Get($"tools/{emblem}")).Sized(PictogramSize).Filled(theme => theme.fontColour);
+        View = Well(
+                Row(pictogram, Heading($"upgrades.paths.{name}").Growing(), tierTagImage.Holding(tierText)),
+                Column(0f, [.. upgradeTierItems.Select(item => item.Mounted())]).Growing(),
+                Row(speedText.Growing(), pulse)
+            )
+            .Padded(Corner)
+            .Themed(_ => Paint());
+    }
+
+    public Widget View { get; }
+
+    /// <summary>Whether the screen is showing. While it is not, the row only keeps track of being ready.</summary>
+    public bool IsWatched { get; private set; }
+
+    public void SetWatched(bool isWatched)
+    {
+        IsWatched = isWatched;
+        ShowReadiness();
+        foreach (var item in upgradeTierItems)
+            item.ShowProgress();
+    }
+
+    public void UpgradeTier()
+    {
+        upgradesDataObject.UpgradeTier();
+        UpdateTier();
+        UpgradeItemReady(newUpgrade: true);
+        OnUpgraded.Raise();
+    }
+
+    protected override void OnEnable() => Listen(SaveManager.OnRebuildingSceneComplete, CatchUp);
+
+    protected override void Start() => CatchUp();
+
+    private static (string Name, string Emblem) Describe(UpgradePath path) =>
+        path switch
+        {
+            UpgradePath.BeltsDistributorTunnels => ("belts", "belt"),
+            UpgradePath.Extraction => ("extraction", "miner"),
+            UpgradePath.CuttingRotationStacking => ("cutting", "cutter"),
+            _ => ("painting", "painter"),
+        };
+
+    private static string SpeedLine(float currentSpeed, float nextSpeed) =>
+        tierSpeedLocalisationString
+            .With("<currentMult>", TwoDecimals(currentSpeed))
+            .Replace("<newMult>", TwoDecimals(nextSpeed), StringComparison.Ordinal)
+            .Replace("→", "<sprite name=arrow>", StringComparison.Ordinal);
+
+    private static string TwoDecimals(float value) => FormattableString.Invariant($"{value:F2}");
+
+    private void CatchUp()
+    {
+        UpdateTier();
+        UpgradeItemReady(newUpgrade: false);
+    }
+
+    private void UpdateTier()
+    {
+        tier = upgradesDataObject.GetCurrentTier(out var currentTierData, out var nextTierData) + 1;
+        foreach (var item in upgradeTierItems)
+            item.Hide();
+        foreach (var (index, requirement) in nextTierData.shapeRequirements.Index())
+            upgradeTierItems[index].SetShape(requirement);
+
+        tierText.Bind(() => tierTitleLocalisationString.With("<x>", tier <= LastRomanTier ? tier.IntToRoman() : tier));
+        speedText.Bind(() => SpeedLine(currentTierData.multiplier, nextTierData.multiplier));
+        Paint();
+        OnUpgradedTier.Raise();
+    }
+
+    private void Paint()
+    {
+        var colours = ThemeManager.theme.upgradeTiers;
+        tierTagImage.Color = colours[Math.Min(tier, colours.Length) - 1];
+        ShowReadiness();
+    }
+}
