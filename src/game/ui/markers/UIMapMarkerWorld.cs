@@ -27,6 +27,8 @@ public sealed class UIMapMarkerWorld : Component, IView
     protected override void LateUpdate()
     {
         if (marker is not null)
-            View.LocalPosition = (Camera.Required.WorldToScreen(marker.markerPosition.XY) / View.ScaleFactor).AtDepth(0f);
+            View.LocalPosition = (Camera.Required.WorldToScreen(marker.markerPosition.XY) / View.ScaleFactor).AtDepth(
+                0f
+            );
     }
 }

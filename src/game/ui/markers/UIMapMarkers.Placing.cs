@@ -27,7 +27,10 @@ public sealed partial class UIMapMarkers
     {
         SetPlacing(false);
         var camera = ZoomCamera.Required;
-        OpenDialog(new Marker { markerPosition = camera.groundPosition, zoomLevel = camera.GetReferenceScalarSize() }, editing: null);
+        OpenDialog(
+            new Marker { markerPosition = camera.groundPosition, zoomLevel = camera.GetReferenceScalarSize() },
+            editing: null
+        );
     }
 
     /// <summary>Markers are placed and seen only in the map view.</summary>

@@ -22,7 +22,10 @@ public sealed partial class UIMapMarkers : Singleton<UIMapMarkers>, IView
         addMarkerButton = PrimaryButton("markers.add", AddMarker, "marker-add");
         confirmButtons = Glass(
                 Caption("markers.aim").Centred(),
-                Choices(TextButton("global.cancel", CancelPlacement), PrimaryButton("markers.place", ConfirmPlacement, "check"))
+                Choices(
+                    TextButton("global.cancel", CancelPlacement),
+                    PrimaryButton("markers.place", ConfirmPlacement, "check")
+                )
             )
             .Hidden();
         PlacementBar = Stack(Raised(addMarkerButton).At(Anchor.Bottom), confirmButtons.At(Anchor.Bottom));
@@ -32,7 +35,8 @@ public sealed partial class UIMapMarkers : Singleton<UIMapMarkers>, IView
         addingButtons = Choices(TextButton("global.cancel", CancelMarker), PrimaryButton("global.ok", ConfirmMarker));
         editingButtons = Row(
             SquareButton("delete-marker", DeleteMarker, WhiteIcon("trash")).Set(button => button.Color = Danger),
-            Choices(TextButton("global.cancel", CancelEditMarker), PrimaryButton("global.ok", ConfirmEditMarker)).Growing()
+            Choices(TextButton("global.cancel", CancelEditMarker), PrimaryButton("global.ok", ConfirmEditMarker))
+                .Growing()
         );
         View = Dialog(titleText, Column(editMarkerInput, Caption("markers.hint")), addingButtons, editingButtons);
     }

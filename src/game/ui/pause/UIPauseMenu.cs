@@ -50,16 +50,16 @@ public sealed class UIPauseMenu : Singleton<UIPauseMenu>, IView
     public void ShowUpgrades() => OnShowUpgrades.Raise();
 
     public void UpgradeReady(UIUpgradeTier row)
-{
-badge.Add(row);
-HudBadge.Add(row);
-}
+    {
+        badge.Add(row);
+        HudBadge.Add(row);
+    }
 
     public void UpgradeNotReady(UIUpgradeTier row)
-{
-badge.Remove(row);
-HudBadge.Remove(row);
-}
+    {
+        badge.Remove(row);
+        HudBadge.Remove(row);
+    }
 
     public void GoToMainMenu()
     {
@@ -68,11 +68,11 @@ HudBadge.Remove(row);
     }
 
     protected override void OnEnable()
-{
-Listen(InputManager.OnBackButtonPressed, BackPressed);
-Listen(UIUpgradeTier.OnUpgradeReady, UpgradeReady);
-Listen(UIUpgradeTier.OnUpgradeNotReady, UpgradeNotReady);
-}
+    {
+        Listen(InputManager.OnBackButtonPressed, BackPressed);
+        Listen(UIUpgradeTier.OnUpgradeReady, UpgradeReady);
+        Listen(UIUpgradeTier.OnUpgradeNotReady, UpgradeNotReady);
+    }
 
     protected override void OnFocusChanged(bool hasFocus)
     {

@@ -17,7 +17,9 @@ public sealed partial class KorvexStatistics
             localisedString = $"{key}.description";
             statButton = BrightButton($"{key}.tab", select).Padded(new Insets(Tight, 0f));
             emptyState = Column(
-                    WhiteIcon("statistics", EmptyIconSize).Filled(theme => theme.fontColourSecondary).Aligned(Anchor.Centre),
+                    WhiteIcon("statistics", EmptyIconSize)
+                        .Filled(theme => theme.fontColourSecondary)
+                        .Aligned(Anchor.Centre),
                     Body($"{key}.empty").Centred()
                 )
                 .AcrossTheMiddle(EmptyTextWidth);

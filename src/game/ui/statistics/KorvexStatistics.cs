@@ -24,14 +24,23 @@ public sealed partial class KorvexStatistics : Singleton<KorvexStatistics>, IVie
         sampler.Sampled += TakeSample;
         sampler.PassEnded += OnStatsUpdated.Raise;
 
-        subPanels = [.. Enum.GetValues<StatType>().Select(type => new StatsSubMenuView(type, () => ToggleSubPanel((int)type)))];
+        subPanels =
+        [
+            .. Enum.GetValues<StatType>().Select(type => new StatsSubMenuView(type, () => ToggleSubPanel((int)type))),
+        ];
         timerButton = BrightButton(UnitNames[0], ChangeTimerValue).Named("rate-unit").Padded(new Insets(Gap, 0f));
         orderButton = SquareButton("sort", ChangeStatsOrdering, WhiteIcon("sort"));
         tierButton = SquareButton("list", () => SetTierView(true), WhiteIcon("list"));
         gridButton = SquareButton("grid", () => SetTierView(false), WhiteIcon("grid"));
 
         var tabs = Row(Tight, [.. subPanels.Select(panel => panel.statButton.Growing())]);
-        var controls = Row(Tight, timerButton.Growing(), orderButton, tierButton.Spaced(new Insets(Tight, 0f, 0f, 0f)), gridButton);
+        var controls = Row(
+            Tight,
+            timerButton.Growing(),
+            orderButton,
+            tierButton.Spaced(new Insets(Tight, 0f, 0f, 0f)),
+            gridButton
+        );
         View = Sheet(
                 Title("statistics.title"),
                 () => ToggleMainStatsPanel(false),
