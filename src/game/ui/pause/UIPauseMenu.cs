@@ -49,13 +49,13 @@ public sealed class UIPauseMenu : Singleton<UIPauseMenu>, IView
 
     public void ShowUpgrades() => OnShowUpgrades.Raise();
 
-    public void UpgradeReady(UIUpgradeTier row)
+    public void UpgradeReady(Component row)
     {
         badge.Add(row);
         HudBadge.Add(row);
     }
 
-    public void UpgradeNotReady(UIUpgradeTier row)
+    public void UpgradeNotReady(Component row)
     {
         badge.Remove(row);
         HudBadge.Remove(row);
