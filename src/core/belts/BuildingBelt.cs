@@ -30,8 +30,7 @@ public sealed partial class BuildingBelt : MetaBuilding
     /// <summary>The belt speed before any upgrade, which sets the pace of every port.</summary>
     public static float BaseSpeed { get; private set; }
 
-    /// <summary>The setting as it was when this game began.</summary>
-    public static bool staticBelt { get; private set; }
+    public static bool staticBelt => SettingsObject.Current.staticBelt;
 
     public BeltDirection beltDirection { get; private set; }
     public override int LookIndex => (int)beltDirection;
@@ -99,8 +98,7 @@ public sealed partial class BuildingBelt : MetaBuilding
         root.Exit.ClearItem();
     }
 
-    internal static void LoadBaseData() =>
-        (BaseSpeed, staticBelt) = (Catalogue.Belt.processingTime, SettingsObject.Current.staticBelt);
+    internal static void LoadBaseData() => BaseSpeed = Catalogue.Belt.processingTime;
 
     protected override void OnEnabled()
     {

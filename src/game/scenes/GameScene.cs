@@ -21,6 +21,7 @@ public sealed partial class GameScene
         AddEditing();
         AddPanels();
         AddPauseMenu();
+        AddSettings();
     }
 
     public static void Build(SceneObject root) => _ = new GameScene(root);

@@ -22,6 +22,7 @@ public sealed partial class MenuScene
         );
 
         // In the order of their buttons.
+        AddSettings();
         AddChangelog();
         AddExport();
         AddQuit();
@@ -54,6 +55,8 @@ public sealed partial class MenuScene
         root.Add(Screen(Layer.Panels, changelog.Mounted()));
         page.Tools.Add(FloatingButton("changelog", changelog.ShowChangelog));
     }
+
+    private void AddSettings() => page.Tools.Add(FloatingButton("settings", SettingsScreen.AddTo(root).ToggleSettings));
 
     private void AddExport() =>
         page.Tools.Add(FloatingButton("share", root.Spawn(new ShareSaveButton()).ShareSaveFile));

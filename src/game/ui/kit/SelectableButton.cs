@@ -1,0 +1,39 @@
+namespace Korvex;
+
+/// <summary>One of several buttons of which the chosen one is lit: a tab, or an option of a list.</summary>
+public sealed class SelectableButton : ThemeApplier, IView
+{
+    private readonly Button button;
+    private readonly Graphic[] face;
+
+    /// <param name="face">Its icon and its lettering, which it inks itself.</param>
+    public SelectableButton(string name, Action click, params Graphic[] face)
+    {
+        this.face = face;
+        button = BareButton(name, click).AsRow().Gathered(Anchor.Centre).Padded(new Insets(Gap, 0f)).Holding(face);
+    }
+
+    public Widget View => button;
+
+    /// <summary>It has no plate, like a link, for it leads elsewhere and is never the chosen one.</summary>
+    public bool IsBare { get; init; }
+
+    public bool IsSelected
+    {
+        get;
+        set
+        {
+            field = value;
+            ThemeUpdated();
+        }
+    }
+
+    public override void ThemeUpdated()
+    {
+        var theme = ThemeManager.theme;
+        var plate = IsSelected ? theme.settingsPageButtonSelected : theme.settingsPageButtonUnselected;
+        button.Color = IsBare ? Color.Clear : plate;
+        foreach (var part in face)
+            part.Color = IsSelected ? theme.settingsPageButtonSelectedText : theme.fontColour;
+    }
+}

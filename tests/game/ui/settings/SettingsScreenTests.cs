@@ -1,0 +1,208 @@
+using System.Text.Json;
+using Korvex.Lab;
+
+namespace Korvex.Tests;
+
+public sealed class SettingsScreenTests : IDisposable
+{
+    private readonly Player player = new();
+
+    public SettingsScreenTests() => ReachMenu();
+
+    private static Settings Current => SettingsObject.Current;
+    private static bool IsOpen => UISettings.Required.SettingsOpened();
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void Every_setting_can_be_changed_and_survives_a_restart()
+    {
+        Tap("settings");
+        Slide("settings.sound", 0.37f);
+        Slide("settings.music", 0f);
+        Tap("settings.colourBlind", "settings.hideGrid", "settings.vibration", "settings.staticBelts");
+        Tap("settings.tabs.advanced", "settings.edgePanning", "settings.skipWarnings", "settings.rotation");
+        Tap("settings.chunkBorders");
+        Slide("settings.resourceSize", 1f);
+        Choose("settings.autosave", "Off");
+        Choose("settings.panSpeed", "Fast");
+        Tap("settings.tabs.interface", "settings.compactInfos", "settings.hints");
+        Choose("settings.theme", "Dark");
+        Choose("settings.scale", "Large");
+        Tap("settings.tabs.general");
+        Choose("settings.language", "Español (LATAM)");
+        AssertInForce();
+
+        Tap("close");
+        player.Restart();
+        ReachMenu();
+        Tap("settings");
+
+        AssertInForce();
+
+        static void AssertInForce()
+        {
+            var expected = new Settings
+            {
+                languageCode = "es-LATAM",
+                volumeSound = 0.37f,
+                volumeMusic = 0f,
+                colorBlindMode = true,
+                disableGridMode = true,
+                interfaceScale = 2,
+                gameTheme = Settings.DarkTheme,
+                hintsAndTutorials = false,
+                compactBuildingInfos = true,
+                movementSpeed = 3,
+                autoSaveInterval = 5,
+                screenEdgePanning = false,
+                disableCutDeleteWarning = true,
+                rotationByBuildingType = false,
+                displayChunkBorders = true,
+                mapResourcesSize = 200f,
+                vibrationsEnabled = false,
+                staticBelt = true,
+            };
+            Assert.Equal(JsonSerializer.Serialize(expected), JsonSerializer.Serialize(Current));
+            Assert.Equal((0.37f, 0f), (Bus.At("bus:/Sounds").Volume, Bus.At("bus:/Music").Volume));
+            Assert.Equal("es-LATAM", Localization.Selected.Code);
+            Assert.Same(ThemeManager.themeDataObjects[Settings.DarkTheme], ThemeManager.theme);
+            Assert.True(Player.Sees("37 %"));
+            Assert.Equal([true, true, false, true], Player.ShownWidgets.OfType<Switch>().Select(knob => knob.IsOn));
+        }
+    }
+
+    [Fact]
+    public void Only_the_settings_whose_users_wait_to_be_told_are_announced()
+    {
+        var announcements = 0;
+        SettingsObject.OnSettingsUpdated.Add(() => announcements++);
+
+        Tap("settings", "settings.colourBlind");
+        Slide("settings.sound", 0.5f);
+        Assert.Equal(0, announcements);
+
+        Tap("settings.hideGrid", "settings.hideGrid", "settings.vibration", "settings.staticBelts");
+        Tap("settings.tabs.advanced", "settings.chunkBorders", "settings.tabs.interface", "settings.compactInfos");
+        Choose("settings.theme", "Light");
+        Assert.Equal(7, announcements);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_Back_closes_one_thing(bool isInGame)
+    {
+        if (isInGame)
+        {
+            player.StartNewGame();
+            player.OpenPauseMenu();
+        }
+        var opener = isInGame ? "settings.title" : "settings";
+        Tap(opener, "settings.language");
+        ShowErrorAndGoBack();
+        Assert.True(Player.CanTap("Deutsch"));
+
+        player.Back();
+        ShowErrorAndGoBack();
+        Assert.True(Player.CanTap("settings.language"));
+
+        Tap("settings.tabs.credits");
+        player.Back();
+        Assert.True(Player.CanTap("settings.language"));
+
+        player.Back();
+        Assert.False(IsOpen);
+        Assert.True(Player.CanTap(opener));
+        Assert.False(Application.HasQuit);
+
+        void ShowErrorAndGoBack()
+        {
+            UIErrorDialogue.Required.DisplayError("Trouble", "Something went wrong.");
+            player.Wait(1f);
+            player.Back();
+        }
+    }
+
+    [Fact]
+    public void A_change_in_the_game_reaches_the_game_and_is_kept_when_the_window_closes_on_it()
+    {
+        player.StartNewGame();
+        player.OpenPauseMenu();
+        var pointSize = player.Find("pause.continue").ScaleFactor;
+
+        Tap("settings.title", "settings.staticBelts", "settings.tabs.interface");
+        Choose("settings.scale", "Small");
+
+        Assert.Equal(0f, BeltManager.ScrollSpeed);
+        Assert.Equal(pointSize / 1.1f, player.Find("settings.scale").ScaleFactor, tolerance: 0.01f);
+        player.Restart();
+        Assert.Equal((true, 0), (Current.staticBelt, Current.interfaceScale));
+    }
+
+    [Fact]
+    public void Stored_values_that_no_control_offers_do_no_harm()
+    {
+        (Current.interfaceScale, Current.gameTheme, Current.movementSpeed) = (5, 9, -1);
+        Player.Saves.SaveSettings(force: true);
+
+        player.Restart();
+        ReachMenu();
+        Tap("settings", "settings.tabs.advanced");
+        Choose("settings.panSpeed", "Slow");
+
+        Assert.Equal((0, 1), (Current.interfaceScale, Current.movementSpeed));
+    }
+
+    [Theory]
+    [InlineData(360, 640, 2, "de")]
+    [InlineData(640, 360, 2, "de")]
+    [InlineData(720, 720, 2, "en")]
+    [InlineData(2560, 1440, 0, "ja")]
+    public void Everything_is_legible_and_within_reach_after_a_resize(int width, int height, int scale, string language)
+    {
+        Tap("settings");
+        player.Host.ScreenSize = new(width, height);
+        Current.interfaceScale = scale;
+        SettingsObject.Instance.ForceUpdate();
+        KorvexSceneManager.Required.SelectLanguage(language);
+        player.Wait(0.5f);
+
+        Visit("settings.staticBelts", "settings.language", "Japanese (ja)");
+        Visit("settings.tabs.advanced", "settings.chunkBorders", "settings.panSpeed", "settings.panSpeed.fastest");
+        Visit("settings.tabs.interface", "settings.hints", "settings.theme", "settings.theme.light");
+
+        void Visit(params string[] path)
+        {
+            Tap(path[..^1]);
+            player.Find(path[^1]);
+            Assert.Empty(Player.ShownWidgets.OfType<Label>().Where(label => label.Overflows).Select(label => label.Text));
+            player.Back();
+        }
+    }
+
+    private void ReachMenu()
+    {
+        player.WaitForMenu();
+        player.WaitForUncover();
+    }
+
+    private void Tap(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            player.Tap(name);
+            player.Wait(Panels.FadeSeconds);
+        }
+    }
+
+    private void Choose(string list, string option) => Tap(list, option, "close");
+
+    private void Slide(string name, float share)
+    {
+        const float KnobRadius = 12f;
+        var slider = player.Find(name);
+        var track = slider.ScreenRect.Inflated(-KnobRadius * slider.ScaleFactor);
+        player.Drag(track.Centre with { X = track.Min.X + track.Width * 0.8f }, track.Centre with { X = track.Min.X + track.Width * share });
+    }
+}
