@@ -176,7 +176,9 @@ public sealed class SettingsScreenTests : IDisposable
         {
             Tap(path[..^1]);
             player.Find(path[^1]);
-            Assert.Empty(Player.ShownWidgets.OfType<Label>().Where(label => label.Overflows).Select(label => label.Text));
+            Assert.Empty(
+                Player.ShownWidgets.OfType<Label>().Where(label => label.Overflows).Select(label => label.Text)
+            );
             player.Back();
         }
     }
@@ -203,6 +205,15 @@ public sealed class SettingsScreenTests : IDisposable
         const float KnobRadius = 12f;
         var slider = player.Find(name);
         var track = slider.ScreenRect.Inflated(-KnobRadius * slider.ScaleFactor);
-        player.Drag(track.Centre with { X = track.Min.X + track.Width * 0.8f }, track.Centre with { X = track.Min.X + track.Width * share });
+        player.Drag(
+            track.Centre with
+            {
+                X = track.Min.X + track.Width * 0.8f,
+            },
+            track.Centre with
+            {
+                X = track.Min.X + track.Width * share,
+            }
+        );
     }
 }

@@ -31,7 +31,8 @@ public sealed class UISettingsAdvanced : SettingsPage
 
     public void SetScreenEdgePanning(bool on) => edgePanning.SetToggle(settings.screenEdgePanning = on);
 
-    public void SetDisableCutDeleteWarning(bool on) => cutDeleteWarning.SetToggle(settings.disableCutDeleteWarning = on);
+    public void SetDisableCutDeleteWarning(bool on) =>
+        cutDeleteWarning.SetToggle(settings.disableCutDeleteWarning = on);
 
     public void SetRotationByBuildingType(bool on) => rotation.SetToggle(settings.rotationByBuildingType = on);
 
