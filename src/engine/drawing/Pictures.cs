@@ -22,7 +22,23 @@ internal static class Pictures
             return;
         Paint.Color = Color.White.Faded(tint.A);
         Paint.ColorFilter = FilterFor(tint with { A = 1f });
-        surface.DrawImage(Bake(texture, pixels.X, pixels.Y), area, Smooth, Paint);
+        surface.DrawImage(
+            Bake(texture, pixels.X, pixels.Y),
+            OnWholePixels(surface.TotalMatrix, area, pixels, pixelsPerUnit),
+            Smooth,
+            Paint
+        );
+    }
+
+    /// <summary>A picture that lies between pixels is blurred. One that is being scaled or turned is left where it is.</summary>
+    private static Rect OnWholePixels(SKMatrix toScreen, Rect area, Vector2Int pixels, float pixelsPerUnit)
+    {
+        const float Slack = 1e-4f;
+        var scale = new Vector2(toScreen.ScaleX, toScreen.ScaleY);
+        if (Vector2.Distance(scale, new Vector2(pixelsPerUnit)) > Slack)
+            return area;
+        var origin = new Vector2(toScreen.TransX, toScreen.TransY);
+        return new Rect((Vector2.Round(origin + area.Min * scale) - origin) / scale, pixels / scale);
     }
 
     private static SKImage Bake(Texture texture, int width, int height)

@@ -7,6 +7,7 @@ public sealed partial class UIBuildingButton
     public const float KeyCorner = Corner - Tight;
     public const float PictogramSize = 32f;
 
+    private const float PictogramPallor = 0.58f;
     private const float lockedSize = 36f;
     private const float LockIconSize = 16f;
     private const float unlockedSize = TouchTarget;
@@ -19,7 +20,7 @@ public sealed partial class UIBuildingButton
 
     /// <summary>The family's accent, pale enough to stand out on a dark key.</summary>
     public static Color PictogramColour(BuildingObject building) =>
-        Color.Lerp(building.lodColour[0], Color.White, 0.5f);
+        Color.Lerp(building.lodColour[0], Color.White, PictogramPallor);
 
     public void SetAsTutorial(BuildingVariantsObject? family, Color colour)
     {

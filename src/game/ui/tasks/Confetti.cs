@@ -10,15 +10,8 @@ public sealed class Confetti : Widget
     private const float Drag = 12f;
     private const float GoldenAngle = 2.39996f;
 
-    private static readonly ColourType[] Paints =
-    [
-        ColourType.Red,
-        ColourType.Yellow,
-        ColourType.Green,
-        ColourType.Cyan,
-        ColourType.Blue,
-        ColourType.Purple,
-        ColourType.White,
+    private static readonly ColourType[] Paints = Enum.GetValues<ColourType>()[
+        (int)ColourType.Red..(int)ColourType.Uncoloured
     ];
 
     private float progress = 1f;
