@@ -63,6 +63,14 @@ internal sealed class DesktopHost(Window window, string dataFolder) : IHost, IDi
 
     public void Report(LogEntry entry) => Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
 
+    public void Abort(Exception cause)
+    {
+        // On this thread the frame loop would catch it and carry on.
+        var unguarded = new Thread(() => throw cause);
+        unguarded.Start();
+        unguarded.Join();
+    }
+
     public void Dispose()
     {
         speaker?.Dispose();

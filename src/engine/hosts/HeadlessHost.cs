@@ -122,6 +122,9 @@ public sealed class HeadlessHost : IHost, IDisposable
             unhandled.Enqueue(exception);
     }
 
+    // The process belongs to whoever is stepping this host.
+    void IHost.Abort(Exception cause) => Log.Error($"The crash is skipped on the headless host: {cause.Message}");
+
     private void ThrowUnhandled()
     {
         if (!unhandled.TryDequeue(out var first))

@@ -48,4 +48,7 @@ public interface IHost
 
     /// <summary>Shows a warning or an error to whoever started the application.</summary>
     void Report(LogEntry entry);
+
+    /// <summary>Ends the process at once, as an exception does that nothing catches.</summary>
+    void Abort(Exception cause);
 }

@@ -10,7 +10,8 @@ public sealed class CappedFile(string path, int maxBytes = 1 << 20) : IDisposabl
 {
     private FileStream? stream;
 
-    public void AppendLine(string line)
+    /// <returns>Why the line was dropped, if it was.</returns>
+    public Exception? AppendLine(string line)
     {
         try
         {
@@ -21,10 +22,12 @@ public sealed class CappedFile(string path, int maxBytes = 1 << 20) : IDisposabl
             }
             stream ??= new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
             stream.Write(Encoding.UTF8.GetBytes(line + '\n'));
+            return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Dispose();
+            return exception;
         }
     }
 

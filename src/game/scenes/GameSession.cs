@@ -10,7 +10,7 @@ public sealed class GameSession : IGameSession
     public bool SaveLoaded => Saves.SaveLoaded || !Saves.FromMenu;
     public bool LevelGenerated => Saves.LevelGenerated;
     public bool IsTutorial => Scenes.Active.Name == KorvexSceneManager.tutorialScene;
-    public bool IsAuthenticated => true;
+    public bool IsAuthenticated => KorvexAuthentication.IsAuthenticated;
     public int SavedMapSeed => Saves.SelectedGameSaveData.mapSeed;
     public float SavedPlayTime => Saves.GetCurrentSaveTime();
 

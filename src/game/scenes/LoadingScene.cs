@@ -37,15 +37,10 @@ public static partial class LoadingScene
     /// <summary>What lives as long as the process does.</summary>
     private static SceneObject KeptObject()
     {
-        var scenes = new KorvexSceneManager();
-        scenes.CloudLoaded();
         Surroundings.Session = new GameSession();
-        return new SceneObject("Managers").With(
-            new DontDestroyMe(),
-            new SaveManager(),
-            new Achievements(),
-            new HapticsManager(),
-            scenes
-        );
+        return new SceneObject("Managers")
+            .With(new DontDestroyMe())
+            .With(Services())
+            .With(new SaveManager(), new Achievements(), new HapticsManager(), new KorvexSceneManager());
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class KorvexSceneManager
     {
         SelectLanguage(SettingsObject.Current.languageCode);
         Listen(Localization.OnLocaleChanged, SelectedLocaleChanged);
+        Listen(KorvexCloudSave.OnCloudSaveLoaded, CloudLoaded);
     }
 
     private static string LanguageOfDevice()

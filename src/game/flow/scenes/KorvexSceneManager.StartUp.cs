@@ -15,9 +15,9 @@ public sealed partial class KorvexSceneManager
     /// <summary>The wait for the online login has ended.</summary>
     public bool cloudSaveInit { get; private set; }
 
-    public void CloudLoaded() => cloudSaveInit = true;
-
     protected override void Start() => StartRoutine(StartUp());
+
+    private void CloudLoaded() => cloudSaveInit = true;
 
     private IEnumerator<Wait> StartUp()
     {
