@@ -5,10 +5,12 @@ public sealed class UICustomMapMarkers : Component, IView
 {
     private const float ListWidth = 200f;
 
+    // Leaves the middle of an upright screen free, which is where a marker flies to.
+    private const float UprightListWidth = 156f;
+
     private readonly Label customMarkersNumberText = Lettering(ButtonStyle).Filled(theme => theme.fontColour);
     private readonly Button countButton;
     private readonly Widget list;
-    private bool showing;
 
     /// <param name="rows">The column that holds the markers' buttons.</param>
     public UICustomMapMarkers(Widget rows, Action toggle)
@@ -20,7 +22,8 @@ public sealed class UICustomMapMarkers : Component, IView
             .Holding(Icon("markers"), customMarkersNumberText);
         var scroll = Scroll(rows);
         (scroll.Margin, scroll.Padding) = (0f, Tight);
-        list = Glass(scroll).Padded(0f).AtMost(ListWidth).Closed().Hidden();
+        list = Glass(scroll).Padded(0f).Closed().Hidden();
+        list.Adapting(landscape: () => list.AtMost(ListWidth), portrait: () => list.AtMost(UprightListWidth));
         View = Column(countButton.Aligned(Anchor.Right), list).Closed().Hidden();
     }
 
@@ -37,10 +40,11 @@ public sealed class UICustomMapMarkers : Component, IView
 
     public void ToggleDisplay()
     {
-        showing = !showing;
-        if (showing)
-            list.Reveal(true);
+        if (list.Visible)
+            FoldAway();
         else
-            list.Closed().Hidden();
+            list.Reveal(true);
     }
+
+    public void FoldAway() => list.Closed().Hidden();
 }

@@ -11,7 +11,7 @@ public sealed partial class UIMapMarkers
     private readonly Button addMarkerButton;
     private readonly Widget confirmButtons;
     private readonly Widget markerPlacementIndicator = WhiteIcon("marker", IndicatorSize)
-        .Filled(theme => theme.linkColor)
+        .Set(pin => pin.Color = Danger)
         .At(Anchor.Centre)
         .Set(pin => pin.Pivot = Anchor.Bottom)
         .Untouchable()
@@ -19,7 +19,12 @@ public sealed partial class UIMapMarkers
 
     public bool addingMarker { get; private set; }
 
-    public void AddMarker() => SetPlacing(true);
+    public void AddMarker()
+{
+// On a small screen the list would cover the indicator.
+uiCustomMapMarkers.FoldAway();
+SetPlacing(true);
+}
 
     public void CancelPlacement() => SetPlacing(false);
 

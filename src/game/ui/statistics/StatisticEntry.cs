@@ -28,7 +28,7 @@ public abstract class StatisticEntry(float pictureSize) : Component, IView
             _ => (statsPerHour, values.itemsPerHour),
         };
 
-        // Six digits, because the seventh of a product of floats is noise: 8.1 a second are 486 a minute.
+        // Six digits, because the seventh of a product of floats is noise: 16.3 a second are 978 a minute.
         var figure =
             rate > LargestPlainNumber ? ((uint)rate).FormatBigNumber() : FormattableString.Invariant($"{rate:G6}");
         return template.With("<shapes>", figure);

@@ -8,6 +8,7 @@ public sealed partial class UIUpgradeTier : Component, IView
     private const int MostRequirements = 3;
     private const int LastRomanTier = 20;
     private const float PictogramSize = 32f;
+    private const float LockedOpacity = 0.7f;
 
     public static readonly GlobalEvent<UIUpgradeTier> OnUpgradeReady = new();
     public static readonly GlobalEvent<UIUpgradeTier> OnUpgradeNotReady = new();
@@ -34,7 +35,7 @@ public sealed partial class UIUpgradeTier : Component, IView
         upgradeTierItems = [.. Enumerable.Range(0, MostRequirements).Select(_ => new UIUpgradeTierItem(this))];
         var (name, emblem) = Describe(path.upgradePath);
         upgradeButton = BrightButton("upgrades.upgrade", UpgradeTier).Named($"upgrade-{name}");
-        upgradeButton.Interactable = false;
+        (upgradeButton.Interactable, upgradeButton.DisabledOpacity) = (false, LockedOpacity);
         pulse = Stack(upgradeButton);
 
         var pictogram = new Image(Art.Get($"tools/{emblem}")).Sized(PictogramSize).Filled(theme => theme.fontColour);

@@ -56,11 +56,11 @@ public sealed class UIUpgradeTierItem : Component, IView
     /// <summary>Brings the figures up to date, unless nobody could see them.</summary>
     public void ShowProgress()
     {
-        if (!uiUpgradeTier.IsWatched || shapeRequirement is not { amount: var amount })
+        if (!uiUpgradeTier.IsWatched || shapeRequirement is null)
             return;
         var theme = ThemeManager.theme;
-        shapeProgressText.Bind(() => $"{lastValue.FormatBigNumber()} / {amount.FormatBigNumber()}");
-        shapeProgressImageFill.Amount = complete ? 1f : (float)lastValue / amount;
+        shapeProgressText.Bind(() => $"{lastValue.FormatBigNumber()} / {shapeRequirement?.amount.FormatBigNumber()}");
+        shapeProgressImageFill.Amount = complete ? 1f : (float)lastValue / shapeRequirement.amount;
         shapeProgressImageFill.BarColor = complete ? theme.upgradeButtonActive : theme.upgradeButtonInactive;
         (doneMark.Visible, pinMark.Visible) = (complete, pinnedTask is not null);
     }

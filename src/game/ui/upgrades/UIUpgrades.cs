@@ -3,7 +3,7 @@ namespace Korvex;
 /// <summary>The screen on which the player raises the four upgrade paths.</summary>
 public sealed class UIUpgrades : Singleton<UIUpgrades>, IView
 {
-    private const float CardWidth = 720f;
+    private const float CardWidth = 760f;
     private const float NarrowestRow = 250f;
     private const float HideSeconds = 0.15f;
 
