@@ -3,13 +3,20 @@ namespace Korvex;
 // Upgrades, statistics, markers and the compass.
 public sealed partial class GameScene
 {
+    private const float HudBadgeScale = 0.8f;
+
     private void AddPanels()
     {
         var upgrades = new UIUpgrades();
         var statistics = new KorvexStatistics(root.Spawn(new StatisticsSampler()));
         root.Add(Screen(Layer.Panels, upgrades.Mounted(), statistics.Mounted()));
 
-        var badge = pauseMenu.HudBadge.Mounted().Floating().At(Anchor.BottomLeft).Spaced(-Gap).Untouchable();
+        var badge = Stack(pauseMenu.HudBadge.Mounted().Spaced(0f))
+            .Floating()
+            .At(Anchor.TopRight)
+            .Spaced(-Gap)
+            .Untouchable();
+        badge.LocalScale = new Vector3(HudBadgeScale);
         cornerButtons.Holding(
             new UIHubCompass().Mounted(),
             FloatingButton("upgrade", upgrades.ShowUpgrades).Holding(badge),

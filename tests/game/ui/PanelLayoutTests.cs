@@ -10,7 +10,12 @@ public sealed class PanelLayoutTests : SavedGameTests
     public void Full_panels_can_be_read_and_reached_to_their_ends_after_a_resize(int width, int height, int scale)
     {
         var stock = string.Join(',', Catalogue.Levels.Select(level => $"'{level.shapeCode}':888800"));
-        var markers = string.Join(',', Enumerable.Range(10, 12).Select(number => $"{{'markerTitle':'Mine {number}','zoomLevel':{{'x':4,'y':4,'z':4}}}}"));
+        var markers = string.Join(
+            ',',
+            Enumerable
+                .Range(10, 12)
+                .Select(number => $"{{'markerTitle':'Mine {number}','zoomLevel':{{'x':4,'y':4,'z':4}}}}")
+        );
         Play($"'level':19,'upgrades':{{'0':7,'1':17,'2':17,'3':40}},'shapesGained':{{{stock}}},'markers':[{markers}]");
         Player.Wait(16f);
         Player.Tap("upgrade");

@@ -9,7 +9,7 @@ public sealed class ShapeImage : Widget
 
     public string? ShapeCode { get; private set; }
 
-    public void Show(string shapeCode)
+    public void Show(string shapeCode, Action? onShown = null)
     {
         (ShapeCode, image.Texture) = (shapeCode, null);
         KorvexGenerator.Required.GetShape(
@@ -17,8 +17,10 @@ public sealed class ShapeImage : Widget
             picture =>
             {
                 // A slow picture must not land on a widget that has moved on to another shape.
-                if (ShapeCode == shapeCode)
-                    image.Texture = picture;
+                if (ShapeCode != shapeCode)
+                    return;
+                image.Texture = picture;
+                onShown?.Invoke();
             }
         );
     }

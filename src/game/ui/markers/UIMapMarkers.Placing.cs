@@ -20,11 +20,11 @@ public sealed partial class UIMapMarkers
     public bool addingMarker { get; private set; }
 
     public void AddMarker()
-{
-// On a small screen the list would cover the indicator.
-uiCustomMapMarkers.FoldAway();
-SetPlacing(true);
-}
+    {
+        // On a small screen the list would cover the indicator.
+        uiCustomMapMarkers.FoldAway();
+        SetPlacing(true);
+    }
 
     public void CancelPlacement() => SetPlacing(false);
 

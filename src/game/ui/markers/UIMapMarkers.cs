@@ -74,6 +74,8 @@ public sealed partial class UIMapMarkers : Singleton<UIMapMarkers>, IView
 
     private async Task BackPressed()
     {
+        if (UIErrorDialogue.IsShowing)
+            return;
         if (MarkerInputOpen())
             CloseUI();
         else if (addingMarker && !isCovered())

@@ -72,7 +72,7 @@ public sealed partial class KorvexStatistics : Singleton<KorvexStatistics>, IVie
 
     private async Task BackPressed()
     {
-        if (!StatsOpened())
+        if (!StatsOpened() || UIErrorDialogue.IsShowing)
             return;
         await Delay(Panels.BackDelaySeconds);
         ToggleMainStatsPanel(false);

@@ -11,7 +11,7 @@ public sealed class UIPinnedTask : Component, IView
     private static readonly Color Brass = Color.FromRgb(0xD9A032);
     private static readonly LocalizedText LevelText = "hub.level";
 
-    private readonly Image shapeImage = new();
+    private readonly ShapeImage shapeImage = new(PictureSize);
     private readonly Label currentShapeCountText = Heading().OneLine();
     private readonly Label shapeTotalText = Caption().OneLine();
     private readonly Label levelText = Caption().OneLine();
@@ -63,18 +63,7 @@ public sealed class UIPinnedTask : Component, IView
         ShowProgress(IsThroughput ? 0 : shapeCount);
         Arrange();
 
-        shapeImage.Texture = null;
-        KorvexGenerator.Required.GetShape(
-            shapeCode,
-            picture =>
-            {
-                // A slow picture must not land on a row that has moved on to another shape.
-                if (shapeID != shapeCode)
-                    return;
-                shapeImage.Texture = picture;
-                onPictureShown?.Invoke();
-            }
-        );
+        shapeImage.Show(shapeCode, onPictureShown);
     }
 
     public void SetToCrownedShape(uint level)

@@ -4,7 +4,7 @@ namespace Korvex;
 public sealed class UIUpgrades : Singleton<UIUpgrades>, IView
 {
     private const float CardWidth = 760f;
-    private const float NarrowestRow = 250f;
+    private const float NarrowestRow = 272f;
     private const float HideSeconds = 0.15f;
 
     public UIUpgrades()
@@ -45,7 +45,7 @@ public sealed class UIUpgrades : Singleton<UIUpgrades>, IView
 
     private async Task BackPressed()
     {
-        if (!UpgradesOpened() || UIShapeViewer.Required.ShapeViewerOpened())
+        if (!UpgradesOpened() || UIShapeViewer.Required.ShapeViewerOpened() || UIErrorDialogue.IsShowing)
             return;
         await Delay(Panels.BackDelaySeconds);
         HideUpgrades();

@@ -62,7 +62,10 @@ public sealed class MarkerTests : SavedGameTests
 
         var (pictures, texts) = (isText ? 0 : 2, isText ? 2 : 0);
         Assert.Equal(pictures, Player.ShownWidgets.Count(widget => (widget as ShapeImage)?.ShapeCode == title));
-        Assert.Equal(texts, Player.ShownWidgets.Count(widget => widget is Label { Style.IsRich: false } label && label.Text == title));
+        Assert.Equal(
+            texts,
+            Player.ShownWidgets.Count(widget => widget is Label { Style.IsRich: false } label && label.Text == title)
+        );
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class StatisticsPanelTests : SavedGameTests
         var ground = new Vector2Int(0, -6);
         MapResources.mapResources[ground] = new(ground, ItemData.OfShape(Circle));
         Build.Place(Catalogue.Miner, ground);
-        Build.Belts(new(0, -5), new(0, -3));
+        Build.Belts(ground, new(0, -2));
         Player.Tap("statistics");
         Player.Wait(0.5f);
         Assert.True(Player.Sees("Shapes appear here"));
@@ -80,6 +80,11 @@ public sealed class StatisticsPanelTests : SavedGameTests
 
         Player.OpenPauseMenu();
         Player.Tap("statistics.title");
+        UIErrorDialogue.Required.DisplayError("Title", "Text");
+        Player.Wait(0.5f);
+        Player.Back();
+        Assert.True(Player.CanTap("sort"));
+
         Player.Back();
         Assert.True(Player.CanTap("pause.continue"));
     }
@@ -110,6 +115,9 @@ public sealed class StatisticsPanelTests : SavedGameTests
 
     private static string[] Figures(string entryName) =>
         [
-            .. Player.ShownWidgets.OfType<Label>().Where(label => label.Parent!.Name == entryName).Select(label => label.Text),
+            .. Player
+                .ShownWidgets.OfType<Label>()
+                .Where(label => label.Parent!.Name == entryName)
+                .Select(label => label.Text),
         ];
 }

@@ -19,7 +19,7 @@ public sealed class UpgradesPanelTests : SavedGameTests
     {
         Play($"'level':5,'shapesGained':{{'{Square}':80}}");
         Build.Feed(new(4, 0), Build.East, Square).Endlessly();
-        Build.Belts(new(5, 0), new(9, 0));
+        Build.Belts(new(4, 0), new(10, 0));
         var end = Build.Collect(new Vector2Int(10, 0));
         Assert.InRange(CarriedPerSecond(), 1.8f, 2.2f);
 
@@ -152,7 +152,11 @@ public sealed class UpgradesPanelTests : SavedGameTests
     }
 
     private static string[] TextsIn(Widget widget) =>
-        widget.IsShown ? widget is Label label ? [label.Text] : [.. widget.Widgets.ToList().SelectMany(TextsIn)] : [];
+        widget.IsShown
+            ? widget is Label label
+                ? [label.Text]
+                : [.. widget.Widgets.ToList().SelectMany(TextsIn)]
+            : [];
 
     private void TogglePin(int requirement, string offered)
     {
