@@ -36,6 +36,7 @@ public sealed partial class BuildingBelt
         foreach (var belt in inputChainBelts)
             belt.JoinChain();
         AddItemsToList(itemsAffected);
+        DebugGizmos.Mark(DebugGizmos.Shape.Cube, (rootBelt ?? this).Owner.Position.XY, size: 1f);
     }
 
     /// <summary>Restores a saved chain.</summary>

@@ -43,8 +43,9 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
             CanConnect
             && metaBuilding.Registry.TryGetBuildingAtPosition(Point - (Vector2)Flow * HalfCell, out var neighbour)
             && neighbour.IsAcceptorAlignedWithAnyEjector(this, out var ejector)
+            && TryConnect(ejector)
         )
-            TryConnect(ejector);
+            DebugGizmos.Mark(DebugGizmos.Shape.Sphere, Point, HalfCell);
     }
 
     public IReadOnlyList<ItemType> GetValidTypes() => Template.validTypes;

@@ -22,6 +22,7 @@ public sealed partial class GameScene
         AddPanels();
         AddPauseMenu();
         AddSettings();
+        AddDeveloperTools();
     }
 
     public static void Build(SceneObject root) => _ = new GameScene(root);

@@ -18,7 +18,8 @@ public static partial class LoadingScene
 
     public static void AddManagers(SceneObject root)
     {
-        root.Add(KeptObject().Holding(Overlays()));
+        var kept = KeptObject().Holding(Overlays());
+        root.Add(KorvexApp.Options.Developer ? kept.Holding(DeveloperScreen()) : kept);
         root.Spawn(new AudioManager());
     }
 
