@@ -40,6 +40,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     public string Clipboard { get; set; } = "";
     public BackgroundWork BackgroundWork { get; set; }
 
+    /// <summary>Runs each frame. It can be wrapped, to time the frames or to draw them.</summary>
+    public Action<float> RunFrame { get; set; } = Application.RunFrame;
+
     public List<string> OpenedUrls { get; } = [];
     public List<string> SharedFiles { get; } = [];
     public List<Voice> Voices { get; } = [];
@@ -55,7 +58,7 @@ public sealed class HeadlessHost : IHost, IDisposable
             while (BackgroundWork != BackgroundWork.Held && jobs.TryDequeue(out var job))
                 job.RunSynchronously(TaskScheduler.Default);
             UtcNow += TimeSpan.FromSeconds(1.0 / FramesPerSecond);
-            Application.RunFrame(1f / FramesPerSecond);
+            RunFrame(1f / FramesPerSecond);
             ThrowUnhandled();
         }
     }

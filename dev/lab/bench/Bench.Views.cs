@@ -1,0 +1,67 @@
+namespace Korvex.Lab;
+
+// Whole frames in the window.
+internal sealed partial class Bench
+{
+    private const float ViewSeconds = 10f;
+    private const float FarthestSize = 100f;
+
+    private static float WidestNormalSize => GlobalMapModeValue.ZoomThresholdValue - 0.1f;
+
+    private static void LookAt(Vector2 point) => Camera.Required.Owner.Position = point.AtDepth(ZoomCamera.Depth);
+
+    private static void ZoomTo(float size)
+    {
+        const float SizeAtUnitScale = 120f;
+        EditMode.Required.pinchScaleReference.LocalScale = new Vector3(SizeAtUnitScale / size);
+    }
+
+    private static void LookAtDensestView(TimedGame game)
+    {
+        ZoomTo(WidestNormalSize);
+        game.Player.Wait(1f);
+        var size = Camera.Required.View.Size;
+        var buildings = BuildingsManager.Required.actualSpawnedBuildings.Select(building => building.Centre).ToArray();
+        LookAt(
+            BuildingsManager.Required.mapChunkPreviews.Values.MaxBy(centre =>
+                buildings.Count(Rect.Around(centre, size).Contains)
+            )
+        );
+        game.Player.Wait(1f);
+    }
+
+    private void TimeViews()
+    {
+        using var game = new TimedGame(saves, inWindow: true);
+        game.Settle(BenchSaves.Huge);
+        LookAtDensestView(game);
+        TimeView(game, "densest normal view");
+
+        foreach (var panel in (string[])["statistics", "upgrade"])
+        {
+            game.Player.Tap(panel);
+            TimeView(game, $"the same under the {panel} panel");
+            game.Player.Back();
+        }
+
+        ZoomTo(FarthestSize);
+        LookAt(Vector2.Zero);
+        TimeView(game, "farthest map view");
+    }
+
+    private void TimeView(TimedGame game, string name)
+    {
+        var frames = game.Time(ViewSeconds);
+        report.Figure($"{name}, median", frames.Median, FrameMilliseconds, "ms");
+        report.Note($"  99th percentile {frames.Percentile(99):0.0} ms, longest {frames.Worst:0.0} ms");
+        Photograph(game, name);
+    }
+
+    private void Photograph(TimedGame game, string name)
+    {
+        if (shots is null)
+            return;
+        shots.Create();
+        game.Player.Host.SaveScreenshot(Path.Combine(shots.FullName, $"{name.Replace(' ', '-')}.png"));
+    }
+}

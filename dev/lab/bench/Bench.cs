@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace Korvex.Lab;
+
+/// <summary>The benchmark's trials, and the targets that they are held against.</summary>
+internal sealed partial class Bench(string saves, Report report, int minutes, DirectoryInfo? shots)
+{
+    private const double FrameMilliseconds = 22;
+
+    public void Run(Trial trial)
+    {
+        report.Begin(trial);
+        Action run = trial switch
+        {
+            Trial.Frame => TimeSimulation,
+            Trial.Window => TimeViews,
+            Trial.Saves => TimeSaves,
+            Trial.Editing => TimeEditing,
+            Trial.Allocation => CountAllocations,
+            Trial.Start => TimeStart,
+            _ => WatchMemory,
+        };
+        run();
+    }
+
+    private void TimeSimulation()
+    {
+        var (huge, census) = Simulate(BenchSaves.Huge);
+        var floor = new Floor(census.MovingItems, census.Machines + census.Ports).MedianMilliseconds();
+        var (tenth, _) = Simulate(BenchSaves.Tenth);
+        if (
+            census
+            is not { Buildings: >= BenchSaves.Buildings, Machines: >= 8000, MovingItems: >= 60_000, Deliveries: > 0 }
+        )
+            throw new InvalidOperationException("The huge factory is too small, or does not work.");
+
+        report.Note($"the floor takes {floor:0.00} ms, the tenth {tenth.Median:0.00} ms");
+        report.Figure("a frame without drawing, median (10 floors)", huge.Median, 10 * floor, "ms");
+        report.Figure("its 99th percentile (2 medians)", huge.Percentile(99), 2 * huge.Median, "ms");
+        report.Figure("ten times the factory", huge.Median / tenth.Median, 15, "times");
+    }
+
+    private (Timings, Census) Simulate(int saveId)
+    {
+        const float TimedSeconds = 60f;
+        using var game = new TimedGame(saves, inWindow: false);
+        game.Settle(saveId);
+        LookAtDensestView(game);
+        game.Player.Wait(TimedSeconds);
+        var frames = game.Time(TimedSeconds);
+        var census = Census.Take(game.Player);
+        report.Note($"{census}");
+        return (frames, census);
+    }
+
+    private void TimeSaves()
+    {
+        const int Autosaves = 5;
+        const float PauseSeconds = 2f;
+        using var game = new TimedGame(saves, inWindow: true);
+        game.Player.Find(UISavedGame.NameOfRow(BenchSaves.Huge));
+        var clock = Stopwatch.StartNew();
+        game.Player.PlaySave(BenchSaves.Huge);
+        report.Figure("from pressing play to playing", clock.Elapsed.TotalSeconds, 12, "s");
+
+        // Drawing is no part of a stall.
+        game.IsDrawn = false;
+        var frames = game.Time(() =>
+        {
+            for (var save = 0; save < Autosaves; save++)
+            {
+                game.Player.Wait(PauseSeconds);
+                game.Player.WaitUntil(() => !Player.Saves.SaveInProgress);
+
+                // A change of the interval makes the timed save due at once.
+                SettingsObject.Current.autoSaveInterval = save % 2;
+                game.Player.WaitUntil(() => Player.Saves.SaveInProgress);
+                game.Player.WaitUntil(() => !Player.Saves.SaveInProgress);
+            }
+        });
+        report.Figure($"longest frame of {Autosaves} autosaves, without drawing", frames.Worst, 45, "ms");
+    }
+
+    private void TimeStart()
+    {
+        const int Starts = 3;
+        var seconds = new Timings(Enumerable.Range(0, Starts).Select(_ => StartUp.TimeToMenu(saves).TotalSeconds));
+        report.Figure($"start to main menu, median of {Starts}", seconds.Median, 4, "s");
+    }
+}

@@ -1,0 +1,49 @@
+namespace Korvex.Lab;
+
+/// <summary>The save file that the trials play: five games with the huge factory, and one with a tenth of it.</summary>
+internal static class BenchSaves
+{
+    public const int Buildings = 50_000;
+    public const int Huge = GameSaveData.FirstId;
+    public const int Tenth = Huge + HugeGames;
+
+    private const int HugeGames = 5;
+    private const int MapSeed = 1;
+    private const int Tier = 3;
+    private const uint BlueprintStock = 10_000_000;
+
+    public static void Write(string path)
+    {
+        var file = new SaveFile(path);
+        var huge = Make(Buildings);
+        for (var game = 0; game < HugeGames; game++)
+            file.Write(huge with { saveId = Huge + game });
+        file.Write(Make(Buildings / 10) with { saveId = Tenth });
+    }
+
+    /// <summary>A game in freeplay, so that no delivery ends a level.</summary>
+    public static GameSaveData Make(int buildings)
+    {
+        EmbeddedContent.Mount();
+        var host = new HeadlessHost();
+        var file = new SaveFile(Path.Combine(host.DataFolder, SaveManager.SAVE_FILENAME));
+        file.Write(
+            new GameSaveData
+            {
+                saveId = Huge,
+                mapSeed = MapSeed,
+                level = Catalogue.Levels.Count,
+                upgrades = Catalogue.Upgrades.ToDictionary(path => path.GetUpgradeID(), _ => Tier),
+                shapesGained = new() { [ShapeCodes.Blueprint] = BlueprintStock },
+            }
+        );
+        using var player = new Player(host);
+        player.PlaySave(Huge);
+        player.WaitUntil(() => !Player.Saves.SaveInProgress);
+
+        // Saved before it has run: a save keeps the items on the belts, but not those inside the machines.
+        HugeFactory.LayOut(buildings);
+        player.Await(Player.Saves.SaveCurrentDataAsync());
+        return file.Read(Huge)!;
+    }
+}

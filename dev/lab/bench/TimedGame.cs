@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Runtime;
+using Korvex.Desktop;
+
+namespace Korvex.Lab;
+
+/// <summary>The real game on a copy of a save file, with real worker threads and a stopwatch on every frame.</summary>
+internal sealed class TimedGame : IDisposable
+{
+    private static readonly TimeSpan Beat = TimeSpan.FromSeconds(1.0 / HeadlessHost.FramesPerSecond);
+
+    private readonly Window? window;
+    private List<double>? milliseconds;
+
+    /// <param name="inWindow">Draws into the desktop's own window, which needs a display.</param>
+    public TimedGame(string saves, bool inWindow)
+    {
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        var host = new HeadlessHost { BackgroundWork = BackgroundWork.Threaded, RunFrame = RunFrame };
+        File.Copy(saves, Path.Combine(host.DataFolder, SaveManager.SAVE_FILENAME));
+        window = inWindow ? new Window(Vector2Int.Round(host.ScreenSize)) : null;
+        if (window?.Screen is CpuScreen)
+            throw new InvalidOperationException("The display has no OpenGL.");
+        Player = new Player(host);
+    }
+
+    public Player Player { get; }
+
+    /// <summary>Sleeps between frames as the desktop does, so that waits and worker threads take their real time.</summary>
+    public bool IsPaced { get; set; } = true;
+
+    public bool IsDrawn { get; set; } = true;
+
+    /// <summary>What the last frame allocated on the main thread.</summary>
+    public long FrameBytes { get; private set; }
+
+    /// <summary>Plays a save until the factory runs evenly, with no autosaves.</summary>
+    public void Settle(int saveId)
+    {
+        const float SettleSeconds = 15f;
+        const int Never = 5;
+        Player.PlaySave(saveId);
+        SettingsObject.Current.autoSaveInterval = Never;
+        IsPaced = false;
+        Player.Wait(SettleSeconds);
+    }
+
+    /// <summary>Times the frames that pass during an action.</summary>
+    public Timings Time(Action play)
+    {
+        milliseconds = [];
+        play();
+        var timings = new Timings(milliseconds);
+        milliseconds = null;
+        return timings;
+    }
+
+    public Timings Time(float seconds) => Time(() => Player.Wait(seconds));
+
+    public void Dispose()
+    {
+        Player.Dispose();
+        window?.Dispose();
+    }
+
+    private void RunFrame(float seconds)
+    {
+        var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        Application.RunFrame(seconds);
+        if (IsDrawn)
+            window?.Draw();
+        var took = Stopwatch.GetElapsedTime(start);
+        FrameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        milliseconds?.Add(took.TotalMilliseconds);
+        if (IsPaced && took < Beat)
+            Thread.Sleep((int)Math.Round((Beat - took).TotalMilliseconds));
+    }
+}

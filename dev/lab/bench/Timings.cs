@@ -1,0 +1,13 @@
+namespace Korvex.Lab;
+
+/// <summary>How long each of a run of frames took, in milliseconds.</summary>
+internal sealed class Timings(IEnumerable<double> milliseconds)
+{
+    private readonly double[] sorted = [.. milliseconds.Order()];
+
+    public double Median => Percentile(50);
+
+    public double Worst => sorted[^1];
+
+    public double Percentile(int percent) => sorted[(sorted.Length - 1) * percent / 100];
+}
