@@ -3,7 +3,7 @@ namespace Korvex;
 // The achievements that no other part of the game is in a position to report.
 public sealed partial class Achievements
 {
-    private const string FourColourSquare = "RgRyRbRr";
+    private const string msLogo = "RgRyRbRr";
     private const uint LastEarlyLogoLevel = 17;
     private const int FifthTier = 4;
     private const int EighthTier = 7;
@@ -28,7 +28,7 @@ public sealed partial class Achievements
 
     private void CheckProduct(ItemData product)
     {
-        if (product.shapeItemCode == FourColourSquare)
+        if (product.shapeItemCode == msLogo)
             ReportAchievement(Achievement.produceMsLogo);
         if (product.shapeItemCode != ShapeCodes.Logo)
             return;

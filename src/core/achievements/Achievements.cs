@@ -19,6 +19,8 @@ public sealed partial class Achievements : Singleton<Achievements>
     /// <summary>Reports for these are ignored.</summary>
     public static HashSet<Achievement> achieved { get; } = [];
 
+    private bool achievementQueueBusy => queueRoutine is { IsRunning: true };
+
     /// <summary>Cheap enough to call for every item.</summary>
     public static void ReportAchievement(Achievement id, float percentageCompleted = Complete)
     {
@@ -31,7 +33,7 @@ public sealed partial class Achievements : Singleton<Achievements>
         if (!achievementsInProgress.Add(report.achievement))
             return;
         achievementQueue.Enqueue(report);
-        if (queueRoutine is not { IsRunning: true })
+        if (!achievementQueueBusy)
             queueRoutine = StartRoutine(TakeReports());
     }
 

@@ -9,21 +9,7 @@ public sealed class BeltPath
     private const int PointsPerBelt = 2;
 
     /// <param name="belts">At least one, in flow order, each leading into the next.</param>
-    public BeltPath(IReadOnlyList<BuildingBelt> belts)
-    {
-        this.belts = belts;
-
-        // Measured from the first belt, so that the curve is as exact far out on the map as it is by the hub.
-        var origin = belts[0].position;
-        var points = new List<Vector2>(belts.Count * PointsPerBelt + 1) { belts[0].Points.Entry };
-        foreach (var belt in belts)
-        {
-            var (_, middle, exit) = belt.Points;
-            Vector2 offset = belt.position - origin;
-            points.AddRange(offset + middle, offset + exit);
-        }
-        path = new VertexPath(new BezierPath(points), origin, PathResolution);
-    }
+    public BeltPath(IReadOnlyList<BuildingBelt> belts) => (this.belts, path) = (belts, RecalculatePath(belts));
 
     public IReadOnlyList<BuildingBelt> belts { get; }
     public VertexPath path { get; }
@@ -45,6 +31,23 @@ public sealed class BeltPath
     {
         var nearby = path.ClosestDistanceTo(point, StartOf(likelyBelt), StartOf(likelyBelt + 1));
         return Vector2.Distance(path.PointAt(nearby), point) < PathResolution ? nearby : path.ClosestDistanceTo(point);
+    }
+
+    // Measured from the first belt, so that the curve is as exact far out on the map as it is by the hub.
+    private static VertexPath RecalculatePath(IReadOnlyList<BuildingBelt> belts)
+    {
+        var origin = belts[0].position;
+        var pathPoints = new List<Vector2>(belts.Count * PointsPerBelt + 1) { belts[0].Points.Entry };
+        foreach (var belt in belts)
+            AddPathPoints(pathPoints, belt, origin);
+        return new VertexPath(new BezierPath(pathPoints), origin, PathResolution);
+    }
+
+    private static void AddPathPoints(List<Vector2> pathPoints, BuildingBelt belt, Vector2Int origin)
+    {
+        var (_, middle, exit) = belt.Points;
+        Vector2 offset = belt.position - origin;
+        pathPoints.AddRange(offset + middle, offset + exit);
     }
 
     private float StartOf(int belt) => path.DistanceOfAnchor(belt * PointsPerBelt);

@@ -23,7 +23,8 @@ public sealed partial class BuildingsManager
     {
         var chunk = Chunks.Of(building.position);
         byChunk.Add(chunk, building);
-        widestFootprint = Math.Max(widestFootprint, Math.Max(building.size.X, building.size.Y));
+        var (width, height) = building.GetBuildingSize();
+        widestFootprint = Math.Max(widestFootprint, Math.Max(width, height));
         if (building.WatchRadius == 0)
             return;
         watchers.Add(chunk, building);

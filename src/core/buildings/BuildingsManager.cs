@@ -8,15 +8,17 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
     /// <summary>A cell was taken or freed, anywhere. Buildings use <see cref="MetaBuilding.WatchRadius"/> instead.</summary>
     public static readonly GlobalEvent<Vector2Int> OnBuildingUpdated = new();
 
-    private readonly Dictionary<Vector2Int, MetaBuilding> byCell = [];
+    private readonly Dictionary<Vector2Int, MetaBuilding> spawnedBuildings = [];
     private readonly Dictionary<string, MetaBuilding> byId = [];
-    private readonly LinkedList<MetaBuilding> inPlacementOrder = [];
+    private readonly LinkedList<MetaBuilding> actualSpawnedBuildings = [];
 
-    public IReadOnlyDictionary<Vector2Int, MetaBuilding> spawnedBuildings => byCell;
+    public IReadOnlyDictionary<string, MetaBuilding> placedBuildingIDs => byId;
+
+    /// <summary>The building on each occupied cell.</summary>
+    public IReadOnlyDictionary<Vector2Int, MetaBuilding> GetSpawnedBuildings() => spawnedBuildings;
 
     /// <summary>Every placed building once, oldest first.</summary>
-    public IReadOnlyCollection<MetaBuilding> actualSpawnedBuildings => inPlacementOrder;
-    public IReadOnlyDictionary<string, MetaBuilding> placedBuildingIDs => byId;
+    public IReadOnlyCollection<MetaBuilding> GetActualSpawnedBuildings() => actualSpawnedBuildings;
 
     /// <summary>
     /// Makes a building on cells that the caller has found free. A belt then still needs its chain
@@ -40,26 +42,26 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
         return building;
     }
 
-    public MetaBuilding? BuildingAt(Vector2Int cell) => byCell.GetValueOrDefault(cell);
+    public MetaBuilding? BuildingAt(Vector2Int cell) => spawnedBuildings.GetValueOrDefault(cell);
 
     /// <summary>Belts give way to whatever is built over them; no other building does.</summary>
     public bool IsBlocked(Vector2Int cell) => BuildingAt(cell) is not (null or BuildingBelt);
 
     public bool TryGetBuildingAtPosition(Vector2Int cell, [NotNullWhen(true)] out MetaBuilding? building) =>
-        byCell.TryGetValue(cell, out building);
+        spawnedBuildings.TryGetValue(cell, out building);
 
     public bool TryGetBuildingAtPosition(Vector2 point, [NotNullWhen(true)] out MetaBuilding? building) =>
-        byCell.TryGetValue(Vector2Int.Round(point), out building);
+        spawnedBuildings.TryGetValue(Vector2Int.Round(point), out building);
 
     /// <summary>A cell that is taken stays with the building that has it.</summary>
     internal void RegisterBuilding(MetaBuilding building)
     {
         if (building.IsPlaced)
             return;
-        building.PlaceInRegistry = inPlacementOrder.AddLast(building);
+        building.PlaceInRegistry = actualSpawnedBuildings.AddLast(building);
         AddToChunk(building);
         foreach (var cell in building.positions)
-            if (byCell.TryAdd(cell, building))
+            if (spawnedBuildings.TryAdd(cell, building))
                 CellChanged(cell, isTaken: true);
     }
 
@@ -68,11 +70,11 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
         if (building.PlaceInRegistry is not { } place)
             return;
         building.PlaceInRegistry = null;
-        inPlacementOrder.Remove(place);
+        actualSpawnedBuildings.Remove(place);
         RemoveFromChunk(building);
         building.DisconnectPorts();
         foreach (var cell in building.positions)
-            if (BuildingAt(cell) == building && byCell.Remove(cell))
+            if (BuildingAt(cell) == building && spawnedBuildings.Remove(cell))
                 CellChanged(cell, isTaken: false);
     }
 

@@ -47,7 +47,8 @@ public abstract partial class MetaBuilding
     /// <summary>Finds this building's input port that pairs with a neighbour's output port.</summary>
     public bool IsEjectorAlignedWithAnyAcceptor(ItemEjector ejector, [NotNullWhen(true)] out ItemAcceptor? acceptor)
     {
-        acceptor = FirstAt(itemsAcceptors, ejector.ejectorPosition, ejector.ejectorDirection);
+        var (point, flow) = ejector.GetPositionDirection();
+        acceptor = FirstAt(itemsAcceptors, point, flow);
         return acceptor is not null;
     }
 

@@ -5,6 +5,7 @@ public abstract partial class MetaBuilding : Component
 {
     private const int IdLength = 10;
     private const string IdCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
+    private const float QuarterTurn = 90f;
     private protected const float AppearSeconds = 0.25f;
 
     private double appearsAt;
@@ -26,14 +27,12 @@ public abstract partial class MetaBuilding : Component
     public float Rotation { get; private set; }
     public Vector2Int Up { get; private set; }
     public Vector2Int Right => new(Up.Y, -Up.X);
-    public Vector2Int size => buildingObject.buildingSize;
-    public bool deletable => buildingObject.buildingTemplate.deletable;
 
     /// <summary>The cells it covers.</summary>
     public IReadOnlyList<Vector2Int> positions { get; private set; } = [];
 
     /// <summary>From its own cell to the middle of its footprint, along its own axes.</summary>
-    public Vector2 selectionOffsetValue => ((Vector2)size - Vector2.One) / 2f;
+    public Vector2 selectionOffsetValue => ((Vector2)GetBuildingSize() - Vector2.One) / 2f;
     public Vector2 Centre => ToWorld(selectionOffsetValue);
 
     /// <summary>On the grid: the map exists and the building has not been removed.</summary>
@@ -70,6 +69,11 @@ public abstract partial class MetaBuilding : Component
 
     public Vector2Int ToWorldDirection(Vector2Int direction) => Right * direction.X + Up * direction.Y;
 
+    /// <summary>In cells, along <see cref="Right"/> and <see cref="Up"/>.</summary>
+    public Vector2Int GetBuildingSize() => buildingObject.buildingSize;
+
+    public bool IsDeletable() => buildingObject.buildingTemplate.deletable;
+
     public string GetBuildingId() => buildingID;
 
     /// <summary>Ids stay unique: one that another building has is not taken over.</summary>
@@ -96,7 +100,6 @@ public abstract partial class MetaBuilding : Component
 
     internal void Place(BuildingsManager registry, Vector2Int cell, float rotation)
     {
-        const float QuarterTurn = 90f;
         (Registry, position) = (registry, cell);
         Rotation = ((int)MathF.Round(rotation / QuarterTurn) & 3) * QuarterTurn;
         Up = Vector2Int.Round(Vector2.UnitY.Rotated(Rotation));

@@ -3,8 +3,8 @@ namespace Korvex;
 // What the hub's roof shows. Each text stays the same string until it changes, so drawing may read it every frame.
 public sealed partial class BuildingHub
 {
-    private static readonly LocalizedText NextUnlockTitle = "hub.next-unlock";
-    private static readonly LocalizedText FreeplayTitle = "hub.freeplay";
+    private static readonly LocalizedText levelsToUnlockLocalisedString = "hub.next-unlock";
+    private static readonly LocalizedText freeplayLocalisedString = "hub.freeplay";
 
     private (uint Value, string Text)? shownCount;
 
@@ -38,7 +38,7 @@ public sealed partial class BuildingHub
             return;
         currentLevelText = $"{currentLevel.level}";
         totalShapeCountText = $"/ {currentLevel.goalCount.FormatBigNumber()}{(IsThroughputLevel ? "/s" : "")}";
-        unlockTitleText = (IsFreeplay ? FreeplayTitle : NextUnlockTitle).Text;
+        unlockTitleText = (IsFreeplay ? freeplayLocalisedString : levelsToUnlockLocalisedString).Text;
         unlockText = currentLevel.toUnlock;
         shownCount = null;
     }
@@ -48,11 +48,10 @@ public sealed partial class BuildingHub
 
     private void ShowGoal(LevelDataObject level, Texture texture)
     {
-        var goalCode = currentLevel?.shapeCode;
-        if (goalCode != level.shapeCode)
+        if (currentGoalShapeCode != level.shapeCode)
         {
             Log.Info(
-                $"[BuildingHub] <color=yellow>Mismatching shapecodes: current: {goalCode} | parsed: {level.shapeCode}</color>"
+                $"[BuildingHub] <color=yellow>Mismatching shapecodes: current: {currentGoalShapeCode} | parsed: {level.shapeCode}</color>"
             );
             return;
         }

@@ -2,6 +2,7 @@ using static Korvex.Achievements;
 
 namespace Korvex;
 
+// The goal in force, and how one level leads to the next.
 public sealed partial class BuildingHub
 {
     /// <summary>Blueprints are offered from this level index on.</summary>
@@ -40,6 +41,7 @@ public sealed partial class BuildingHub
     /// <summary>The level's number less one.</summary>
     public int currentLevelIndex { get; private set; }
 
+    private string? currentGoalShapeCode => currentLevel?.shapeCode;
     private bool IsFreeplay => currentLevelIndex >= levels.Count;
 
     public static float CalculateRequiredThroughput(uint level) =>
@@ -57,7 +59,7 @@ public sealed partial class BuildingHub
             shapeCode = KorvexGenerator.Required.GenerateRandomShapeForLevel(random, level).shapeCode,
             levelRequirementType = LevelRequirementType.Throughput,
             goalCount = (uint)CalculateRequiredThroughput(level),
-            levelCompleteDescription = FreeplayTitle,
+            levelCompleteDescription = freeplayLocalisedString,
         };
         Log.Info($"[BuildingHub] Freeplay Next Level: {level} | {goal.shapeCode} | Goal: {goal.goalCount}");
         return goal;

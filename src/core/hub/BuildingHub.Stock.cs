@@ -3,6 +3,7 @@ using static Korvex.Achievements;
 
 namespace Korvex;
 
+// Taking deliveries in, and the stock they add up to.
 public sealed partial class BuildingHub
 {
     private const uint BlueprintHoard = 100_000;
@@ -49,7 +50,9 @@ public sealed partial class BuildingHub
     {
         var data = item.ItemData;
         if (data.shapeItemCode is { } asDelivered)
-            item.SetItemDataExplicit(data = data with { shapeItemCode = ShapeCodes.TrimEmptyTopLayers(asDelivered) });
+            item.SetItemDataExplicit(
+                data = data with { shapeItemCode = ShapeCodes.TrimTrailingBlankLayers(asDelivered) }
+            );
         item.SetVisibility(false);
         if (debugBuilding)
             Log.Debug($"[BuildingHub] Acquired item: {data.shapeItemCode}");
@@ -66,14 +69,20 @@ public sealed partial class BuildingHub
     private void Count(string code)
     {
         var count = ++CollectionsMarshal.GetValueRefOrAddDefault(shapesGained, code, out _);
-        if (code != currentLevel!.shapeCode)
+        if (code != currentGoalShapeCode)
             return;
 
         if (IsThroughputLevel)
             shapesProcessedInLastThreeSeconds[currentSecondIndex]++;
-        else if (
-            currentLevel.levelRequirementType == LevelRequirementType.TotalShapes
-            && count >= currentLevel.goalCount
+        else
+            CheckLevelComplete(count);
+    }
+
+    private void CheckLevelComplete(uint delivered)
+    {
+        if (
+            currentLevel?.levelRequirementType == LevelRequirementType.TotalShapes
+            && delivered >= currentLevel.goalCount
         )
             CompleteLevel(currentLevel);
     }

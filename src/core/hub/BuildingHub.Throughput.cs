@@ -1,5 +1,6 @@
 namespace Korvex;
 
+// Goals that ask for shapes a second, which have to be kept up for a while.
 public sealed partial class BuildingHub
 {
     private const int AveragedSeconds = 3;

@@ -16,9 +16,8 @@ public sealed class BuildingReader(BuildingObject type) : LabelledBuilding(type)
         get
         {
             ForgetOldItems();
-            return (itemTimestamps.Count / (WindowSeconds - Catalogue.BeltSpeeds.GetCurrentReaderAdjustment())).Round(
-                1
-            );
+            var seconds = WindowSeconds - Catalogue.BeltSpeeds.GetCurrentReaderAdjustment();
+            return (itemTimestamps.Count / seconds).Round(digits: 1);
         }
     }
 

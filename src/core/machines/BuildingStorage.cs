@@ -16,6 +16,9 @@ public sealed partial class BuildingStorage(BuildingObject type) : LabelledBuild
     /// <summary>Stands for the stored kind. It is no live item, and visible only while something is stored.</summary>
     public Item storageItem { get; } = new(default);
 
+    /// <summary>The stored kind's picture on the roof, which is the storage's own and never the pool's.</summary>
+    public ItemVisual storageItemVisual { get; } = new();
+
     /// <summary>The items that are only counted, beyond those in the queue.</summary>
     public int StoredItemsCount { get; private set; }
 
@@ -58,6 +61,12 @@ public sealed partial class BuildingStorage(BuildingObject type) : LabelledBuild
     }
 
     protected override string Format(float value) => ((int)value).FormatBigNumber();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        storageItem.SetItemVisual(storageItemVisual, doNotRecycle: true);
+    }
 
     protected override void OnDisabled()
     {
@@ -113,7 +122,7 @@ public sealed partial class BuildingStorage(BuildingObject type) : LabelledBuild
 
     private void UpdateUI()
     {
-        if (items.Count > 0)
+        if (items.Count > 0 && items[0].ItemData != storageItem.ItemData)
             storageItem.SetItemData(items[0].ItemData);
         if (Stock > 0)
             shownCount = Stock;

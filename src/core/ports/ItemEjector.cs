@@ -30,8 +30,13 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
         SearchAtEndOfFrame();
     }
 
+    public (Vector2 Position, Vector2Int Direction) GetPositionDirection() => (Point, Flow);
+
+    public (Vector2 Position, Vector2Int Direction) GetOriginalPositionDirection() =>
+        (originalPosition, originalDirection);
+
     /// <summary>Moves this port to another one's original place.</summary>
-    public void Copy(ItemEjector other) => (Point, Flow) = (other.originalPosition, other.originalDirection);
+    public void Copy(ItemEjector other) => (Point, Flow) = other.GetOriginalPositionDirection();
 
     /// <summary>Connects to the input port ahead, or disconnects if there is none.</summary>
     public void CheckForAcceptor()

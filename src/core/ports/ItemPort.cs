@@ -60,7 +60,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     }
 
     /// <summary>Works out the port's place in the world from its owner's.</summary>
-    public virtual void ResetPositionDirection() =>
+    public void ResetPositionDirection() =>
         (Point, Flow) = (metaBuilding.ToWorld(positionOffset), metaBuilding.ToWorldDirection(direction));
 
     internal bool LiesAt(Vector2 point, Vector2Int flow) => Flow == flow && Coincide(Point, point);

@@ -23,7 +23,7 @@ public static class ShapeCodes
         string.Join(LayerSeparator, code.Split(LayerSeparator).Select(rewrite));
 
     /// <summary>Drops empty layers from the top. Returns the same string, unallocated, when there are none.</summary>
-    public static string TrimEmptyTopLayers(string code)
+    public static string TrimTrailingBlankLayers(string code)
     {
         var kept = code.AsSpan();
         while (kept.EndsWith(EmptyTopLayer))

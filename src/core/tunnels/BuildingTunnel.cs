@@ -66,7 +66,7 @@ public sealed partial class BuildingTunnel(BuildingObject type) : MetaBuilding(t
     public void FindAndAssignOtherTunnel()
     {
         if (
-            Registry.placedBuildingIDs.GetValueOrDefault(otherSideID) is not BuildingTunnel saved
+            Registry.placedBuildingIDs.GetValueOrDefault(GetOtherTunnelID()) is not BuildingTunnel saved
             || saved.position == position
         )
             return;

@@ -9,6 +9,7 @@ public static class Depths
     public const float Borders = 0.4f;
     public const float Resource = 0.3f;
     public const float Belt = 0.1f;
+    public const float Tray = 0.05f;
     public const float Item = Korvex.Item.Depth;
 
     // Items slide in and out from under a building's plate.

@@ -21,7 +21,7 @@ public sealed class BuildingsManagerTests : IDisposable
         Registry.Remove(miner);
         Assert.True(Registry.RemoveBuildingAtPosition((0, 0), North, Catalogue.Storage));
 
-        Assert.Equal([belts[0], belts[3], belts[4]], Registry.actualSpawnedBuildings);
+        Assert.Equal([belts[0], belts[3], belts[4]], Registry.GetActualSpawnedBuildings());
         FactoryInvariants.Check();
     }
 

@@ -12,7 +12,7 @@ internal static class FactoryInvariants
     public static void Check()
     {
         var registry = BuildingsManager.Required;
-        var buildings = registry.actualSpawnedBuildings;
+        var buildings = registry.GetActualSpawnedBuildings();
         RegistryMatchesBuildings(registry);
         EveryLiveItemHasOneHolder(buildings);
         foreach (var building in buildings)
@@ -24,7 +24,7 @@ internal static class FactoryInvariants
     /// <summary>Holds once the frame of the last change has ended.</summary>
     public static void CheckFacingPortsAreLinked()
     {
-        var buildings = BuildingsManager.Required.actualSpawnedBuildings;
+        var buildings = BuildingsManager.Required.GetActualSpawnedBuildings();
         var inputs = buildings
             .SelectMany(building => building.itemsAcceptors)
             .Where(input => input is { acceptorEnabled: true, IsSwitchedOn: true })
@@ -43,10 +43,10 @@ internal static class FactoryInvariants
 
     private static void RegistryMatchesBuildings(BuildingsManager registry)
     {
-        var buildings = registry.actualSpawnedBuildings;
+        var buildings = registry.GetActualSpawnedBuildings();
         var active = registry.Owner.Children.ToList().Where(body => body.IsActive);
         Assert.Equal(active.Select(body => body.GetComponent<MetaBuilding>()), buildings);
-        Assert.Equal(buildings.Sum(building => building.positions.Count), registry.spawnedBuildings.Count);
+        Assert.Equal(buildings.Sum(building => building.positions.Count), registry.GetSpawnedBuildings().Count);
         foreach (var building in buildings)
         {
             Assert.Same(building, registry.placedBuildingIDs[building.buildingID]);

@@ -54,7 +54,7 @@ public sealed class MetaBuildingTests : IDisposable
         MapResources.Required.Owner.Destroy();
         Scenes.Active.Root.Spawn(new MapResources(ignoreSaveManager: false));
         var belts = Belts((0, 0), (0, 3));
-        Assert.Empty(floor.Registry.spawnedBuildings);
+        Assert.Empty(floor.Registry.GetSpawnedBuildings());
 
         floor.Run(1f);
 

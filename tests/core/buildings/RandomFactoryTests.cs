@@ -66,7 +66,7 @@ public sealed class RandomFactoryTests : IDisposable
         }
         Assert.True(mostItems > 20, "The factory never got going.");
 
-        floor.Registry.Remove(floor.Registry.actualSpawnedBuildings);
+        floor.Registry.Remove(floor.Registry.GetActualSpawnedBuildings());
         floor.Host.Step();
         Assert.Empty(ItemManager.activeItems);
         Assert.Empty(ItemManager.Required.ShownVisuals);
@@ -92,7 +92,10 @@ public sealed class RandomFactoryTests : IDisposable
     // Mostly onwards from an output, so that belts carry something; they replace the belts in their way.
     private void LayBelts()
     {
-        var outputs = floor.Registry.actualSpawnedBuildings.SelectMany(building => building.itemsEjectors).ToList();
+        var outputs = floor
+            .Registry.GetActualSpawnedBuildings()
+            .SelectMany(building => building.itemsEjectors)
+            .ToList();
         var (cell, direction) = (AnyCell(), Any(Directions));
         if (outputs.Count > 0 && random.Next(4) > 0 && Any(outputs) is var output)
             (cell, direction) = (Vector2Int.Round(output.resetPosition), output.ejectorDirection);
@@ -112,7 +115,8 @@ public sealed class RandomFactoryTests : IDisposable
     private void FeedSomething()
     {
         var unfed = floor
-            .Registry.actualSpawnedBuildings.SelectMany(building => building.itemsAcceptors)
+            .Registry.GetActualSpawnedBuildings()
+            .SelectMany(building => building.itemsAcceptors)
             .Where(input =>
                 floor.Registry.BuildingAt(Vector2Int.Round(input.targetPosition) - input.acceptorDirection) is null
             )
@@ -131,8 +135,8 @@ public sealed class RandomFactoryTests : IDisposable
 
     private void RemoveSome()
     {
-        var all = floor.Registry.actualSpawnedBuildings;
-        floor.Registry.Remove(all.Where(building => building.deletable && random.Next(12) == 0));
+        var all = floor.Registry.GetActualSpawnedBuildings();
+        floor.Registry.Remove(all.Where(building => building.IsDeletable() && random.Next(12) == 0));
     }
 
     private void ClearOne() => floor.Registry.BuildingAt(AnyCell())?.ClearAllItems();

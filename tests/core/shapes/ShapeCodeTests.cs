@@ -52,7 +52,7 @@ public sealed class ShapeCodeTests
     [InlineData("--------:--------", "")]
     public void Only_empty_layers_at_the_top_are_trimmed(string code, string trimmed)
     {
-        Assert.Equal(trimmed, ShapeCodes.TrimEmptyTopLayers(code));
+        Assert.Equal(trimmed, ShapeCodes.TrimTrailingBlankLayers(code));
         Assert.Equal(trimmed == "", ItemData.OfShape(code).IsEmptyShape());
     }
 }

@@ -114,7 +114,10 @@ public sealed class RoundTripTests : SavedGameTests
         );
         Player.Wait(3f);
 
-        Assert.Equal([North, West, West, North, South, East], Registry.actualSpawnedBuildings.Select(b => b.Rotation));
+        Assert.Equal(
+            [North, West, West, North, South, East],
+            Registry.GetActualSpawnedBuildings().Select(b => b.Rotation)
+        );
         Assert.Equal(new() { ["CuCuCuCu"] = 2u }, BuildingHub.Instance!.shapesGained);
         Assert.Empty(ItemManager.activeItems);
         Assert.Equal(Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(3), Catalogue.Belt.processingTime);

@@ -13,12 +13,12 @@ public sealed class ShowcaseFactoryTests
         floor.Run(90f);
         FactoryInvariants.Check();
 
-        var buildings = floor.Registry.actualSpawnedBuildings;
+        var buildings = floor.Registry.GetActualSpawnedBuildings();
         Assert.Equal(
             Catalogue.Buildings.ToHashSet(),
             buildings.Select(building => building.buildingObject).ToHashSet()
         );
-        Assert.Equal(buildings.Sum(building => building.positions.Count), floor.Registry.spawnedBuildings.Count);
+        Assert.Equal(buildings.Sum(building => building.positions.Count), floor.Registry.GetSpawnedBuildings().Count);
         Assert.Contains(buildings, building => building is BuildingBelt { isLoop: true, items.Count: > 0 });
         Assert.Contains(buildings, building => building is BuildingStorage { StoredItemsCount: > 0 });
         Assert.Equal(

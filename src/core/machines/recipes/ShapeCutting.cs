@@ -20,7 +20,7 @@ public static class ShapeCutting
     public static ReadOnlySpan<string> InQuarters(string code) => Quarters[code];
 
     private static string Piece(string code, int start, int length) =>
-        ShapeCodes.TrimEmptyTopLayers(
+        ShapeCodes.TrimTrailingBlankLayers(
             ShapeCodes.MapLayers(
                 code,
                 layer =>

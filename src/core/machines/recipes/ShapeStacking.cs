@@ -6,7 +6,7 @@ public static class ShapeStacking
     private static readonly Memo<(string Base, string Additive), string> Stacks = new(pair =>
     {
         var generator = KorvexGenerator.Required;
-        var processedShape = generator.GetShapeFromCode(pair.Base).DeepCopy();
+        var processedShape = generator.GetShapeFromCode(pair.Base);
         MergeLayers(processedShape, generator.GetShapeFromCode(pair.Additive));
         return processedShape.ToString();
     });
@@ -21,8 +21,15 @@ public static class ShapeStacking
         var landing = below.Count - depth;
         Trace($"Merge depth is {depth} | Base layers [{below.Count}] | Additive layers [{above.Count}]");
 
-        for (var i = 0; i < Math.Min(depth, above.Count); i++)
+        for (var i = 0; i < depth; i++)
         {
+            if (i >= above.Count)
+            {
+                Trace(
+                    $"Merge layer skipped. No more layers in additive shape. | Base index [{landing + i}] | Additive index [{i}]"
+                );
+                continue;
+            }
             MergeLayer(below[landing + i], above[i]);
             Trace($"Merged base layer [{landing + i}] with additive layer [{i}]");
         }

@@ -47,12 +47,12 @@ public sealed partial class FactoryView
     private static void DrawStock(SpriteBatch batch, BuildingStorage storage, float scale)
     {
         Stock.Draw(batch, storage.Label, storage.Centre + StockOffset * scale, scale, storage.DisplayOpacity);
-        if (storage.storageItem is not { Visible: true, ItemData: var item })
+        if (storage.storageItemVisual is not { item.Visible: true, texture: { } picture } visual)
             return;
         batch.Draw(
-            KorvexGenerator.Required.PictureOf(item),
+            picture,
             (storage.Centre + StoredItemOffset * scale).AtDepth(Depths.RoofIcon),
-            ItemSizes.Of(item) * StoredItemScale * scale,
+            visual.Size * StoredItemScale * scale,
             tint: Color.White.Faded(storage.DisplayOpacity)
         );
     }

@@ -5,8 +5,10 @@ public sealed partial class FactoryView : Renderer
 {
     private const float Half = 0.5f;
     private const float StubLength = 0.25f;
+    private const float TraySize = 0.75f;
 
     private static readonly Texture Stub = Art.Get("buildings/belt-stub");
+    private static readonly Texture Tray = Art.Get("buildings/port-tray");
 
     private readonly List<MetaBuilding> nearby = [];
 
@@ -22,12 +24,18 @@ public sealed partial class FactoryView : Renderer
         {
             if (building is BuildingBelt belt)
                 DrawBelt(batch, belt, travel);
-            else if (batch.View.Inflated(Half * Math.Max(building.size.X, building.size.Y)).Contains(building.Centre))
+            else if (IsInView(batch, building))
                 DrawMachine(batch, building);
         }
 
         foreach (var visual in ItemManager.Required.ShownVisuals)
             DrawItem(batch, visual);
+    }
+
+    private static bool IsInView(SpriteBatch batch, MetaBuilding machine)
+    {
+        var (width, height) = machine.GetBuildingSize();
+        return batch.View.Inflated(Half * Math.Max(width, height) + TraySize / 2f).Contains(machine.Centre);
     }
 
     private static void DrawItem(SpriteBatch batch, ItemVisual visual)
@@ -50,16 +58,29 @@ public sealed partial class FactoryView : Renderer
     {
         var scale = machine.AppearanceScale;
         var plate = machine.buildingObject.buildingTextures[machine.LookIndex];
-        batch.Draw(plate, machine.Centre.AtDepth(Depths.Building), (Vector2)machine.size * scale, machine.Rotation);
+        batch.Draw(
+            plate,
+            machine.Centre.AtDepth(Depths.Building),
+            (Vector2)machine.GetBuildingSize() * scale,
+            machine.Rotation
+        );
         DrawRoof(batch, machine, scale);
 
         foreach (var input in machine.itemsAcceptors)
             if (input.connectedEjector is not null)
                 DrawStub(batch, input.acceptorPosition, input.acceptorDirection);
         foreach (var output in machine.itemsEjectors)
+        {
             if (output.connectedAcceptor is not null)
                 DrawStub(batch, output.ejectorPosition, -output.ejectorDirection);
+            else if (output.item is { Visible: true } waiting)
+                DrawTray(batch, waiting);
+        }
     }
+
+    /// <summary>An item with nowhere to go slides out on a tray; on the bare ground it would look dropped.</summary>
+    private static void DrawTray(SpriteBatch batch, Item waiting) =>
+        batch.Draw(Tray, waiting.NewPosition with { Z = Depths.Tray }, new Vector2(TraySize));
 
     /// <summary>Plates stop short of their cell's edge; a piece of belt bridges the gap.</summary>
     public static void DrawStub(SpriteBatch batch, Vector2 port, Vector2 inwards)

@@ -91,7 +91,7 @@ public sealed class MapView : Renderer
             if (!area.Overlaps(footprint))
                 continue;
             var plate = building.buildingObject.mapTextures[building.LookIndex];
-            batch.Draw(plate, footprint.Centre.AtDepth(Depths.Building), building.size, building.Rotation);
+            batch.Draw(plate, footprint.Centre.AtDepth(Depths.Building), building.GetBuildingSize(), building.Rotation);
         }
     }
 

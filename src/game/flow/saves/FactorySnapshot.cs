@@ -33,7 +33,9 @@ internal sealed class FactorySnapshot
                     moments.Add(new(belt, belt.rootBelt));
                     break;
                 case BuildingTunnel tunnel:
-                    moments.Add(new(tunnel, tunnel.tunnelOut ? null : tunnel.otherSide, IsExit: tunnel.tunnelOut));
+                    moments.Add(
+                        new(tunnel, tunnel.tunnelOut ? null : tunnel.GetOtherTunnel(), IsExit: tunnel.tunnelOut)
+                    );
                     break;
                 case BuildingStorage { Stock: > 0 } storage:
                     moments.Add(new(storage));
@@ -52,16 +54,16 @@ internal sealed class FactorySnapshot
         stocks[storage] = (
             storage.GetStorageItemData().ItemData,
             storage.Stock,
-            storage.items is [var first, ..] ? first.NewPosition : storage.Centre.AtDepth(Item.Depth)
+            storage.GetAllItems() is [var first, ..] ? first.NewPosition : storage.Centre.AtDepth(Item.Depth)
         );
 
     private BuildingSaveData CreateBuildingData(Moment moment)
     {
-        var (building, linkedId) = (moment.Building, moment.Linked?.buildingID ?? "");
+        var (building, linkedId) = (moment.Building, moment.Linked?.GetBuildingId() ?? "");
         var record = new BuildingSaveData
         {
             buildingTypeID = building.buildingObject.BuildingID,
-            buildingId = building.buildingID,
+            buildingId = building.GetBuildingId(),
             buildingPosition = new(building.position.X, building.position.Y, 0),
             buildingRotation = SavedRotation.FromDegrees(building.Rotation),
         };
@@ -71,7 +73,9 @@ internal sealed class FactorySnapshot
             {
                 beltDirection = belt.beltDirection,
                 rootBeltId = linkedId,
-                connectedBelts = moment.Chain is null ? [] : [.. moment.Chain.belts.Select(link => link.buildingID)],
+                connectedBelts = moment.Chain is null
+                    ? []
+                    : [.. moment.Chain.belts.Select(link => link.GetBuildingId())],
                 itemsOnBelt = moment.Chain is null ? [] : [.. ItemsOn(moment.Chain, moment)],
             },
             BuildingTunnel => record with { isTunnelOut = moment.IsExit, otherTunnelId = linkedId },

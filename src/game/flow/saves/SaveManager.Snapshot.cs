@@ -29,7 +29,7 @@ public sealed partial class SaveManager
         // The selected record carries this time from here on, whether or not the write succeeds.
         timeSinceLastSave = 0f;
 
-        var factory = new FactorySnapshot(BuildingsManager.Required.actualSpawnedBuildings);
+        var factory = new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings());
         return Worker.Run(() => record with { buildingSaveData = factory.ToRecords() });
     }
 }

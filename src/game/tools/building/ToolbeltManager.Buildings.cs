@@ -57,7 +57,7 @@ public sealed partial class ToolbeltManager
 
     private void NoteInverseRotator()
     {
-        if (!inversePlaced && BuildingHub.Instance?.currentLevelIndex > LastLevelIndexWithoutAchievement)
+        if (!inversePlaced && BuildingHub.Instance?.GetCurrentLevel() > LastLevelIndexWithoutAchievement)
             Achievements.ReportAchievement(Achievements.Achievement.noInverseRotater);
         inversePlaced = true;
     }

@@ -80,7 +80,7 @@ public sealed partial class EditMode
             selectedBuildings.Add(building);
         BuildingsManager.Required.CollectBuildingsNear(area, nearby);
         foreach (var building in nearby)
-            if (building.deletable && HasCellIn(building, area))
+            if (building.IsDeletable() && HasCellIn(building, area))
                 selectedBuildings.Add(building);
         nearby.Clear();
     }

@@ -19,7 +19,7 @@ public sealed class SelectionHighlight(HashSet<MetaBuilding> selection) : Render
     {
         foreach (var building in selection)
         {
-            var (centre, size) = (building.Centre, building.size);
+            var (centre, size) = (building.Centre, building.GetBuildingSize());
             if (!batch.View.Inflated(Math.Max(size.X, size.Y)).Contains(centre))
                 continue;
             if (!Frames.TryGetValue(size, out var frame))

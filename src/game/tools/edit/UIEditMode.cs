@@ -67,7 +67,7 @@ public sealed class UIEditMode : Component, IView
 
     private void Entered()
     {
-        var levelIndex = BuildingHub.Instance?.currentLevelIndex;
+        var levelIndex = BuildingHub.Instance?.GetCurrentLevel();
         Log.Info($"Getting burrent level {levelIndex}");
         SetBluePrintButtonsState(levelIndex >= BuildingHub.BlueprintLevelIndex);
         Show(true);

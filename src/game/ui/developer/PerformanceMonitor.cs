@@ -30,7 +30,7 @@ public sealed class PerformanceMonitor : Readings
 
     protected override void Refresh()
     {
-        var buildings = BuildingsManager.Instance?.actualSpawnedBuildings.Count ?? 0;
+        var buildings = BuildingsManager.Instance?.GetActualSpawnedBuildings().Count ?? 0;
         Text.Text = FormattableString.Invariant(
             $"""
             {frames / totalSeconds:F0} fps of {Application.TargetFrameRate}

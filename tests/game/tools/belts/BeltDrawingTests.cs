@@ -136,7 +136,7 @@ public sealed class BeltDrawingTests : ToolTest
         Assert.Equal(ToolState.Drawing, Tool.toolState);
         player.Wait(1.1f);
 
-        Assert.Equal((ToolState.Idle, 1), (Tool.toolState, Registry.actualSpawnedBuildings.Count));
+        Assert.Equal((ToolState.Idle, 1), (Tool.toolState, Registry.GetActualSpawnedBuildings().Count));
     }
 
     [Fact]

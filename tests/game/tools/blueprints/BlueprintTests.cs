@@ -14,7 +14,7 @@ public sealed class BlueprintTests : ToolTest
 
     private static uint Stock => BuildingHub.Instance!.shapesGained[ShapeCodes.Blueprint];
 
-    private static int Built => Registry.actualSpawnedBuildings.Count - 1;
+    private static int Built => Registry.GetActualSpawnedBuildings().Count - 1;
 
     [Fact]
     public void The_price_is_a_round_number_that_grows_faster_than_the_blueprint()

@@ -135,7 +135,7 @@ public sealed class EditModeTests : ToolTest
             player.DeleteSelection();
         }
 
-        Assert.Equal([BuildingHub.Instance!], Registry.actualSpawnedBuildings);
+        Assert.Equal([BuildingHub.Instance!], Registry.GetActualSpawnedBuildings());
         Assert.False(Editing.HasSelectedBuilding());
         Assert.Equal(1, player.Host.TimesPlayed(Sounds.buildingOrBeltDestroyed));
         FactoryInvariants.Check();
