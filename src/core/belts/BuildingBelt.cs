@@ -45,7 +45,7 @@ public sealed partial class BuildingBelt : MetaBuilding
         {
             var side = Exit.direction.X;
             var middle = MiddleOfTurn * new Vector2(side, Math.Abs(side));
-            return ((Vector2)Up / -2f, middle.Rotated(Rotation), (Vector2)ExitDirection / 2f);
+            return ((Vector2)Up / -2f, middle.Rotated(Rotation).RoundDecimal(2), (Vector2)ExitDirection / 2f);
         }
     }
 

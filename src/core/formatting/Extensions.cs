@@ -13,9 +13,6 @@ public static class Extensions
     public static Vector2 RoundDecimal(this Vector2 vector, int digits) =>
         new(vector.X.Round(digits), vector.Y.Round(digits));
 
-    public static Vector3 RoundDecimal(this Vector3 vector, int digits) =>
-        new(vector.X.Round(digits), vector.Y.Round(digits), vector.Z.Round(digits));
-
     public static float NextDouble(this SeededRandom random, double minimum, double maximum) =>
         (float)((maximum - minimum) * random.NextDouble() + minimum);
 }

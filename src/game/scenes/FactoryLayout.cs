@@ -32,7 +32,7 @@ public static class FactoryLayout
         List<BuildingBelt> belts = [];
         for (var i = 1; i < cells.Count - 1; i++)
         {
-            var belt = (BuildingBelt)Place(Catalogue.Belt, cells[i], Facing(cells[i] - cells[i - 1]));
+            var belt = (BuildingBelt)Place(Catalogue.Belt, cells[i], (cells[i] - cells[i - 1]).Heading);
             belt.SetBeltDirection(
                 Vector2.Dot(cells[i + 1] - cells[i], belt.Right) switch
                 {
@@ -46,8 +46,6 @@ public static class FactoryLayout
         belts.FirstOrDefault()?.SetAsNewBeltChain(belts, []);
         return belts;
     }
-
-    public static float Facing(Vector2Int direction) => float.RadiansToDegrees(MathF.Atan2(-direction.X, direction.Y));
 
     private static Vector2Int StepAlong(Vector2Int way) =>
         way.X != 0 ? new(Math.Sign(way.X), 0) : new(0, Math.Sign(way.Y));

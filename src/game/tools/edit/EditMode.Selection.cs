@@ -87,7 +87,7 @@ public sealed partial class EditMode
 
     private void CherryPick(Vector2Int cell)
     {
-        if (BuildingsManager.Required.BuildingAt(cell) is not { deletable: true } building)
+        if (BuildingsManager.Required.BuildingAt(cell) is not { } building || !building.IsDeletable())
             return;
         if (selectedBuildings.Add(building))
         {
