@@ -19,7 +19,8 @@ internal sealed partial class Bench
         LookAtDensestView(game);
 
         var belt = BuildingsManager
-            .Required.actualSpawnedBuildings.OfType<BuildingBelt>()
+            .Required.GetActualSpawnedBuildings()
+            .OfType<BuildingBelt>()
             .MinBy(belt => Vector2.Distance(belt.position, Camera.Required.Owner.Position.XY))!;
         player.Aim(Catalogue.Rotator, belt.position, belt.Rotation);
         TimeEdit(game, "placing one building", FrameMilliseconds, player.PressPlace);
@@ -33,7 +34,7 @@ internal sealed partial class Bench
         TimeView(game, "a view full of ghosts");
         LookAt(OpenGround);
         TimeEdit(game, $"pasting {Selected}", BulkMilliseconds, () => player.PasteAt(Vector2Int.Round(OpenGround)));
-        if (BuildingsManager.Required.actualSpawnedBuildings.Count < BenchSaves.Buildings + Selected)
+        if (BuildingsManager.Required.GetActualSpawnedBuildings().Count < BenchSaves.Buildings + Selected)
             throw new InvalidOperationException("The blueprint was not pasted.");
         player.Back();
 

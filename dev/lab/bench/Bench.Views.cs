@@ -21,7 +21,10 @@ internal sealed partial class Bench
         ZoomTo(WidestNormalSize);
         game.Player.Wait(1f);
         var size = Camera.Required.View.Size;
-        var buildings = BuildingsManager.Required.actualSpawnedBuildings.Select(building => building.Centre).ToArray();
+        var buildings = BuildingsManager
+            .Required.GetActualSpawnedBuildings()
+            .Select(building => building.Centre)
+            .ToArray();
         LookAt(
             BuildingsManager.Required.mapChunkPreviews.Values.MaxBy(centre =>
                 buildings.Count(Rect.Around(centre, size).Contains)

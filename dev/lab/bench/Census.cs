@@ -11,7 +11,7 @@ public sealed record Census(int Buildings, int Machines, int Ports, int MovingIt
         var stock = HubStock();
         player.Wait(WatchedSeconds);
 
-        var buildings = BuildingsManager.Required.actualSpawnedBuildings;
+        var buildings = BuildingsManager.Required.GetActualSpawnedBuildings();
         var machines = buildings.Where(building => building is not (BuildingBelt or BuildingTunnel or BuildingHub));
         return new(
             buildings.Count,

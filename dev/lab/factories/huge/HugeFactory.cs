@@ -62,7 +62,7 @@ public sealed class HugeFactory
             return false;
 
         taken.UnionWith(route);
-        Build.Place(Catalogue.Miner, mine, FactoryLayout.Facing(bend - mine));
+        Build.Place(Catalogue.Miner, mine, (bend - mine).Heading);
         Build.Belts(mine, bend, door);
         return true;
     }
@@ -73,7 +73,7 @@ public sealed class HugeFactory
         var next = 0;
         foreach (var corner in land)
         {
-            if (BuildingsManager.Required.actualSpawnedBuildings.Count >= buildings)
+            if (BuildingsManager.Required.GetActualSpawnedBuildings().Count >= buildings)
                 return;
             for (var tried = 0; tried < kinds.Length; tried++)
                 if (TryBuild(kinds[(next + tried) % kinds.Length], corner))
