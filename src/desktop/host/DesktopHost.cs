@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using System.Security.Cryptography.X509Certificates;
 using static SDL.SDL3;
 
 namespace Korvex.Desktop;
@@ -28,6 +29,7 @@ internal sealed class DesktopHost(Window window, string dataFolder) : IHost, IDi
     public DateTime LocalNow => DateTime.Now;
     public int RandomSeed { get; } = Random.Shared.Next();
     public bool IsOnline => NetworkInterface.GetIsNetworkAvailable();
+    public X509ChainPolicy? CertificatePolicy => null;
     public bool CanVibrate => motor is not null;
 
     public string Clipboard

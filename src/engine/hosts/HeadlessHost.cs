@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using System.Security.Cryptography.X509Certificates;
 using SkiaSharp;
 
 namespace Korvex.Engine;
@@ -36,6 +37,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     public DateTime LocalNow => DateTime.SpecifyKind(UtcNow, DateTimeKind.Local);
     public int RandomSeed { get; init; } = 1;
     public bool IsOnline { get; set; } = true;
+    public X509ChainPolicy? CertificatePolicy { get; set; }
     public bool CanVibrate { get; init; } = true;
     public string Clipboard { get; set; } = "";
     public BackgroundWork BackgroundWork { get; set; }
@@ -54,14 +56,11 @@ public sealed class HeadlessHost : IHost, IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames && !Application.HasQuit; i++)
-        {
-            while (BackgroundWork != BackgroundWork.Held && jobs.TryDequeue(out var job))
-                job.RunSynchronously(TaskScheduler.Default);
-            UtcNow += TimeSpan.FromSeconds(1.0 / FramesPerSecond);
-            RunFrame(1f / FramesPerSecond);
-            ThrowUnhandled();
-        }
+            Advance(1.0 / FramesPerSecond);
     }
+
+    /// <summary>A frame in which no time passes, for waiting on something that runs by the real clock.</summary>
+    public void Idle() => Advance(0.0);
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds * FramesPerSecond));
 
@@ -127,6 +126,15 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     // The process belongs to whoever is stepping this host.
     void IHost.Abort(Exception cause) => Log.Error($"The crash is skipped on the headless host: {cause.Message}");
+
+    private void Advance(double seconds)
+    {
+        while (BackgroundWork != BackgroundWork.Held && jobs.TryDequeue(out var job))
+            job.RunSynchronously(TaskScheduler.Default);
+        UtcNow += TimeSpan.FromSeconds(seconds);
+        RunFrame((float)seconds);
+        ThrowUnhandled();
+    }
 
     private void ThrowUnhandled()
     {

@@ -1,3 +1,5 @@
+using System.Security.Cryptography.X509Certificates;
+
 namespace Korvex.Engine;
 
 /// <summary>Everything the engine and the game need from the device they run on.</summary>
@@ -22,6 +24,9 @@ public interface IHost
     /// <summary>Seeds <see cref="Application.Random"/>.</summary>
     int RandomSeed { get; }
     bool IsOnline { get; }
+
+    /// <summary>Whose certificates are trusted. Without one, those that the operating system trusts.</summary>
+    X509ChainPolicy? CertificatePolicy { get; }
     bool CanVibrate { get; }
     string Clipboard { get; set; }
 

@@ -26,6 +26,7 @@ public sealed partial class MenuScene
         AddChangelog();
         AddExport();
         AddQuit();
+        AddServices();
     }
 
     public static void Build(SceneObject root) => _ = new MenuScene(root);
