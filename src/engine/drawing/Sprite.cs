@@ -15,6 +15,9 @@ public sealed class Sprite(Texture? texture = null) : Renderer
         set => Tint = Tint with { A = value };
     }
 
+    public Tween TweenTint(Color end, float duration) =>
+        Tween.To(this, () => Tint, value => Tint = value, end, duration);
+
     protected override void Draw(SpriteBatch batch)
     {
         if (Texture is not null)

@@ -37,13 +37,14 @@ public sealed partial class GameScene
         var variantSwitch = new UIBuildingVariantSwitcher();
         var variants = new UIBuildingVariants(variantSwitch.Mounted());
         toolbar.Add(variants.Mounted().Floating().With(new UIToolbeltVariantMover()));
-        var floorPlan = new HudFloorPlan(TopPanels(), toolbar, new UIBlueprintTool(variantSwitch).Mounted());
+        var floorPlan = new HudFloorPlan(TopPanels(), toolbar, new UIBlueprintTool(variantSwitch).Mounted(), bars);
 
         root.Add(Screen(Layer.World, worldLabels, new UIModeIndicator().Mounted()));
-        root.Add(Screen(Layer.Base, SafeFrame(floorPlan.Mounted(), bars, toolbarSwitcher.Mounted())));
+        root.Add(Screen(Layer.Base, SafeFrame(floorPlan.Mounted(), toolbarSwitcher.Mounted())));
         root.Add(Screen(Layer.Dialogs, new UIShapeViewer().Mounted()));
         root.Add(Screen(Layer.LevelComplete, new UIQuestComplete().Mounted()));
         root.Spawn(new CameraZoomMapViewListener(floorPlan.SlideToolbarAway));
+        pauseMenu.LeaveBackTo(() => toolbarSwitcher.View.IsOpen);
         root.Spawn(new UIColourBlind());
         root.Spawn(settingSwitcher);
     }

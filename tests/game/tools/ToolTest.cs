@@ -36,6 +36,14 @@ public abstract class ToolTest : IDisposable
     protected static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"Expected {expected}, found {actual}");
 
+    /// <summary>Has the level-complete panel interrupt whatever the player is doing, and moves on from it.</summary>
+    protected void CompleteLevel()
+    {
+        BuildingHub.OnLevelComplete.Raise(Catalogue.Levels[0], () => { });
+        player.Tap("level-complete.next");
+        player.Wait(0.5f);
+    }
+
     /// <summary>Puts a panel over the middle of the screen's right half.</summary>
     protected Vector2 CoverWithPanel()
     {

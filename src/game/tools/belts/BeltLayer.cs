@@ -5,6 +5,7 @@ public static class BeltLayer
 {
     // Each belt of a run pops up a moment after the one before it.
     private const float RippleSeconds = 0.02f;
+    private const string LogPrefix = "[ToolbeltManager.Belts] ";
 
     public static void Lay(IReadOnlyList<IReadOnlyList<BeltPiece>> runs)
     {
@@ -13,13 +14,15 @@ public static class BeltLayer
         foreach (var piece in runs.SelectMany(run => run))
             registry.RemoveBeltsAndCheckBuildingsAtPosition(piece.Cell, piece.Rotation, Catalogue.Belt);
 
-        List<BuildingBelt> laid = [];
+        List<BuildingBelt> newlySpawnedBelts = [];
         foreach (var run in runs)
             for (var index = 0; index < run.Count; index++)
                 if (registry.BuildingAt(run[index].Cell) is null)
-                    laid.Add(CreateBelt(registry, run[index], (index + 1) * RippleSeconds));
+                    newlySpawnedBelts.Add(CreateBelt(registry, run[index], (index + 1) * RippleSeconds));
+                else if (Log.IsDebugOn)
+                    Log.Debug($"{LogPrefix}Invalid position [{run[index].Cell}], splitting segment | [{index}] belts");
 
-        laid.FirstOrDefault()?.SetAsNewBeltChain(laid, []);
+        newlySpawnedBelts.FirstOrDefault()?.SetAsNewBeltChain(newlySpawnedBelts, []);
     }
 
     private static BuildingBelt CreateBelt(BuildingsManager registry, BeltPiece piece, float delay)
@@ -28,7 +31,7 @@ public static class BeltLayer
         belt.SetBeltDirection(piece.Turn);
         belt.DelayBeltVisualScale(delay);
         if (Log.IsDebugOn)
-            Log.Debug($"[ToolbeltManager.Belts] Spawned new belt | {belt.buildingID} | {piece}");
+            Log.Debug($"{LogPrefix}Spawned new belt | {belt.buildingID} | {piece}");
         return belt;
     }
 }

@@ -11,15 +11,15 @@ public sealed class BeltPlanner
     private readonly BuildingsManager registry = BuildingsManager.Required;
     private readonly List<(Vector2Int Cell, Vector2Int Direction)> steps;
 
-    // Where the path crosses itself, the cell belongs to the later step.
-    private readonly Dictionary<Vector2Int, int> stepOnCell = [];
+    private readonly Dictionary<Vector2Int, int> lastOccurrence = [];
+
+    /// <summary>The last step that gets a belt.</summary>
+    private int lastBelt;
 
     private BeltPlanner(BeltRoute route)
     {
         steps = route.Walk();
-        for (var step = 0; step < steps.Count; step++)
-            if (!registry.IsBlocked(steps[step].Cell))
-                stepOnCell[steps[step].Cell] = step;
+        RemoveRedundantPathPoints();
     }
 
     /// <summary>The unbroken runs of the path, in flow order. A building or a later crossing ends a run.</summary>
@@ -34,6 +34,14 @@ public sealed class BeltPlanner
         };
 
     private static Vector2 EdgeOf(Vector2Int cell, Vector2Int side) => cell + (Vector2)side / 2f;
+
+    // Where the path crosses itself, the cell belongs to the later step.
+    private void RemoveRedundantPathPoints()
+    {
+        for (var step = 0; step < steps.Count; step++)
+            if (!registry.IsBlocked(steps[step].Cell))
+                lastOccurrence[steps[step].Cell] = lastBelt = step;
+    }
 
     private List<List<BeltPiece>> CutIntoRuns()
     {
@@ -50,27 +58,37 @@ public sealed class BeltPlanner
         return runs;
     }
 
-    private bool GetsBelt(int step) => stepOnCell.TryGetValue(steps[step].Cell, out var owner) && owner == step;
+    private bool GetsBelt(int step) => lastOccurrence.TryGetValue(steps[step].Cell, out var owner) && owner == step;
 
     private Vector2Int Incoming(int step) =>
-        (step == 0 ? FlowFromFeeder(steps[0].Cell) : null) ?? steps[step].Direction;
+        (step == 0 ? GetEjectorConnectedDirection(steps[0].Cell) : null) ?? steps[step].Direction;
 
     private Vector2Int? Outgoing(int step) =>
-        step < steps.Count - 1 ? steps[step + 1].Direction : SideOfConsumer(steps[step].Cell);
+        step < lastBelt ? steps[step + 1].Direction : ConnectLastBeltToAcceptorNeighbour();
+
+    // A path that ends in a building turns towards it only if there is a way in.
+    private Vector2Int? ConnectLastBeltToAcceptorNeighbour()
+    {
+        var cell = steps[lastBelt].Cell;
+        if (lastBelt == steps.Count - 1)
+            return GetAcceptorConnectedDirection(cell);
+        var forceDirection = steps[lastBelt + 1].Direction;
+        return TakesFrom(cell, forceDirection) ? forceDirection : null;
+    }
 
     // A belt that the path replaces feeds nothing.
-    private Vector2Int? FlowFromFeeder(Vector2Int cell)
+    private Vector2Int? GetEjectorConnectedDirection(Vector2Int cell)
     {
         foreach (var side in Sides)
             if (
-                !stepOnCell.ContainsKey(cell + side)
+                !lastOccurrence.ContainsKey(cell + side)
                 && registry.BuildingAt(cell + side)?.IsAnyEjectorAlignedWithPosition(EdgeOf(cell, side), -side) is true
             )
                 return -side;
         return null;
     }
 
-    private Vector2Int? SideOfConsumer(Vector2Int cell)
+    private Vector2Int? GetAcceptorConnectedDirection(Vector2Int cell)
     {
         foreach (var side in Sides)
             if (TakesFrom(cell, side))
@@ -80,7 +98,7 @@ public sealed class BeltPlanner
 
     // The path's own belts count, so that a ring closes.
     private bool TakesFrom(Vector2Int cell, Vector2Int side) =>
-        stepOnCell.TryGetValue(cell + side, out var step)
+        lastOccurrence.TryGetValue(cell + side, out var step)
             ? Incoming(step) == side
             : registry
                 .BuildingAt(cell + side)

@@ -12,13 +12,11 @@ public sealed class BeltPreview(PoolBeltPoint poolBeltPoints)
         var corners = route.Points.ToHashSet();
         Dictionary<Vector2Int, BeltPoint> shown = [];
         foreach (var cell in pieces.Keys.Union(corners))
-        {
-            var point = shown[cell] = beltPoints.Remove(cell, out var kept) ? kept : poolBeltPoints.GetFromObjectPool();
-            var getsBelt = pieces.TryGetValue(cell, out var piece);
-            point.SetPositionDirection(cell, piece.Rotation, piece.Turn);
-            point.SetVisibility(getsBelt);
-            point.SetCornerVisibility(corners.Contains(cell));
-        }
+            shown[cell] = CreateBlueprintBelt(
+                cell,
+                pieces.TryGetValue(cell, out var piece) ? piece : null,
+                corners.Contains(cell)
+            );
         Clear();
         beltPoints = shown;
     }
@@ -28,5 +26,14 @@ public sealed class BeltPreview(PoolBeltPoint poolBeltPoints)
         foreach (var point in beltPoints.Values)
             poolBeltPoints.ReturnToObjectPool(point);
         beltPoints.Clear();
+    }
+
+    private BeltPoint CreateBlueprintBelt(Vector2Int cell, BeltPiece? piece, bool corner)
+    {
+        var point = beltPoints.Remove(cell, out var kept) ? kept : poolBeltPoints.GetFromObjectPool();
+        point.SetPositionDirection(cell, piece?.Rotation ?? 0f, piece?.Turn ?? BuildingBelt.BeltDirection.Forward);
+        point.SetVisibility(piece is not null);
+        point.SetCornerVisibility(corner);
+        return point;
     }
 }

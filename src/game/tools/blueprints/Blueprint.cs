@@ -28,7 +28,10 @@ public sealed record Blueprint(BlueprintBuilding[] buildingBlueprints, Range[] b
             runs.Add(ordered.Count..(ordered.Count + run.Count));
             ordered.AddRange(run);
         }
-        return new([.. ordered.Select(building => BlueprintBuilding.Of(building, origin))], [.. runs]);
+        return new(
+            [.. ordered.Select(building => BlueprintBuilding.InitalizeBlueprintBuilding(building, origin))],
+            [.. runs]
+        );
     }
 
     public Blueprint PlacedAt(Vector2Int origin, float turn) =>

@@ -24,7 +24,7 @@ public readonly record struct BlueprintBuilding(
     public Vector2Int[] Footprint => MetaBuilding.GetTheoreticalPositions(Type, Cell, Rotation);
 
     /// <summary>The ghost of a building, with its cells counted from an origin.</summary>
-    public static BlueprintBuilding Of(MetaBuilding building, Vector2Int origin) =>
+    public static BlueprintBuilding InitalizeBlueprintBuilding(MetaBuilding building, Vector2Int origin) =>
         new(
             building.buildingObject,
             building.position - origin,

@@ -7,6 +7,9 @@ public sealed partial class BlueprintManager
     private const double CostGrowth = 1.1;
     private const double GreatestRounded = 1e8;
 
+    /// <summary>What each paste of the held blueprint costs.</summary>
+    private uint lastCost;
+
     public static int CostOf(int buildings) => FindNiceIntegerValue(CostOfOne * Math.Pow(buildings, CostGrowth));
 
     public static int FindNiceIntegerValue(double num) => (int)Math.Ceiling(FindNiceValue(num));

@@ -20,11 +20,10 @@ public sealed partial class BlueprintManager
     {
         if (!placingBlueprint || pasting || !blueprintPivot.canPlace || BuildingHub.Instance is not { } hub)
             return false;
-        var cost = (uint)GetCost();
-        if (!hub.shapesGained.TryGetValue(ShapeCodes.Blueprint, out var stock) || stock < cost)
+        if (!hub.shapesGained.TryGetValue(ShapeCodes.Blueprint, out var stock) || stock < lastCost)
             return false;
         pasting = true;
-        hub.SetBlueprintsOnHub(stock - cost);
+        hub.SetBlueprintsOnHub(stock - lastCost);
         OnBeginPaste.Raise();
 
         var plan = blueprintPivot.Held.PlacedAt(blueprintPivot.Cell, blueprintPivot.lastPlacedRotation);

@@ -7,8 +7,6 @@ public sealed partial class BlueprintManager(BlueprintPivot blueprintPivot) : Si
     public static readonly GlobalEvent OnBeginPaste = new();
     public static readonly GlobalEvent OnPasteComplete = new();
 
-    private bool touching;
-
     public BlueprintPivot blueprintPivot { get; } = blueprintPivot;
 
     /// <summary>A blueprint is held.</summary>
@@ -19,9 +17,9 @@ public sealed partial class BlueprintManager(BlueprintPivot blueprintPivot) : Si
     /// <summary>The held blueprint's originals are deleted when it is pasted.</summary>
     public bool isCut { get; private set; }
 
-    public void Copy() => PickUp(asCut: false);
+    public void Copy() => SpawnBlueprintsForSelection(asCut: false);
 
-    public void Cut() => PickUp(asCut: true);
+    public void Cut() => SpawnBlueprintsForSelection(asCut: true);
 
     /// <summary>A quarter turn clockwise.</summary>
     public void RotateBlueprint() => blueprintPivot.TurnClockwise();
@@ -35,19 +33,11 @@ public sealed partial class BlueprintManager(BlueprintPivot blueprintPivot) : Si
 
     protected override void OnEnable()
     {
-        Listen(InputManager.OnTouchStarted, _ => touching = placingBlueprint && !UIExtensions.HitUI());
-        Listen(InputManager.OnTouchEnded, _ => touching = false);
         Listen(InputManager.OnBackButtonPressed, () => BackButtonPressed().Forget());
+        ListenToTouches();
     }
 
-    // Every frame and not only when the finger moves, so that the blueprint keeps up with the panning at an edge.
-    protected override void Update()
-    {
-        if (touching && !pasting && !InputManager.IsMultiTouch && !UIExtensions.HitUI())
-            blueprintPivot.MoveTo(InputManager.CellUnder(InputManager.touchPosition));
-    }
-
-    private void PickUp(bool asCut)
+    private void SpawnBlueprintsForSelection(bool asCut)
     {
         var selection = EditMode.Required.GetAllSelectedBuildings().FindAll(building => building.IsPlaced);
         if (selection.RemoveAll(building => building is BuildingBelt { rootBelt: null }) > 0)
@@ -58,14 +48,14 @@ public sealed partial class BlueprintManager(BlueprintPivot blueprintPivot) : Si
         blueprintPivot.Hold(Blueprint.Of(selection, centroid), centroid);
         if (asCut)
             blueprintPivot.cutSelection.UnionWith(selection);
-        (isBlueprinting, isCut) = (true, asCut);
+        (isBlueprinting, isCut, lastCost) = (true, asCut, (uint)GetCost());
     }
 
     private async Task BackButtonPressed()
     {
         if (!isBlueprinting)
             return;
-        await Delay(InputManager.BackDelaySeconds);
+        await Delay(Panels.BackDelaySeconds);
         Log.Info("Canceling blue back");
         UIBlueprintButtons.Required.Cancel();
     }

@@ -10,27 +10,29 @@ public sealed class UIBlueprintButtons : Singleton<UIBlueprintButtons>, IView
 
     private static readonly LocalizedText Instruction = "blueprint.hint";
     private static readonly LocalizedText Busy = "blueprint.pasting";
+    private static readonly LocalizedText confirmationCutTitle = "edit.cut.title";
+    private static readonly LocalizedText confirmationCutDes = "edit.cut.text";
 
     private readonly Widget editModeButtons;
     private readonly ConfirmedAction cutting;
     private readonly UIBlueprintCost bluePrintCost = new();
     private readonly Label hint = Body(Instruction).OneLine();
-    private readonly Button[] buttons;
+    private readonly Button[] blueprintButtons;
     private Routine? endOfCut;
     private bool cancelsAfterPaste;
 
     public UIBlueprintButtons(Widget editModeButtons)
     {
         this.editModeButtons = editModeButtons;
-        cutting = new("edit.cut.title", "edit.cut.text", CutNow);
-        buttons =
+        cutting = new(confirmationCutTitle, confirmationCutDes, ConfirmCut);
+        blueprintButtons =
         [
             Command("global.cancel", "close", Cancel).Named("blueprint.cancel"),
             Command("blueprint.rotate", "rotate", Rotate),
             Command("blueprint.paste", "paste", Paste, theme => theme.settingsPageButtonSelected),
         ];
         var heading = Row(hint.Growing().Spaced(new Insets(Tight, 0f)), bluePrintCost.Mounted());
-        View = Bar(heading, buttons).With(cutting).Closed();
+        View = Bar(heading, blueprintButtons).With(cutting).Closed();
     }
 
     public Widget View { get; }
@@ -72,11 +74,11 @@ public sealed class UIBlueprintButtons : Singleton<UIBlueprintButtons>, IView
     {
         Listen(EditMode.OnEnterEditMode, Cancel);
         Listen(EditMode.OnExitEditMode, Cancel);
-        Listen(BlueprintManager.OnBeginPaste, () => ShowPasting(true));
+        Listen(BlueprintManager.OnBeginPaste, PasteStart);
         Listen(BlueprintManager.OnPasteComplete, PasteEnd);
     }
 
-    private void CutNow()
+    private void ConfirmCut()
     {
         Blueprints.Cut();
         SetBlueprintUI();
@@ -87,6 +89,8 @@ public sealed class UIBlueprintButtons : Singleton<UIBlueprintButtons>, IView
         yield return Wait.Seconds(CutLingerSeconds);
         Cancel();
     }
+
+    private void PasteStart() => ShowPasting(true);
 
     private void PasteEnd()
     {
@@ -104,15 +108,15 @@ public sealed class UIBlueprintButtons : Singleton<UIBlueprintButtons>, IView
     // The bar that fades in catches touches at once, or a double tap would fall between the two into the world.
     private void Show(bool holdsBlueprint)
     {
-        View.ToggleGuarded(holdsBlueprint, EditBar.FadeSeconds);
-        editModeButtons.ToggleGuarded(!holdsBlueprint, EditBar.FadeSeconds);
+        View.ToggleGuarded(holdsBlueprint, tweenSpeed);
+        editModeButtons.ToggleGuarded(!holdsBlueprint, tweenSpeed);
         (holdsBlueprint ? View : editModeButtons).BlocksRaycasts = true;
     }
 
     private void ShowPasting(bool isPasting)
     {
         hint.Bind(isPasting ? Busy : Instruction);
-        foreach (var button in buttons)
+        foreach (var button in blueprintButtons)
             button.Interactable = !isPasting;
     }
 }

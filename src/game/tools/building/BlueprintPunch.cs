@@ -29,7 +29,8 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
 
     public void InvalidPunch()
     {
-        shake?.Kill(complete: true);
+        // A move or a shake that ended under this one would leave the ghost beside its cell.
+        Tween.KillAll(ghost.Owner, complete: true);
         shake = ghost.Owner.ShakePosition(ShakeStrength, invalidPunchDuration);
     }
 
@@ -46,9 +47,10 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
     {
         if (ghost.Type is not { buildingSize: var size })
             return;
+        var buildingBlocked = IsBlocked(size);
         var wanted =
             CoversItsTwin ? JustPlacedColour
-            : IsBlocked(size) ? invalidPlaceColour
+            : buildingBlocked ? invalidPlaceColour
             : validPlaceColour;
         if (wanted != tint)
             TintTo(wanted);
@@ -57,7 +59,7 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
         if (timer < timeToPulse)
             return;
         timer = 0f;
-        Owner.PunchScale(new Vector3(punchScale / Math.Max(size.X, size.Y)), punchDuration, vibrato: 0);
+        Owner.PunchScale((new Vector2(punchScale) / size).AtDepth(0f), punchDuration, vibrato: 0);
     }
 
     private bool IsBlocked(Vector2Int size)
@@ -73,6 +75,6 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
     {
         tint = colour;
         Tween.KillAll(picture);
-        Tween.To(picture, () => picture.Tint, value => picture.Tint = value, colour, TintSeconds);
+        picture.TweenTint(colour, TintSeconds);
     }
 }

@@ -1,44 +1,40 @@
 namespace Korvex;
 
-/// <summary>
-/// The building that is about to be placed. Its cell and rotation change at once and its object follows in a tween, so
-/// what is built never depends on how far an animation has come.
-/// </summary>
+/// <summary>The building that is about to be placed, with an arrow at each of its ports.</summary>
 public sealed partial class PlacementGhost : Component
 {
     private const float blueprintMoveTweenSpeed = 0.05f;
-    private const float TurnSeconds = 0.15f;
     private const float PopSeconds = 0.25f;
 
     private readonly Sprite bluePrintObj = new();
     private readonly PlacementIOPool placementIOPool;
     private readonly List<PlacementIO> placementIOs = [];
-    private readonly ColourLabel colourLabel = new();
-    private Tween? move;
-    private Tween? turn;
+    private readonly ColourLabel colorTitle = new();
+    private readonly GridPose pose;
 
-    public PlacementGhost() => (placementIOPool, Feedback) = (new(this), new(this, bluePrintObj));
+    public PlacementGhost() =>
+        (pose, placementIOPool, Feedback) = (new(this, blueprintMoveTweenSpeed), new(this), new(this, bluePrintObj));
 
     public BlueprintPunch Feedback { get; }
 
     /// <summary>None while the ghost is hidden.</summary>
     public BuildingObject? Type { get; private set; }
-    public Vector2Int Cell { get; private set; }
-    public float Rotation { get; private set; }
+    public Vector2Int Cell => pose.Cell;
+    public float Rotation => pose.Rotation;
 
     /// <summary>False while it turns.</summary>
-    public bool canPlace => turn is null;
+    public bool canPlace => !pose.IsTurning;
 
     public IReadOnlyList<PlacementIO> Arrows => placementIOs;
 
     public void Show(BuildingObject type, Vector2Int cell, float rotation)
     {
-        Tween.KillAll(Owner);
-        (Cell, Owner.LocalPosition) = (cell, cell.AtDepth(0f));
+        Feedback.Rest();
+        pose.JumpTo(cell);
         if (type.blueprintRotatable)
-            TurnTo(rotation);
+            pose.TurnTo(rotation);
         else
-            (turn, Rotation, Owner.LocalRotation) = (null, rotation, rotation);
+            pose.Straighten();
 
         var picture = bluePrintObj.Owner;
         Tween.KillAll(picture);
@@ -50,7 +46,6 @@ public sealed partial class PlacementGhost : Component
 
         Type = type;
         ShowArrows(type.buildingTemplate);
-        Feedback.Rest();
     }
 
     public void Hide()
@@ -68,18 +63,11 @@ public sealed partial class PlacementGhost : Component
     {
         if (Type is null || cell == Cell || BuildingsManager.Required.IsBlocked(cell))
             return;
-        Cell = cell;
         Feedback.Rest();
-        move?.Kill();
-        move = Owner.TweenLocalPosition(cell.AtDepth(0f), blueprintMoveTweenSpeed);
+        pose.MoveTo(cell);
     }
 
-    public void TurnTo(float rotation)
-    {
-        Rotation = rotation;
-        turn?.Kill();
-        turn = Owner.TweenRotation(rotation, TurnSeconds).Eased(Ease.OutBack).OnComplete(() => turn = null);
-    }
+    public void TurnTo(float rotation) => pose.TurnTo(rotation);
 
     /// <summary>Where an offset along the ghost's own axes lies in the world.</summary>
     public Vector2 ToWorld(Vector2 offset) => Cell + offset.Rotated(Rotation);
@@ -92,7 +80,7 @@ public sealed partial class PlacementGhost : Component
         Owner.Add(new SceneObject("Picture") { LocalScale = Vector3.Zero }.With(bluePrintObj, Feedback));
         Owner.Spawn(placementIOPool);
         Owner.Spawn(new TunnelLine(this));
-        Owner.Spawn(colourLabel);
+        Owner.Spawn(colorTitle);
     }
 
     protected override void LateUpdate()
@@ -101,7 +89,7 @@ public sealed partial class PlacementGhost : Component
             bluePrintObj.Texture = Type.blueprintTextures[tunnelOut ? 1 : 0];
 
         var isMiner = Type?.buildingTemplate.kind == BuildingKind.Miner;
-        colourLabel.Item =
+        colorTitle.Item =
             isMiner && MapResources.TryGetMapResource(Cell, out var found) ? found.resource : ItemData.Empty;
     }
 

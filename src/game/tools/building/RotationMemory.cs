@@ -3,9 +3,6 @@ namespace Korvex;
 /// <summary>Remembers which way the player last turned a building: any building, and each family by itself.</summary>
 public sealed class RotationMemory(IEnumerable<BuildingVariantsObject> families)
 {
-    private const float QuarterTurn = 90f;
-    private const float FullTurn = 360f;
-
     private readonly Dictionary<BuildingObject, BuildingRotation> buildingsWithRotations = new(
         from family in families
         let shared = new BuildingRotation()
@@ -25,7 +22,7 @@ public sealed class RotationMemory(IEnumerable<BuildingVariantsObject> families)
     /// <summary>Turns a quarter clockwise and returns the new rotation.</summary>
     public float Turn(BuildingObject type)
     {
-        lastPlacedRotation = (lastPlacedRotation - QuarterTurn) % FullTurn;
+        lastPlacedRotation = GridPose.Clockwise(lastPlacedRotation);
         buildingsWithRotations.GetValueOrDefault(type)?.rotation = lastPlacedRotation;
         return lastPlacedRotation;
     }

@@ -22,16 +22,16 @@ public sealed partial class ToolbeltManager
     }
 
     /// <summary>Lays the belt runs of a pasted blueprint, each in flow order, round whatever stands in their way.</summary>
-    public void CopyBeltPlacementConfirmed(IReadOnlyList<IReadOnlyList<BeltPiece>> runs)
+    public void CopyBeltPlacementConfirmed(IReadOnlyList<IReadOnlyList<BeltPiece>> blueprintBeltSegments)
     {
-        BeltLayer.Lay(runs);
+        BeltLayer.Lay(blueprintBeltSegments);
         OnBuildingPlaced.Raise();
     }
 
-    private void AddPoint(Vector2Int cell)
+    private void AddPoint()
     {
         path ??= new BeltRoute();
-        if (!path.TryAdd(cell))
+        if (!path.NewPointAdded(newPlacementPoint))
             return;
         beltPreview.Show(path);
         OnBeltPointPlaced.Raise();
@@ -85,10 +85,10 @@ public sealed partial class ToolbeltManager
 
     private IEnumerator<Wait> CountBeltTime()
     {
-        for (var seconds = 0f; seconds < beltPlaceAllowedTime; )
+        for (var beltPlaceTimer = 0f; beltPlaceTimer < beltPlaceAllowedTime; )
         {
-            seconds += Time.UnscaledDelta;
-            OnBeltPlaceCountNormalized.Raise(MathF.Min(seconds / beltPlaceAllowedTime, 1f));
+            beltPlaceTimer += Time.UnscaledDelta;
+            OnBeltPlaceCountNormalized.Raise(MathF.Min(beltPlaceTimer / beltPlaceAllowedTime, 1f));
             yield return Wait.Frame;
         }
         if (!multiplaceActive)

@@ -22,10 +22,11 @@ public sealed partial class ToolbeltManager
     // A new ghost starts where the last one was, as long as the player can see it there.
     private void ShowGhost(BuildingObject type)
     {
-        var lastPlace = Camera.Required.WorldToScreen(placementTool.Cell);
-        var isInSight = Screen.Inflated(-1f).Contains(lastPlace) && !Interface.Covers(lastPlace);
+        var lastBluePrintPosition = Camera.Required.WorldToScreen(placementTool.Cell);
+        var isInSight =
+            Screen.Inflated(-1f).Contains(lastBluePrintPosition) && !Interface.Covers(lastBluePrintPosition);
         var cell = isInSight ? placementTool.Cell : InputManager.CellUnder(Screen.Centre);
-        placementTool.Show(type, cell, type.blueprintRotatable ? rotations.Recall(type) : 0f);
+        placementTool.Show(type, cell, rotations.Recall(type));
     }
 
     private void PlaceBuilding(BuildingObject type)

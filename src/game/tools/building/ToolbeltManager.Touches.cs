@@ -11,7 +11,7 @@ public sealed partial class ToolbeltManager
     private Vector2Int ghostCellBeforeTouch;
 
     /// <summary>On the screen, so that the ghost stays under a resting finger while the camera moves.</summary>
-    private Vector2? steeringFinger;
+    private Vector2? singleFingerPosition;
 
     private static Rect Screen => new(Vector2.Zero, Application.Host.ScreenSize);
 
@@ -21,13 +21,14 @@ public sealed partial class ToolbeltManager
             return;
         if (InputManager.InputMode == InputMode.SetToCenter)
             placementTool.MoveTo(InputManager.CellUnder(Screen.Centre));
-        else if (steeringFinger is { } pixel && fingerCount == 1 && !UIExtensions.HitUI())
+        else if (singleFingerPosition is { } pixel && fingerCount == 1 && !UIExtensions.HitUI())
             placementTool.MoveTo(InputManager.CellUnder(pixel));
     }
 
     private void ListenToTouches()
     {
         Listen(InputManager.OnTouchStarted, TouchStarted);
+        Listen(InputManager.OnTouchPerformed, TouchPerformed);
         Listen(InputManager.OnPointerPos, PointerUpdated);
         Listen(InputManager.OnTouchEnded, TouchEnded);
         Listen(InputManager.OnFingersRefreshed, FingersRefreshed);
@@ -37,22 +38,20 @@ public sealed partial class ToolbeltManager
     {
         if (toolState == ToolState.Idle)
             return;
-        (drawing, newPlacementPoint, ghostCellBeforeTouch) = (
-            true,
-            InputManager.CellUnder(position),
-            placementTool.Cell
-        );
+        (drawing, ghostCellBeforeTouch) = (true, placementTool.Cell);
         if (!UIExtensions.HitUI())
-            steeringFinger = position;
+            singleFingerPosition = position;
         OnDrawStart.Raise();
     }
+
+    private void TouchPerformed() => newPlacementPoint = InputManager.CellUnder(InputManager.touchPosition);
 
     private void PointerUpdated(Vector2 position)
     {
         if (!drawing || UIExtensions.HitUI())
             return;
         if (Fingers.All.Count == 1)
-            steeringFinger = position;
+            singleFingerPosition = position;
         if (!HoldsBelt || placementMode != PlacementMode.Original)
             return;
 
@@ -69,23 +68,23 @@ public sealed partial class ToolbeltManager
         var isTap = !UIExtensions.HitUI() && !InputManager.IsMultiTouch;
 
         // The finger count lags a frame behind, so the quickest of taps has not moved the ghost yet.
-        if (isTap && steeringFinger is { } pixel && InputManager.InputMode == InputMode.SetToWorld)
+        if (isTap && singleFingerPosition is { } pixel && InputManager.InputMode == InputMode.SetToWorld)
             placementTool.MoveTo(InputManager.CellUnder(pixel));
-        (drawing, placingBelts, steeringFinger) = (false, false, null);
+        (drawing, placingBelts, singleFingerPosition) = (false, false, null);
         OnDrawStop.Raise();
 
         if (isTap && HoldsBelt && placementMode == PlacementMode.PointPlacement)
-            AddPoint(newPlacementPoint);
+            AddPoint();
     }
 
     private void FingersRefreshed(int count)
     {
         fingerCount = count;
-        if (count < 2 || steeringFinger is null)
+        if (count < 2 || singleFingerPosition is null)
             return;
 
         // Two fingers never land together. The first one gives the ghost back, and takes it again only by moving alone.
-        steeringFinger = null;
+        singleFingerPosition = null;
         if (Fingers.Primary is { HasMoved: false })
             placementTool.MoveTo(ghostCellBeforeTouch);
     }

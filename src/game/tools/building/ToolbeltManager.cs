@@ -19,7 +19,7 @@ public sealed partial class ToolbeltManager(PlacementGhost placementTool, BeltPr
     private UIBuildingButton? lastButton;
 
     public PlacementGhost placementTool { get; } = placementTool;
-    public PlacementMode placementMode { get; set; }
+    public PlacementMode placementMode { get; private set; }
     public ToolState toolState { get; private set; }
     public ToolSelectedState toolSelectedState { get; private set; }
 
@@ -27,7 +27,7 @@ public sealed partial class ToolbeltManager(PlacementGhost placementTool, BeltPr
     public BuildingObject? lastSelectedBuilding { get; private set; }
 
     /// <summary>The lock that keeps the tool in hand after a placement.</summary>
-    public bool multiplaceActive { get; set; }
+    public bool multiplaceActive { get; private set; }
 
     private bool HoldsBelt => toolSelectedState == ToolSelectedState.ConstantDraw;
 
@@ -35,6 +35,10 @@ public sealed partial class ToolbeltManager(PlacementGhost placementTool, BeltPr
 
     public void SetToolSelectionState(ToolSelectedState state) =>
         OnToolSelectionStateChange.Raise(toolSelectedState = state);
+
+    public void SetPlacementMode(PlacementMode mode) => placementMode = mode;
+
+    public void SetMultiplace(bool isLocked) => multiplaceActive = isLocked;
 
     public void SetLastSelectedAsBelt() => lastSelectedBuilding = Catalogue.Belt;
 
@@ -92,14 +96,14 @@ public sealed partial class ToolbeltManager(PlacementGhost placementTool, BeltPr
 
     private void DropWorkInHand()
     {
-        steeringFinger = null;
+        singleFingerPosition = null;
         beltTimer?.Stop();
         EndPath();
     }
 
     private async Task BackPressed()
     {
-        await Delay(InputManager.BackDelaySeconds);
+        await Delay(Panels.BackDelaySeconds);
         if (toolState != ToolState.Idle)
             CancelSelection();
     }

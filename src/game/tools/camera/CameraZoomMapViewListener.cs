@@ -5,10 +5,6 @@ public sealed class CameraZoomMapViewListener(Action<bool> onMapMode) : Componen
 {
     private bool? isMapMode;
 
-    /// <summary>Keeps an object active only in the map view, or only outside it. Put the listener on another object.</summary>
-    public static CameraZoomMapViewListener Showing(SceneObject target, bool inMapView) =>
-        new(isMapMode => target.SetActive(isMapMode == inMapView));
-
     public void MapMode(bool isMapMode)
     {
         if (this.isMapMode == isMapMode)

@@ -22,6 +22,10 @@ public sealed class DragCamera(Camera camera) : Component
     /// <summary>From 0 to 1: how much of its way a damped camera keeps once the fingers have lifted, and so glides on.</summary>
     public float inertia { get; init; }
 
+    /// <summary>The nearest place that the camera may be in.</summary>
+    public Vector2 Confine(Vector2 position) =>
+        forceClamps ? Vector2.Clamp(position, new(-Bound), new(Bound)) : position;
+
     protected override void LateUpdate()
     {
         var gesture = Use.Read();
@@ -45,7 +49,4 @@ public sealed class DragCamera(Camera camera) : Component
         movedTotal = 0f;
         OnTutorialMoved.Raise();
     }
-
-    private Vector2 Confine(Vector2 position) =>
-        forceClamps ? Vector2.Clamp(position, new(-Bound), new(Bound)) : position;
 }

@@ -5,8 +5,12 @@ public sealed class GestureListener(DragCamera dragCamera) : Component
 {
     private const int AnyNumber = 0;
 
+    private InputMode currentInputMode;
+
     protected override void OnEnable()
     {
+        currentInputMode = InputManager.InputMode;
+        Listen(InputManager.OnInputModeChange, mode => currentInputMode = mode);
         Listen(EditMode.OnEnterEditMode, () => dragCamera.Use.RequiredCount = 2);
         Listen(EditMode.OnExitEditMode, () => dragCamera.Use.RequiredCount = AnyNumber);
         Listen(ToolbeltManager.OnToolStateChange, ToolStateChanged);
@@ -21,7 +25,7 @@ public sealed class GestureListener(DragCamera dragCamera) : Component
         }
 
         dragCamera.Enabled = true;
-        dragCamera.Use.RequiredCount = (state, InputManager.InputMode) switch
+        dragCamera.Use.RequiredCount = (state, currentInputMode) switch
         {
             (ToolState.Idle, _) => AnyNumber,
             (_, InputMode.SetToCenter) => 1,

@@ -1,8 +1,11 @@
 namespace Korvex;
 
 /// <summary>Pans the camera while a finger carries a ghost or a selection to the edge of the screen.</summary>
-public sealed class ScreenEdgeDetection(Camera mainCamera, EdgeBufferValues editMode, EdgeBufferValues blueprintMode)
-    : Component
+public sealed class ScreenEdgeDetection(
+    Camera mainCamera,
+    DragCamera dragCamera,
+    IReadOnlyDictionary<EdgeDetectionMode, EdgeBufferValues> screenEdgeDictionary
+) : Component
 {
     public static readonly GlobalEvent OnScreenEdgeEntered = new();
     public static readonly GlobalEvent OnScreenEdgeExit = new();
@@ -10,7 +13,7 @@ public sealed class ScreenEdgeDetection(Camera mainCamera, EdgeBufferValues edit
     private const float ArmingSeconds = 1f;
 
     /// <summary>None while neither a tool nor the edit mode is active.</summary>
-    private EdgeBufferValues? currentMode;
+    private EdgeDetectionMode? currentMode;
     private Vector2 depth;
     private bool canScroll;
     private float timeToScroll = ArmingSeconds;
@@ -19,7 +22,7 @@ public sealed class ScreenEdgeDetection(Camera mainCamera, EdgeBufferValues edit
 
     protected override void OnEnable()
     {
-        Listen(EditMode.OnEnterEditMode, () => currentMode = editMode);
+        Listen(EditMode.OnEnterEditMode, () => currentMode = EdgeDetectionMode.EditMode);
         Listen(EditMode.OnExitEditMode, SwitchOff);
         Listen(ToolbeltManager.OnToolStateChange, ToolStateChanged);
         Listen(InputManager.OnTouchStarted, TouchStarted);
@@ -34,9 +37,14 @@ public sealed class ScreenEdgeDetection(Camera mainCamera, EdgeBufferValues edit
         if (timeToScroll > 0f)
             timeToScroll -= Time.Delta;
         else
-            mainCamera.Owner.Position += (
-                depth * SettingsObject.Current.EdgeSpeed * mainCamera.OrthographicSize
-            ).AtDepth(0f);
+            Pan();
+    }
+
+    // Confined at once, or the ghost would be put under the finger of a camera that is about to be pulled back.
+    private void Pan()
+    {
+        var step = depth * SettingsObject.Current.EdgeSpeed * mainCamera.OrthographicSize;
+        mainCamera.Owner.Position = dragCamera.Confine(mainCamera.Owner.Position.XY + step).AtDepth(ZoomCamera.Depth);
     }
 
     private void ToolStateChanged(ToolState state)
@@ -44,7 +52,7 @@ public sealed class ScreenEdgeDetection(Camera mainCamera, EdgeBufferValues edit
         if (state == ToolState.Idle)
             SwitchOff();
         else
-            currentMode = blueprintMode;
+            currentMode = EdgeDetectionMode.BlueprintMode;
         if (state == ToolState.Drawing)
             (canScroll, timeToScroll) = (true, 0f);
     }
@@ -61,9 +69,9 @@ public sealed class ScreenEdgeDetection(Camera mainCamera, EdgeBufferValues edit
 
     private void PointerUpdated(Vector2 position)
     {
-        if (!IsHolding || timeToScroll > 0f || currentMode is not { } zones)
+        if (!IsHolding || timeToScroll > 0f || currentMode is not { } mode)
             return;
-        depth = zones.DepthAt(position);
+        depth = screenEdgeDictionary[mode].DepthAt(position);
         (depth == Vector2.Zero ? OnScreenEdgeExit : OnScreenEdgeEntered).Raise();
     }
 }

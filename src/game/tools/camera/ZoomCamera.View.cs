@@ -12,7 +12,7 @@ public sealed partial class ZoomCamera : IWorldView
     static ZoomCamera() => Statics.ResetWith(() => mapMode = false);
 
     public static bool mapMode { get; private set; }
-    public static float OrthographicSizeSqr => RadiusSqr(OrthographicSize);
+    public static float OrthographicSizeSqr => MathF.Pow(OrthographicSize + ViewMargin, 2f);
 
     public float mapZoomThreshold => GlobalMapModeValue.ZoomThresholdValue;
     public Vector3 groundPosition => Owner.Position with { Z = 0f };
@@ -21,8 +21,7 @@ public sealed partial class ZoomCamera : IWorldView
     Vector3 IWorldView.GroundPosition => groundPosition;
 
     // On a very wide screen the corners lie beyond the margin, and the belts there would run empty.
-    float IWorldView.ViewRadiusSqr =>
-        MathF.Max(RadiusSqr(cam.OrthographicSize), (cam.View.Inflated(1f).Size / 2f).LengthSquared());
+    float IWorldView.ViewRadiusSqr => MathF.Max(OrthographicSizeSqr, (cam.View.Inflated(1f).Size / 2f).LengthSquared());
 
     public void RegisterListener(IZoomMapMode listener)
     {
@@ -45,8 +44,6 @@ public sealed partial class ZoomCamera : IWorldView
             UnregisterListener(listener);
         mapMode = false;
     }
-
-    private static float RadiusSqr(float size) => (size + ViewMargin) * (size + ViewMargin);
 
     private void AnnounceSize()
     {

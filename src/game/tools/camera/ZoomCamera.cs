@@ -28,11 +28,15 @@ public sealed partial class ZoomCamera(Camera cam, PinchScale referenceScaler, f
 
     public static float OrthographicSize => Camera.Required.OrthographicSize;
 
-    public void ResetValues() => TravelTo(Home);
+    public void ResetValues()
+    {
+        EditMode.Required.ResetPinchScale();
+        TravelTo(Home);
+    }
 
     public void GoToPosition(Vector3 position, Vector3 zoom)
     {
-        EditMode.Required.pinchScaleReferenceScale = zoom;
+        EditMode.Required.SetPinchScale(zoom);
         TravelTo(position);
     }
 
@@ -72,7 +76,6 @@ public sealed partial class ZoomCamera(Camera cam, PinchScale referenceScaler, f
 
     private void TravelTo(Vector3 position)
     {
-        EditMode.Required.ResetPinchScale();
         Tween.KillAll(Owner);
         Owner.TweenPosition(position with { Z = Depth }, TravelSeconds);
     }

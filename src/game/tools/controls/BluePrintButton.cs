@@ -7,6 +7,9 @@ public sealed class BluePrintButton : Component, IView
     private const float SettleSeconds = 0.1f;
     private const float LockPunch = 1.1f;
 
+    private static readonly Texture lockImage = Art.Get("icons/lock");
+    private static readonly Texture unlockImage = Art.Get("icons/unlock");
+
     private readonly Image imageIcon;
     private readonly Button button;
     private bool locked;
@@ -38,10 +41,10 @@ public sealed class BluePrintButton : Component, IView
 
     public void LockButton()
     {
-        Tool.multiplaceActive = locked = !locked;
+        Tool.SetMultiplace(locked = !locked);
         Tween.KillAll(imageIcon, complete: true);
         imageIcon.PunchScale(new(LockPunch), LockSeconds).OnComplete(() => imageIcon.TweenScale(1f, SettleSeconds));
-        (imageIcon.Texture, imageIcon.Color) = (Art.Get(locked ? "icons/lock" : "icons/unlock"), Colours.Ink);
+        (imageIcon.Texture, imageIcon.Color) = (locked ? lockImage : unlockImage, Colours.Ink);
         button.TweenColor(Colours.Plate, LockSeconds);
     }
 }

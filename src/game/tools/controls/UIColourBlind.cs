@@ -19,11 +19,8 @@ public sealed class UIColourBlind : IdleTapListener
         )
             return;
 
-        Tween.KillAll(this);
-        (uiRoot.Item, uiRoot.Opacity, Owner.Position) = (found.resource, 0f, new Vector3(cell.X, cell.Y, 0f));
-        Fade(1f).OnComplete(() => Fade(0f).After(fadeOutTime));
+        Tween.KillAll(uiRoot);
+        (uiRoot.Item, uiRoot.Opacity, Owner.Position) = (found.resource, 0f, cell.AtDepth(0f));
+        uiRoot.Fade(1f).OnComplete(() => uiRoot.Fade(0f).After(fadeOutTime));
     }
-
-    private Tween Fade(float opacity) =>
-        Tween.To(this, () => uiRoot.Opacity, value => uiRoot.Opacity = value, opacity, Panels.FadeSeconds);
 }

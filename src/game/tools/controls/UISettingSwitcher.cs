@@ -21,7 +21,7 @@ public sealed class UISettingSwitcher : Component
     public void SetNextBeltPlacement(bool increase)
     {
         var placementMode = (PlacementMode)Step(ref beltIndex, increase, availbleBeltOptions);
-        ToolbeltManager.Required.placementMode = placementMode;
+        ToolbeltManager.Required.SetPlacementMode(placementMode);
         beltText.Text = placementMode.ToString();
     }
 

@@ -11,12 +11,13 @@ public sealed class ConfirmedAction(LocalizedText title, LocalizedText descripti
     public void Request()
     {
         var count = EditMode.Required.SelectedCount;
-        var asks = count >= FewestToAskAbout && !SettingsObject.Current.disableCutDeleteWarning;
-        confirmation = asks ? Confirmation.Confirming : Confirmation.None;
-        if (asks)
-            UIConfirmationWindow.Required.Ask(title, () => description.With("<count>", count));
-        else
-            act();
+        if (count < FewestToAskAbout || SettingsObject.Current.disableCutDeleteWarning)
+        {
+            Act();
+            return;
+        }
+        confirmation = Confirmation.Confirming;
+        UIConfirmationWindow.Required.Ask(title, () => description.With("<count>", count));
     }
 
     protected override void OnEnable()
@@ -32,6 +33,12 @@ public sealed class ConfirmedAction(LocalizedText title, LocalizedText descripti
             return;
         confirmation = answer;
         if (answer == Confirmation.Confirmed)
-            act();
+            Act();
+    }
+
+    private void Act()
+    {
+        confirmation = Confirmation.None;
+        act();
     }
 }

@@ -3,7 +3,7 @@ namespace Korvex;
 /// <summary>The look that the edit mode's bar and the blueprint's bar share.</summary>
 public static class EditBar
 {
-    public const float FadeSeconds = 0.25f;
+    public const float tweenSpeed = 0.25f;
 
     private const float GreatestWidth = 440f;
     private const float ButtonHeight = 56f;

@@ -85,7 +85,7 @@ public sealed partial class EditMode
         nearby.Clear();
     }
 
-    private void CherryPick(Vector2Int cell)
+    private void EndFrameCherryPick(Vector2Int cell)
     {
         if (BuildingsManager.Required.BuildingAt(cell) is not { } building || !building.IsDeletable())
             return;

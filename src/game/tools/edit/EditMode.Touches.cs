@@ -53,7 +53,7 @@ public sealed partial class EditMode
         attemptEditMode?.Stop();
         var isTap = touching && !isDrawingRectangle && CameraTravel < TapThreshold;
         if (isTap && !UIExtensions.HitUI() && !InputManager.IsMultiTouch)
-            CherryPick(InputManager.CellUnder(position));
+            EndFrameCherryPick(InputManager.CellUnder(position));
         LetGo();
     }
 
@@ -89,12 +89,12 @@ public sealed partial class EditMode
             LetGo();
             return;
         }
-        var finger = InputManager.touchPosition;
+        var screenPos = InputManager.touchPosition;
         isDrawingRectangle |=
-            Vector2.Distance(firstFingerFixedPoint, InScreenFractions(finger)) >= rectangleDragThreshold;
+            Vector2.Distance(firstFingerFixedPoint, InScreenFractions(screenPos)) >= rectangleDragThreshold;
         if (!isDrawingRectangle)
             return;
-        var selectionRect = Rect.Between(camToWorld, Camera.Required.ScreenToWorld(finger));
+        var selectionRect = Rect.Between(camToWorld, Camera.Required.ScreenToWorld(screenPos));
         if (selectionRect != boxVisual.Area)
             SelectBuildingsInRect(selectionRect);
         boxVisual.Area = selectionRect;

@@ -65,7 +65,7 @@ public sealed partial class EditMode(PinchScale pinch) : Singleton<EditMode>
     {
         if (!inEditMode || Blueprints.isBlueprinting || UIConfirmationWindow.Instance is { IsOpen: true })
             return;
-        await Delay(InputManager.BackDelaySeconds);
+        await Delay(Panels.BackDelaySeconds);
         Log.Info("Edit back pressed");
         ExitEditMode();
     }

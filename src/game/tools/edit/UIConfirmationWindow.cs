@@ -26,7 +26,7 @@ public sealed class UIConfirmationWindow : Singleton<UIConfirmationWindow>, IVie
     {
         confirmationTextTitle.Bind(title);
         confirmationText.Bind(text);
-        View.Toggle(true);
+        ToggleConfirmationWindow(true);
     }
 
     public void Confirm() => Answer(OnConfirm);
@@ -39,11 +39,13 @@ public sealed class UIConfirmationWindow : Singleton<UIConfirmationWindow>, IVie
         Listen(EditMode.OnExitEditMode, Cancel);
     }
 
+    private void ToggleConfirmationWindow(bool on) => View.Toggle(on);
+
     private void Answer(GlobalEvent answer)
     {
         if (!IsAsking)
             return;
-        View.Toggle(false);
+        ToggleConfirmationWindow(false);
         answer.Raise();
     }
 }

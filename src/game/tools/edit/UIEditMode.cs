@@ -7,6 +7,8 @@ public sealed class UIEditMode : Component, IView
 {
     private static readonly LocalizedText Instruction = "edit.hint";
     private static readonly LocalizedText Tally = "edit.selected";
+    private static readonly LocalizedText confirmationDeleteTitle = "edit.delete.title";
+    private static readonly LocalizedText confirmationDeleteDescription = "edit.delete.text";
 
     private readonly EditMode editMode;
     private readonly Widget objectToolbar;
@@ -19,7 +21,7 @@ public sealed class UIEditMode : Component, IView
     public UIEditMode(EditMode editMode, Widget objectToolbar)
     {
         (this.editMode, this.objectToolbar) = (editMode, objectToolbar);
-        deletion = new("edit.delete.title", "edit.delete.text", editMode.DeleteBuildings);
+        deletion = new(confirmationDeleteTitle, confirmationDeleteDescription, editMode.DeleteBuildings);
         blueprintSpecificButtons =
         [
             Command("edit.copy", "copy", () => UIBlueprintButtons.Required.Copy()),
@@ -65,25 +67,26 @@ public sealed class UIEditMode : Component, IView
             ShowCount(editMode.SelectedCount);
     }
 
+    private static void OpenWindow(Widget group) => group.Toggle(true, tweenSpeed);
+
+    private static void CloseWindow(Widget group) => group.Toggle(false, tweenSpeed);
+
     private void Entered()
     {
         var levelIndex = BuildingHub.Instance?.GetCurrentLevel();
         Log.Info($"Getting burrent level {levelIndex}");
         SetBluePrintButtonsState(levelIndex >= BuildingHub.BlueprintLevelIndex);
-        Show(true);
+        OpenWindow(View);
+        UIModeIndicator.Required.ShowEditMode(true);
+        CloseWindow(objectToolbar);
     }
 
     private void Left()
     {
         Log.Info("Exit event called");
-        Show(false);
-    }
-
-    private void Show(bool isEditing)
-    {
-        View.Toggle(isEditing, EditBar.FadeSeconds);
-        objectToolbar.Toggle(!isEditing, EditBar.FadeSeconds);
-        UIModeIndicator.Required.ShowEditMode(isEditing);
+        OpenWindow(objectToolbar);
+        UIModeIndicator.Required.ShowEditMode(false);
+        CloseWindow(View);
     }
 
     private void ShowCount(int count)

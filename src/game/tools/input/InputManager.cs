@@ -3,9 +3,6 @@ namespace Korvex;
 /// <summary>Turns the input actions into the events that tools and panels listen to. Positions are screen pixels.</summary>
 public sealed class InputManager : Singleton<InputManager>
 {
-    /// <summary>A tool ends this long after a Back, so that whoever else hears it still finds the tool in use.</summary>
-    public const float BackDelaySeconds = 0.1f;
-
     public static readonly GlobalEvent<Vector2> OnTouchStarted = new();
     public static readonly GlobalEvent OnTouchPerformed = new();
     public static readonly GlobalEvent<Vector2> OnTouchEnded = new();

@@ -6,7 +6,7 @@ public sealed class BuildingHover(ItemPreviewPool previews) : IdleTapListener
     private const float CooldownSeconds = 2f;
 
     private readonly Dictionary<Vector2Int, int> positionsActive = [];
-    private readonly Queue<(MetaBuilding Building, double Timestamp)> lastBuildings = [];
+    private readonly Queue<BuildingWithTimestamp> lastBuildings = [];
     private readonly HashSet<MetaBuilding> buildingSet = [];
 
     protected override void Update()
@@ -22,7 +22,7 @@ public sealed class BuildingHover(ItemPreviewPool previews) : IdleTapListener
         if (positionsActive.ContainsKey(cell) || !buildingSet.Add(building))
             return;
 
-        lastBuildings.Enqueue((building, Time.Now));
+        lastBuildings.Enqueue(new(building, Time.Now));
         foreach (var entry in LastItemsOf(building))
             Open(cell, entry);
     }
@@ -48,6 +48,8 @@ public sealed class BuildingHover(ItemPreviewPool previews) : IdleTapListener
         if (--positionsActive[cell] == 0)
             positionsActive.Remove(cell);
     }
+
+    private readonly record struct BuildingWithTimestamp(MetaBuilding Building, double Timestamp);
 
     private readonly record struct DataPosCombo(ItemData ItemData, Vector2 worldPos);
 }

@@ -22,6 +22,9 @@ public sealed class ColourLabel : Renderer
             ? Catalogue.Colours.GetLocalisationString(Item.colourItemType)
             : null;
 
+    public Tween Fade(float opacity) =>
+        Tween.To(this, () => Opacity, value => Opacity = value, opacity, Panels.FadeSeconds);
+
     protected override void Draw(SpriteBatch batch)
     {
         if (Text is not { } text)

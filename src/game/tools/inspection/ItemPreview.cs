@@ -1,7 +1,7 @@
 namespace Korvex;
 
 /// <summary>The pop-up of one item. It returns to its pool by itself.</summary>
-public sealed class ItemPreview(Sprite rend, ColourLabel label) : Component
+public sealed class ItemPreview(Sprite rend, ColourLabel colorTitle) : Component
 {
     private const float showTime = 2f;
     private const float PopSeconds = 0.3f;
@@ -9,24 +9,26 @@ public sealed class ItemPreview(Sprite rend, ColourLabel label) : Component
     private const float ShapeScale = 1.25f;
     private const float ColourScale = 0.75f;
 
+    private static readonly Color showColour = Color.White;
+    private static readonly Color hiddenColour = showColour.Faded(0f);
+
     public ItemData itemData { get; private set; }
 
     public void InitItemPreview(Texture texture, ItemData data, Action? onComplete)
     {
-        (itemData, label.Item, rend.Texture) = (data, data, texture);
-        rend.Size = new(data.itemType == ItemType.Shape ? ShapeScale : ColourScale);
+        (itemData, colorTitle.Item, colorTitle.Opacity) = (data, data, 0f);
+        (rend.Texture, rend.Tint, rend.Size) = (texture, showColour, Vector2.Zero);
         Owner.LocalScale = Vector3.Zero;
-        Fade(0f);
 
-        FadeTo(1f);
+        var desiredScale = new Vector2(data.itemType == ItemType.Shape ? ShapeScale : ColourScale);
+        Tween.To(this, () => rend.Size, size => rend.Size = size, desiredScale, PopSeconds).Eased(Ease.OutBack);
         Owner.TweenScale(PoppedScale, PopSeconds).Eased(Ease.OutBack);
-        Owner.TweenScale(0f, PopSeconds).Eased(Ease.InBack).After(showTime);
-        FadeTo(0f).After(showTime).OnComplete(onComplete + Return);
+        colorTitle.Fade(1f);
+
+        Owner.TweenScale(0f, PopSeconds).Eased(Ease.OutBack).After(showTime);
+        colorTitle.Fade(0f).After(showTime);
+        rend.TweenTint(hiddenColour, PopSeconds).After(showTime).OnComplete(onComplete + Return);
     }
-
-    private Tween FadeTo(float opacity) => Tween.To(this, () => rend.Opacity, Fade, opacity, PopSeconds);
-
-    private void Fade(float opacity) => rend.Opacity = label.Opacity = opacity;
 
     private void Return() => ItemPreviewPool.Instance.ReturnToObjectPool(this);
 }

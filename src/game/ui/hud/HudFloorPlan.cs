@@ -3,7 +3,8 @@ namespace Korvex;
 /// <summary>Docks the toolbar at the edge its layout belongs to, and keeps the rest of the HUD clear of it.</summary>
 /// <param name="stage">Gets the room that the toolbar leaves.</param>
 /// <param name="pad">Stays in the bottom right corner, unless the toolbar reaches that far.</param>
-public sealed class HudFloorPlan(Widget stage, Widget dock, Widget pad) : DeviceOrientationListener, IView
+/// <param name="bars">Lie where the pad does, and so are put away while a tool is in hand.</param>
+public sealed class HudFloorPlan(Widget stage, Widget dock, Widget pad, Widget bars) : DeviceOrientationListener, IView
 {
     // In toolbar sizes: far enough to clear a notch, and to take the variants above it along.
     private const float SlideReach = 3f;
@@ -13,7 +14,7 @@ public sealed class HudFloorPlan(Widget stage, Widget dock, Widget pad) : Device
     private ToolbarType toolbarType;
     private bool isAway;
 
-    public Widget View { get; } = Stack(stage, dock, pad.At(Anchor.BottomRight));
+    public Widget View { get; } = Stack(stage, dock, pad.At(Anchor.BottomRight), bars);
 
     /// <summary>A block in the middle would cover the view's centre, or leave the pad no room beside it.</summary>
     private static bool IsCramped =>
@@ -38,6 +39,7 @@ public sealed class HudFloorPlan(Widget stage, Widget dock, Widget pad) : Device
     {
         base.OnEnable();
         Listen(UIToolbarSwitcher.OnToolbarChanged, Dock);
+        Listen(ToolbeltManager.OnToolStateChange, state => bars.Visible = state == ToolState.Idle);
     }
 
     protected override void LateUpdate()

@@ -12,6 +12,9 @@ public sealed partial class UIBuildingButton
     private const float LockIconSize = 16f;
     private const float unlockedSize = TouchTarget;
 
+    private static readonly Texture lockedSprite = Art.Get("icons/lock");
+
+    private readonly Texture toolSprite;
     private readonly Image toolImage = new Image().At(Anchor.Centre);
     private readonly Button buttonImage;
     private bool isLocked;
@@ -46,7 +49,7 @@ public sealed partial class UIBuildingButton
         buttonImage.Interactable = !looksLocked;
         buttonImage.Sized(looksLocked ? lockedSize : unlockedSize);
         toolImage.Sized(looksLocked ? LockIconSize : PictogramSize);
-        toolImage.Texture = looksLocked ? Art.Get("icons/lock") : buildingObject.buildingButtonSprite;
+        toolImage.Texture = looksLocked ? lockedSprite : toolSprite;
         (buttonImage.Color, toolImage.Color) =
             looksLocked ? (theme.contentPanelBGColour, theme.lockSpriteColour)
             : buildingSelected ? (theme.selectedToolColour, Color.White)

@@ -21,6 +21,7 @@ public sealed partial class UIBuildingButton : Component, IView
     public UIBuildingButton(BuildingVariantsObject family)
     {
         (variantsObject, buildingObject) = (family, family.buildingVariants[0].buildingObject);
+        toolSprite = buildingObject.buildingButtonSprite;
         buttonImage = BareButton(family.Name, OnButtonClick).At(Anchor.Centre).Holding(toolImage);
         (buttonImage.MinSize, buttonImage.CornerRadius, buttonImage.DisabledOpacity) = (Vector2.Zero, KeyCorner, 1f);
     }
@@ -69,7 +70,6 @@ public sealed partial class UIBuildingButton : Component, IView
         // The switch carries on from a variant that was picked directly.
         variantsIndex = variantsObject.buildingVariants.TakeWhile(other => other.buildingObject != variant).Count();
         buildingObject = variant;
-        Paint();
         OnBuildingSelected.Raise(variant, this);
     }
 

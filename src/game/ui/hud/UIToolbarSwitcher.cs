@@ -84,9 +84,11 @@ public sealed class UIToolbarSwitcher : Component, IView
         currentToolbar = toolbar.toolbarCanvas;
         toolbar.Slots.Holding(keys);
         OnToolbarChanged.Raise(toolbar.toolbarName);
-        currentToolbarText.Bind(() => NameOf(toolbar.toolbarName));
+        UpdateButtonNames();
         currentToolbar.Visible = true;
     }
+
+    private void UpdateButtonNames() => currentToolbarText.Bind(() => NameOf(toolbars[toolbarIndex].toolbarName));
 
     private static string NameOf(ToolbarType type)
     {

@@ -5,7 +5,7 @@ public static class Panels
 {
     public const float FadeSeconds = 0.3f;
 
-    /// <summary>Between Back and the closing of a large window.</summary>
+    /// <summary>Between Back and the end of a window or a tool, so that whoever else hears it still finds that in use.</summary>
     public const float BackDelaySeconds = 0.1f;
 
     extension<T>(T panel)

@@ -32,6 +32,8 @@ public sealed class BeltDrawingTests : ToolTest
     [InlineData("from a feeder at its side", "4,2 2,2", "NL W W")]
     [InlineData("to a consumer at its side", "6,4 6,2", "S S SR")]
     [InlineData("from inside one building into another", "4,1 4,2 5,2", "- NR -")]
+    [InlineData("to a wall at its side", "3,-1 3,1 4,1", "N N N -")]
+    [InlineData("round a corner and through a wall", "3,0 3,1 6,1", "N NR - E E")]
     [InlineData("through a building", "3,1 6,1", "E - E E")]
     [InlineData("round a corner inside a building", "2,1 4,1 4,-1", "E E - S S")]
     [InlineData("back through its own feeder", "4,2 4,-1", "N - S S")]
@@ -41,7 +43,7 @@ public sealed class BeltDrawingTests : ToolTest
         Place(Catalogue.Miner, (4, 1));
         Place(Catalogue.Trash, (5, 2));
         var route = new BeltRoute();
-        Array.ForEach(Cells(points), cell => route.TryAdd(cell));
+        Array.ForEach(Cells(points), cell => route.NewPointAdded(cell));
 
         player.DrawBelt(Cells(points));
 
@@ -79,6 +81,34 @@ public sealed class BeltDrawingTests : ToolTest
             Active<BeltPoint>().Single(point => point.position == cell).Owner.GetComponent<Sprite>()!.Texture;
     }
 
+    [Theory]
+    [InlineData("level", true)]
+    [InlineData("map view", true)]
+    [InlineData("layout", true)]
+    [InlineData("back", false)]
+    [InlineData("other tool", false)]
+    public void A_path_outlasts_any_interruption_but_the_end_of_its_tool(string interruption, bool outlasts)
+    {
+        player.SelectTool(Catalogue.Belt);
+        player.ClickCell((3, 3));
+        player.ClickCell((5, 3));
+
+        if (interruption == "level")
+            CompleteLevel();
+        else if (interruption == "map view")
+            player.TurnWheel(Middle, -4f);
+        else if (interruption == "layout")
+            Array.ForEach(["layout", "next-toolbar", "keep-toolbar"], control => player.Tap(control));
+        else if (interruption == "back")
+            player.Back();
+        else
+            player.SelectTool(Catalogue.QuadCutter);
+        player.DrawBelt((5, 5));
+
+        Assert.Equal(outlasts ? "E EL N" : "- - N", string.Join(' ', Cells("3,3 5,3 5,5").Select(Describe)));
+        Assert.Empty(Active<BeltPoint>());
+    }
+
     [Fact]
     public void A_line_drawn_in_pieces_carries_items_until_another_is_drawn_across_it()
     {
@@ -112,7 +142,7 @@ public sealed class BeltDrawingTests : ToolTest
     {
         List<BuildingObject> placed = [];
         ToolbeltManager.OnBuildingPlacedForTutorial.Add(placed.Add);
-        Tool.multiplaceActive = true;
+        Tool.SetMultiplace(true);
 
         player.DrawBelt((0, 0));
         Assert.Empty(placed);
@@ -127,7 +157,7 @@ public sealed class BeltDrawingTests : ToolTest
     [Fact]
     public void Without_points_the_belt_tool_lays_nothing_and_runs_out()
     {
-        Tool.placementMode = PlacementMode.Original;
+        Tool.SetPlacementMode(PlacementMode.Original);
         player.SelectTool(Catalogue.Belt);
         player.Wait(2f);
 

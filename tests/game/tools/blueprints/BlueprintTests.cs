@@ -129,10 +129,13 @@ public sealed class BlueprintTests : ToolTest
         Assert.Equal(("4", Color.White), (price.Text, price.Color));
         player.PasteAt((-7, 0));
         player.Wait(0.4f);
+        player.Tap("blueprint.paste");
+        player.Wait(0.4f);
 
         Assert.Equal((3, 3u, Color.Red), (Built, Stock, price.Color));
         player.Wait(1.5f);
         Assert.True(Blueprints.isBlueprinting && price.Color == Color.White);
+        Assert.Equal(Vector3.One, price.Parent!.LocalScale);
     }
 
     [Fact]
@@ -211,6 +214,65 @@ public sealed class BlueprintTests : ToolTest
 
         player.Back();
         Assert.True(!Blueprints.isBlueprinting && Player.CanTap("edit.done"));
+    }
+
+    [Fact]
+    public void The_quickest_tap_moves_the_blueprint_and_the_first_finger_of_a_pan_gives_it_back()
+    {
+        HoldField(width: 2, height: 2, player.CopySelection);
+        Input.TouchDown(0, Player.OnScreen(new(-8f, 2f)));
+        Input.TouchUp(0);
+        player.Host.Step(3);
+        Assert.Equal((-8, 2), Pivot.Cell);
+
+        Input.TouchDown(0, Player.OnScreen(new(6f, 4f)));
+        player.Host.Step(3);
+        Input.TouchDown(1, Player.OnScreen(new(9f, 4f)));
+        player.Host.Step(3);
+        Assert.Equal((-8, 2), Pivot.Cell);
+    }
+
+    [Fact]
+    public void One_hand_can_hold_the_blueprint_in_place_while_the_other_pastes()
+    {
+        HoldField(width: 1, height: 1, player.CopySelection);
+
+        Input.TouchDown(0, Player.OnScreen(new(-8f, 2f)));
+        player.Host.Step(3);
+        Input.TouchDown(1, player.Find("blueprint.paste").ScreenRect.Centre);
+        player.Host.Step(3);
+        Input.TouchUp(1);
+        player.Wait(0.5f);
+
+        Assert.NotNull(Registry.BuildingAt((-8, 2)));
+    }
+
+    [Fact]
+    public void A_blueprint_dropped_while_it_turns_leaves_the_next_one_straight()
+    {
+        HoldField(width: 1, height: 1, player.CopySelection);
+        Blueprints.RotateBlueprint();
+        player.Back();
+
+        player.ClickCell((3, 8));
+        player.CopySelection();
+        player.PasteAt((-5, 0));
+
+        Assert.Equal((0f, 0f), (Pivot.Owner.Rotation, Registry.BuildingAt((-5, 0))?.Rotation));
+    }
+
+    [Fact]
+    public void A_level_that_completes_in_the_middle_of_a_paste_leaves_the_blueprint_ready_for_the_next()
+    {
+        var originals = HoldField(width: 14, height: 14, player.CopySelection);
+        player.ClickCell((-11, 1));
+        player.Tap("blueprint.paste");
+        Assert.True(Blueprints.pasting);
+
+        CompleteLevel();
+        Assert.Equal(2 * originals.Count, Built);
+        player.PasteAt((-11, 20));
+        Assert.Equal(3 * originals.Count, Built);
     }
 
     [Fact]

@@ -61,6 +61,19 @@ public sealed class BuildingToolTests : ToolTest
     }
 
     [Fact]
+    public void A_ghost_that_is_refused_on_its_way_to_a_cell_comes_to_rest_on_that_cell()
+    {
+        Place(Catalogue.Miner, (7, 2));
+        player.Aim(Catalogue.Cutter, (3, 2));
+
+        Ghost.MoveTo((6, 2));
+        Tool.PlaceObject();
+        player.Wait(0.5f);
+
+        AssertNear(new(6f, 2f), Ghost.Owner.Position.XY);
+    }
+
+    [Fact]
     public void Nothing_is_placed_while_the_ghost_turns()
     {
         player.Aim(Catalogue.Miner, (5, 5));

@@ -131,6 +131,18 @@ public sealed class CameraTests : ToolTest
         Assert.Equal(100f, ZoomCamera.OrthographicSize, 0.01f);
     }
 
+    [Fact]
+    public void A_scale_that_is_set_shows_half_as_much_again_until_the_size_is_next_worked_out()
+    {
+        ZoomCamera.Required.SetReferenceScalerSize(new Vector3(24f));
+        player.Wait(0.1f);
+        Assert.Equal(7.5f, ZoomCamera.OrthographicSize);
+
+        ZoomCamera.Required.SetMaxValue(48f);
+        player.Wait(0.1f);
+        Assert.Equal((20f, true), (ZoomCamera.OrthographicSize, ZoomCamera.mapMode));
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 7.5f)]
@@ -180,5 +192,21 @@ public sealed class CameraTests : ToolTest
         var rest = CameraPosition;
         player.Click(Middle, holdSeconds: 2f);
         Assert.Equal(rest, CameraPosition);
+    }
+
+    [Fact]
+    public void Edge_panning_stops_at_the_end_of_the_world_with_the_ghost_still_under_the_finger()
+    {
+        var edge = new Vector2(1278f, 300f);
+        SettingsObject.Current.movementSpeed = 5;
+        ZoomCamera.Required.GoToPosition(new(295f, 0f, 0f), new Vector3(8f));
+        player.SelectTool(Catalogue.Miner);
+
+        Input.TouchDown(0, Middle);
+        player.Wait(1.2f);
+        Input.TouchMove(0, edge);
+        player.Wait(1f);
+
+        Assert.Equal((300f, InputManager.CellUnder(edge)), (CameraPosition.X, Ghost.Cell));
     }
 }

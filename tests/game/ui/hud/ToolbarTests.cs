@@ -80,6 +80,14 @@ public sealed class ToolbarTests : HudTest
         }
     }
 
+    [Fact]
+    public void Back_closes_the_layout_chooser_and_nothing_else()
+    {
+        Tap("layout");
+        player.Back();
+        Assert.False(Shows("keep-toolbar") || Shows("pause.continue"));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(4)]
@@ -101,7 +109,8 @@ public sealed class ToolbarTests : HudTest
             player.TurnWheel(Middle, -1f);
         player.Wait(1f);
         Assert.False(Player.CanTap("belt") || Player.CanTap("switch"));
-        Assert.True(Player.CanTap("cancel"));
+        CompleteLevel();
+        Assert.True(Player.CanTap("cancel") && !Shows("markers.add"));
 
         player.TurnWheel(Middle, 2f);
         player.Wait(1f);
