@@ -3,12 +3,8 @@ namespace Korvex;
 // All buildings of a removal leave the grid before any is decommissioned, so a chain re-forms once for all its gaps.
 public sealed partial class BuildingsManager
 {
-    private const float TimeToClear = 0.1f;
-    private const int ClearedItemsForAchievement = 1000;
-
     private readonly Queue<MetaBuilding> toDecommission = [];
     private readonly Queue<MetaBuilding> toDestroy = [];
-    private int clearedItem;
 
     /// <summary>Takes buildings off the grid and retires their items. They are destroyed at the end of the frame.</summary>
     public void Remove(params IEnumerable<MetaBuilding> buildings)
@@ -56,13 +52,6 @@ public sealed partial class BuildingsManager
         return (beltsFound, blocked);
     }
 
-    /// <summary>Counts an item that the player's clearing has retired.</summary>
-    public void ClearedItem()
-    {
-        if (clearedItem++ == 0)
-            StartRoutine(CloseClearWindow());
-    }
-
     protected override void LateUpdate()
     {
         DecommissionRemoved();
@@ -86,13 +75,5 @@ public sealed partial class BuildingsManager
             building.Owner.SetActive(false);
             toDestroy.Enqueue(building);
         }
-    }
-
-    private IEnumerator<Wait> CloseClearWindow()
-    {
-        yield return Wait.Seconds(TimeToClear);
-        if (clearedItem >= ClearedItemsForAchievement)
-            Achievements.ReportAchievement(Achievements.Achievement.trash1000);
-        clearedItem = 0;
     }
 }

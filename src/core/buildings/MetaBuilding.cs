@@ -3,12 +3,7 @@ namespace Korvex;
 /// <summary>What all buildings share: a place on the grid, an id, ports, a queue of items and a cooldown.</summary>
 public abstract partial class MetaBuilding : Component
 {
-    private const int IdLength = 10;
-    private const string IdCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
     private const float QuarterTurn = 90f;
-    private protected const float AppearSeconds = 0.25f;
-
-    private double appearsAt;
 
     protected MetaBuilding(BuildingObject type)
     {
@@ -18,7 +13,6 @@ public abstract partial class MetaBuilding : Component
     }
 
     public BuildingObject buildingObject { get; }
-    public string buildingID { get; private set; } = "";
 
     /// <summary>The building's own cell, from which its footprint extends along <see cref="Right"/> and <see cref="Up"/>.</summary>
     public Vector2Int position { get; private set; }
@@ -37,12 +31,6 @@ public abstract partial class MetaBuilding : Component
 
     /// <summary>On the grid: the map exists and the building has not been removed.</summary>
     public bool IsPlaced => PlaceInRegistry is not null;
-
-    /// <summary>Which entry of the type's textures and map colours shows the building as it is now.</summary>
-    public virtual int LookIndex => 0;
-
-    /// <summary>Pops from 0 to 1, overshooting a little, when the building appears.</summary>
-    public float AppearanceScale => Ease.OutBack.At((float)(Time.Now - appearsAt) / AppearSeconds);
 
     internal LinkedListNode<MetaBuilding>? PlaceInRegistry { get; set; }
 
@@ -74,25 +62,6 @@ public abstract partial class MetaBuilding : Component
 
     public bool IsDeletable() => buildingObject.buildingTemplate.deletable;
 
-    public string GetBuildingId() => buildingID;
-
-    /// <summary>Ids stay unique: one that another building has is not taken over.</summary>
-    public void OverwriteBuildingId(string id)
-    {
-        if (!Registry.RegisterNewId(id, this))
-            return;
-        Registry.DeregisterId(buildingID);
-        buildingID = id;
-    }
-
-    public void GenerateNewBuildingID()
-    {
-        string id;
-        do id = Application.Random.GetString(IdCharacters, IdLength);
-        while (Registry.placedBuildingIDs.ContainsKey(id));
-        OverwriteBuildingId(id);
-    }
-
     /// <summary>The building has been taken off the grid, along with all others of the same removal.</summary>
     public virtual void Decommissioned() => ClearAllItems();
 
@@ -117,7 +86,7 @@ public abstract partial class MetaBuilding : Component
 
     protected sealed override void OnEnable()
     {
-        appearsAt = Time.Now;
+        AppearAfter(0f);
         if (MapResources.resourcesSpawned)
             OnEnabled();
         else
@@ -145,10 +114,6 @@ public abstract partial class MetaBuilding : Component
     protected virtual void OnDisabled() => ClearBuildingItems();
 
     protected override void OnDestroy() => Registry.DeregisterId(buildingID);
-
-    private protected void AppearAfter(float seconds) => appearsAt = Time.Now + seconds;
-
-    private protected void AppearAtOnce() => appearsAt = double.NegativeInfinity;
 
     private void OnMapReady()
     {

@@ -41,9 +41,12 @@ public sealed partial class BuildingBalancer
         if (port.IsConnected == hasStub)
             return false;
         hasStub = !hasStub;
-        port.ClearItem();
+
+        // An item in a newly linked port has only just come in through that link.
         if (hasStub)
             Log.Debug(found);
+        else
+            port.ClearItem();
         return true;
     }
 

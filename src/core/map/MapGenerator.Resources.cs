@@ -51,6 +51,8 @@ internal sealed partial class MapGenerator
         foreach (var (kind, weight) in weights)
             if ((passed += weight) > drawn)
                 return kind;
+
+        Log.Debug("Failed to find matching shape in chunk generation");
         return ShapeType.Circle;
     }
 }

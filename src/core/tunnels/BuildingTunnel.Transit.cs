@@ -29,10 +29,10 @@ public sealed partial class BuildingTunnel
         return true;
     }
 
-    /// <summary>Either end clears the items in transit.</summary>
+    /// <summary>Either end clears the items in transit, but not an exit that a nearer one has replaced.</summary>
     public override void ClearAllItems()
     {
-        if (tunnelOut && otherSide is { } entrance)
+        if (tunnelOut && otherSide is { } entrance && entrance.endOfPath == this)
             ItemManager.DespawnItems(entrance.items);
         base.ClearAllItems();
     }

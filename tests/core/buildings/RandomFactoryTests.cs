@@ -9,6 +9,7 @@ public sealed class RandomFactoryTests : IDisposable
     private const int Steps = 600;
 
     private static readonly string[] Resources = ["CuCuCuCu", "RuRu----", "Red", "Blue"];
+    private static readonly float[] Paces = [1f, 1f, 1f, 0f, 5f, 22.5f];
     private static readonly Vector2Int[] Directions =
     [
         Vector2Int.Up,
@@ -59,6 +60,7 @@ public sealed class RandomFactoryTests : IDisposable
             var frames = random.Next(-15, 40);
             if (frames <= 0)
                 continue;
+            Time.Scale = Any(Paces);
             floor.Host.Step(frames);
             FactoryInvariants.Check();
             FactoryInvariants.CheckFacingPortsAreLinked();

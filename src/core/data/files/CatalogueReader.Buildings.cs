@@ -1,5 +1,6 @@
 namespace Korvex;
 
+// The building types with their ports, and the families that the toolbar sorts them into.
 public sealed partial class CatalogueReader
 {
     private readonly Dictionary<int, BuildingObject> buildingsById = [];
