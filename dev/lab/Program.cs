@@ -14,6 +14,7 @@ public static class Program
             RunCommand.Create(),
             RatesCommand.Create(),
             BenchCommand.Create(),
+SoakCommand.Create(),
         };
         try
         {

@@ -47,7 +47,7 @@ public sealed partial class Player
         Wait(0.5f);
     }
 
-    private static IEnumerable<Widget> Matching(string nameOrText) =>
+    public static IEnumerable<Widget> Matching(string nameOrText) =>
         ShownWidgets.Where(widget => widget.Name == nameOrText || (widget as Label)?.Text == nameOrText);
 
     /// <summary>The uncovered list in which a widget that takes input could be scrolled into view.</summary>
@@ -64,7 +64,8 @@ public sealed partial class Player
         new Rect(Vector2.Zero, Application.Host.ScreenSize).Contains(pixel)
         && Lineage(Interface.WidgetAt(pixel)).Contains(widget);
 
-    private static IEnumerable<Widget> Lineage(Widget? widget)
+    /// <summary>A widget and its ancestors, nearest first.</summary>
+    public static IEnumerable<Widget> Lineage(Widget? widget)
     {
         for (; widget is not null; widget = widget.ParentWidget)
             yield return widget;

@@ -45,9 +45,13 @@ internal static class Atlas
         foreach (var page in Pages)
             if (++page.IdleFrames <= FramesInUse)
                 pagesInUse++;
-        if (Pages.Count <= Math.Max(PagesAlwaysKept, 2 * pagesInUse))
-            return;
-        foreach (var page in Pages)
+        if (Pages.Count > Math.Max(PagesAlwaysKept, 2 * pagesInUse))
+Forget();
+}
+
+public static void Forget()
+{
+foreach (var page in Pages)
             page.Dispose();
         Pages.Clear();
         Regions.Clear();

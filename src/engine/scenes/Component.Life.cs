@@ -65,7 +65,7 @@ public abstract partial class Component
         Unsubscribe();
         if (isCreated)
             Take(Step.Destroy);
-    }
+OnEnded(); }
 
     internal void Take(Step step)
     {
@@ -93,6 +93,8 @@ public abstract partial class Component
 
     /// <summary>For the engine's own base classes, whose heirs are free to override the public steps.</summary>
     private protected virtual void OnActivityChanged() { }
+
+private protected virtual void OnEnded() { }
 
     private void Decline(Step step)
     {

@@ -7,11 +7,7 @@ public abstract class Singleton<T> : Component
     private static readonly List<T> Candidates = [];
     private static T? instance;
 
-    protected Singleton()
-    {
-        Candidates.RemoveAll(candidate => candidate.IsDestroyed);
-        Candidates.Add((T)this);
-    }
+    protected Singleton() => Candidates.Add((T)this);
 
     /// <summary>None when no active object carries one, such as a manager of the game asked for from the menu.</summary>
     public static T? Instance =>
@@ -21,4 +17,11 @@ public abstract class Singleton<T> : Component
 
     /// <summary>For callers that cannot work without it.</summary>
     public static T Required => Instance ?? throw new InvalidOperationException($"No {typeof(T).Name} is active.");
+
+// One that is seldom asked for would otherwise keep its whole scene in memory, however long ago that ended.
+private protected override void OnEnded()
+{
+Candidates.Remove((T)this);
+if (instance == this) instance = null;
+}
 }

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
-namespace Korvex.Tests;
+namespace Korvex.Lab;
 
 /// <summary>What must be true of any factory, whatever has just been done to it.</summary>
-internal static class FactoryInvariants
+public static class FactoryInvariants
 {
     private const BindingFlags OwnFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -35,33 +36,26 @@ internal static class FactoryInvariants
             .Where(output => output is { ejectorEnabled: true, IsSwitchedOn: true });
 
         foreach (var output in outputs)
-            Assert.Same(
-                inputs.GetValueOrDefault((output.ejectorPosition, output.ejectorDirection)),
-                output.connectedAcceptor
-            );
+            Require(output.connectedAcceptor == inputs.GetValueOrDefault((output.ejectorPosition, output.ejectorDirection)), output.metaBuilding);
     }
 
     private static void RegistryMatchesBuildings(BuildingsManager registry)
     {
         var buildings = registry.GetActualSpawnedBuildings();
         var active = registry.Owner.Children.ToList().Where(body => body.IsActive);
-        Assert.Equal(active.Select(body => body.GetComponent<MetaBuilding>()), buildings);
-        Assert.Equal(buildings.Sum(building => building.positions.Count), registry.GetSpawnedBuildings().Count);
+        Require(active.Select(body => body.GetComponent<MetaBuilding>()).SequenceEqual(buildings), registry);
+        Require(buildings.Sum(building => building.positions.Count) == registry.GetSpawnedBuildings().Count, registry);
         foreach (var building in buildings)
         {
-            Assert.Same(building, registry.placedBuildingIDs[building.buildingID]);
-            Assert.All(building.positions, cell => Assert.Same(building, registry.BuildingAt(cell)));
+            Require(registry.placedBuildingIDs.GetValueOrDefault(building.buildingID) == building, building);
+            Require(building.positions.All(cell => registry.BuildingAt(cell) == building), building);
         }
     }
 
     private static void EveryLiveItemHasOneHolder(IEnumerable<MetaBuilding> buildings)
     {
-        Dictionary<Item, object> holders = [];
-        void Hold(Item item, object holder)
-        {
-            Assert.True(item.Spawned, $"{holder} holds the retired {item}");
-            Assert.True(holders.TryAdd(item, holder), $"{item} is held by {holder} and by {holders[item]}");
-        }
+        HashSet<Item> held = [];
+        void Hold(Item item, MetaBuilding holder) { Require(item.Spawned, holder); Require(held.Add(item), holder); }
 
         foreach (var building in buildings)
         {
@@ -70,9 +64,9 @@ internal static class FactoryInvariants
                 Hold(item, building);
             foreach (var port in building.itemsAcceptors.Concat<ItemPort>(building.itemsEjectors))
                 if (port.item is { } item)
-                    Hold(item, $"a port of {building}");
+                    Hold(item, building);
         }
-        Assert.Empty(ItemManager.activeItems.Except(holders.Keys));
+        foreach (var item in ItemManager.activeItems) Require(held.Contains(item), item);
     }
 
     // By reflection, so that no working slot of any machine can be forgotten here.
@@ -101,20 +95,17 @@ internal static class FactoryInvariants
     {
         foreach (var input in building.itemsAcceptors)
             if (input.connectedEjector is { } output)
-                Assert.True(
+                Require(
                     output.connectedAcceptor == input && output.metaBuilding.IsPlaced,
-                    $"An input of {building}"
+                    building
                 );
 
         foreach (var output in building.itemsEjectors)
         {
             if (output.connectedAcceptor is not { } input)
                 continue;
-            Assert.True(input.connectedEjector == output && input.metaBuilding.IsPlaced, $"An output of {building}");
-            Assert.Equal(
-                (output.ejectorPosition, output.ejectorDirection),
-                (input.acceptorPosition, input.acceptorDirection)
-            );
+            Require(input.connectedEjector == output && input.metaBuilding.IsPlaced, building);
+            Require((output.ejectorPosition, output.ejectorDirection) == (input.acceptorPosition, input.acceptorDirection), building);
         }
     }
 
@@ -122,13 +113,14 @@ internal static class FactoryInvariants
     {
         var root = belt.rootBelt!;
         var chain = root.beltPath!.belts.ToList();
-        Assert.Same(root, chain[0]);
-        Assert.All(chain, member => Assert.True(member.IsPlaced && member.rootBelt == root, $"The chain of {belt}"));
-        Assert.True(belt == root || (belt.beltPath is null && belt.items.Count == 0), $"The child {belt}");
+        Require(chain[0] == root && chain.Contains(belt), belt);
+        Require(chain.TrueForAll(member => member.IsPlaced && member.rootBelt == root), belt);
+        Require(belt == root || (belt.beltPath is null && belt.items.Count == 0), belt);
 
         var onGrid = registry.BuildingAt(belt.position + belt.ExitDirection) as BuildingBelt;
         var inChain = chain.ElementAtOrDefault(chain.IndexOf(belt) + 1) ?? (root.isLoop ? root : null);
-        Assert.Contains(belt, chain);
-        Assert.Same(onGrid?.Up == belt.ExitDirection ? onGrid : null, inChain);
-    }
+        Require(inChain == (onGrid?.Up == belt.ExitDirection ? onGrid : null), belt); }
+
+private static void Require(bool holds, object subject, [CallerArgumentExpression(nameof(holds))] string rule = "")
+{ if (!holds) throw new InvalidOperationException($"The factory is broken at {subject}, where this fails: {rule}"); }
 }
