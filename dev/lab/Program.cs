@@ -14,7 +14,7 @@ public static class Program
             RunCommand.Create(),
             RatesCommand.Create(),
             BenchCommand.Create(),
-SoakCommand.Create(),
+            SoakCommand.Create(),
         };
         try
         {

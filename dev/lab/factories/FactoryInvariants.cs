@@ -36,7 +36,10 @@ public static class FactoryInvariants
             .Where(output => output is { ejectorEnabled: true, IsSwitchedOn: true });
 
         foreach (var output in outputs)
-            Require(output.connectedAcceptor == inputs.GetValueOrDefault((output.ejectorPosition, output.ejectorDirection)), output.metaBuilding);
+            Require(
+                output.connectedAcceptor == inputs.GetValueOrDefault((output.ejectorPosition, output.ejectorDirection)),
+                output.metaBuilding
+            );
     }
 
     private static void RegistryMatchesBuildings(BuildingsManager registry)
@@ -55,7 +58,11 @@ public static class FactoryInvariants
     private static void EveryLiveItemHasOneHolder(IEnumerable<MetaBuilding> buildings)
     {
         HashSet<Item> held = [];
-        void Hold(Item item, MetaBuilding holder) { Require(item.Spawned, holder); Require(held.Add(item), holder); }
+        void Hold(Item item, MetaBuilding holder)
+        {
+            Require(item.Spawned, holder);
+            Require(held.Add(item), holder);
+        }
 
         foreach (var building in buildings)
         {
@@ -66,7 +73,8 @@ public static class FactoryInvariants
                 if (port.item is { } item)
                     Hold(item, building);
         }
-        foreach (var item in ItemManager.activeItems) Require(held.Contains(item), item);
+        foreach (var item in ItemManager.activeItems)
+            Require(held.Contains(item), item);
     }
 
     // By reflection, so that no working slot of any machine can be forgotten here.
@@ -95,17 +103,17 @@ public static class FactoryInvariants
     {
         foreach (var input in building.itemsAcceptors)
             if (input.connectedEjector is { } output)
-                Require(
-                    output.connectedAcceptor == input && output.metaBuilding.IsPlaced,
-                    building
-                );
+                Require(output.connectedAcceptor == input && output.metaBuilding.IsPlaced, building);
 
         foreach (var output in building.itemsEjectors)
         {
             if (output.connectedAcceptor is not { } input)
                 continue;
             Require(input.connectedEjector == output && input.metaBuilding.IsPlaced, building);
-            Require((output.ejectorPosition, output.ejectorDirection) == (input.acceptorPosition, input.acceptorDirection), building);
+            Require(
+                (output.ejectorPosition, output.ejectorDirection) == (input.acceptorPosition, input.acceptorDirection),
+                building
+            );
         }
     }
 
@@ -119,8 +127,12 @@ public static class FactoryInvariants
 
         var onGrid = registry.BuildingAt(belt.position + belt.ExitDirection) as BuildingBelt;
         var inChain = chain.ElementAtOrDefault(chain.IndexOf(belt) + 1) ?? (root.isLoop ? root : null);
-        Require(inChain == (onGrid?.Up == belt.ExitDirection ? onGrid : null), belt); }
+        Require(inChain == (onGrid?.Up == belt.ExitDirection ? onGrid : null), belt);
+    }
 
-private static void Require(bool holds, object subject, [CallerArgumentExpression(nameof(holds))] string rule = "")
-{ if (!holds) throw new InvalidOperationException($"The factory is broken at {subject}, where this fails: {rule}"); }
+    private static void Require(bool holds, object subject, [CallerArgumentExpression(nameof(holds))] string rule = "")
+    {
+        if (!holds)
+            throw new InvalidOperationException($"The factory is broken at {subject}, where this fails: {rule}");
+    }
 }

@@ -4,7 +4,7 @@ namespace Korvex.Lab;
 internal sealed class LeakWatch
 {
     // A few statics hold on to parts of a scene until the next one of that kind has taken its place.
- private const int ScenesOfGrace = 1;
+    private const int ScenesOfGrace = 1;
 
     private readonly List<(string Scene, WeakReference<SceneObject>[] Objects)> seen = [];
 

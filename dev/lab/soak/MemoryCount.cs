@@ -13,8 +13,8 @@ internal sealed class MemoryCount
     private const int HeapSlackKilobytes = 1024;
     private const int SkiaSlack = 8;
 
-// Some come and go by themselves. One left behind by every round is still too many.
-private const int PassingSlack = 2;
+    // Some come and go by themselves. One left behind by every round is still too many.
+    private const int PassingSlack = 2;
 
     private static readonly Type[] OneOfEachAssembly = [typeof(Scenes), typeof(Catalogue), typeof(KorvexApp)];
 

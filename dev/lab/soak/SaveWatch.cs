@@ -45,9 +45,11 @@ internal sealed class SaveWatch
             $"level {BuildingHub.Instance!.currentLevelIndex}",
             .. Catalogue.Upgrades.Select(path => $"upgrade {path.GetUpgradeID()} at {path.currentTierIndex}"),
             .. UIMapMarkers.Required.MapMarkers.Select(marker => $"marker at {marker.markerPosition}"),
-            .. BuildingsManager.Required.GetActualSpawnedBuildings().Select(building =>
-                $"{building} facing {Vector2Int.Round(building.Up)}, look {building.LookIndex}"
-                + (building is BuildingTunnel { tunnelOut: false } tunnel ? $", to {tunnel.otherSide}" : "")
-            ),
+            .. BuildingsManager
+                .Required.GetActualSpawnedBuildings()
+                .Select(building =>
+                    $"{building} facing {Vector2Int.Round(building.Up)}, look {building.LookIndex}"
+                    + (building is BuildingTunnel { tunnelOut: false } tunnel ? $", to {tunnel.otherSide}" : "")
+                ),
         ];
 }

@@ -29,7 +29,8 @@ public sealed partial class Soak
     private void BuildOnAnOutput()
     {
         var outputs = Registry
-            .GetActualSpawnedBuildings().SelectMany(building => building.itemsEjectors)
+            .GetActualSpawnedBuildings()
+            .SelectMany(building => building.itemsEjectors)
             .Where(output => output is { ejectorEnabled: true, connectedAcceptor: null });
         if (outputs.ToList() is not [_, ..] open)
             return;

@@ -12,9 +12,15 @@ public sealed partial class Soak
     /// <summary>Passed over more often than not, or no game would last long enough to grow.</summary>
     private static readonly string[] WaysOut = ["pause.mainMenu", "quit", "mainMenu.newGame", "trash"];
 
-    private static readonly string[] WaysIn = ["pause.continue", "mainMenu.continue", "dialogs.tutorial.skip", "mainMenu.newGame"];
+    private static readonly string[] WaysIn =
+    [
+        "pause.continue",
+        "mainMenu.continue",
+        "dialogs.tutorial.skip",
+        "mainMenu.newGame",
+    ];
 
-private static readonly string[] Writings =
+    private static readonly string[] Writings =
     [
         "Iron works",
         "   ",
@@ -34,9 +40,7 @@ private static readonly string[] Writings =
     {
         List<Widget> controls =
         [
-            .. ShownWidgets.Where(widget =>
-                widget is Button or Slider or TextField  && IsReachable(widget)
-            ),
+            .. ShownWidgets.Where(widget => widget is Button or Slider or TextField && IsReachable(widget)),
         ];
         if (controls is [])
             return Anywhere();
@@ -74,7 +78,7 @@ private static readonly string[] Writings =
 
     private void GetPlaying() => _ = WaysIn.Any(TryTap);
 
-private void TapAnywhere() => Tap(Anywhere());
+    private void TapAnywhere() => Tap(Anywhere());
 
     private void TapWithBack() => Tap(OnAControl(), withBack: true);
 
@@ -86,8 +90,8 @@ private void TapAnywhere() => Tap(Anywhere());
     {
         Tap(first);
         Host.Step(dice.Between(0, 8));
-        
-            Tap(second ?? first);
+
+        Tap(second ?? first);
     }
 
     private void PressBack()
@@ -113,8 +117,8 @@ private void TapAnywhere() => Tap(Anywhere());
 
     private void Drag() => player.Drag(Somewhere(), Anywhere(), dice.Pick(MouseButton.Left, MouseButton.Right));
 
-    private void Pinch()
-    => player.Pinch(Anywhere(), MathF.Exp(dice.Between(-1f, 1f)), (Anywhere() - Screen.Centre) / 2f);
+    private void Pinch() =>
+        player.Pinch(Anywhere(), MathF.Exp(dice.Between(-1f, 1f)), (Anywhere() - Screen.Centre) / 2f);
 
     private void TurnWheel()
     {

@@ -48,9 +48,10 @@ public sealed partial class Soak
     {
         player.WaitUntil(
             () => !SplashLoadScreenManager.IsBlocking && Scenes.Active.Name != LoadingScene.Name,
-            CoverSeconds );
-player.Wait(Panels.FadeSeconds);
-for (var waited = 0f; ScreenInspection.FindFault(Screen) is { } fault; waited += Panels.FadeSeconds)
+            CoverSeconds
+        );
+        player.Wait(Panels.FadeSeconds);
+        for (var waited = 0f; ScreenInspection.FindFault(Screen) is { } fault; waited += Panels.FadeSeconds)
         {
             if (waited > SettleSeconds)
                 throw new InvalidOperationException(fault);

@@ -12,8 +12,8 @@ public sealed partial class Soak : IDisposable
     private const int MovesPerPicture = 25;
     private const int MovesPerInspection = 8;
 
-// The one error that mere haste may cause: archives are named by the second.
-private const string SecondExport = "An archive of this name exists already.";
+    // The one error that mere haste may cause: archives are named by the second.
+    private const string SecondExport = "An archive of this name exists already.";
 
     private readonly int seed;
     private readonly Dice dice;
@@ -119,7 +119,8 @@ private const string SecondExport = "An archive of this name exists already.";
         {
             if (problem.Level == LogLevel.Error && !problem.Message.EndsWith(SecondExport))
                 throw new InvalidOperationException($"An error was logged: {problem.Message}");
-            if (problem.Level == LogLevel.Warning) Count($"warning: {problem.Message}");
+            if (problem.Level == LogLevel.Warning)
+                Count($"warning: {problem.Message}");
         }
         Host.Problems.Clear();
         Host.Voices.Clear();

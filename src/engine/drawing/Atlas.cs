@@ -46,12 +46,12 @@ internal static class Atlas
             if (++page.IdleFrames <= FramesInUse)
                 pagesInUse++;
         if (Pages.Count > Math.Max(PagesAlwaysKept, 2 * pagesInUse))
-Forget();
-}
+            Forget();
+    }
 
-public static void Forget()
-{
-foreach (var page in Pages)
+    public static void Forget()
+    {
+        foreach (var page in Pages)
             page.Dispose();
         Pages.Clear();
         Regions.Clear();

@@ -31,9 +31,12 @@ internal static class Pictures
     }
 
     public static void Forget()
-{ Empty(Baked); bakedPixels = 0; }
+    {
+        Empty(Baked);
+        bakedPixels = 0;
+    }
 
-/// <summary>A picture that lies between pixels is blurred. One that is being scaled or turned is left where it is.</summary>
+    /// <summary>A picture that lies between pixels is blurred. One that is being scaled or turned is left where it is.</summary>
     private static Rect OnWholePixels(SKMatrix toScreen, Rect area, Vector2Int pixels, float pixelsPerUnit)
     {
         const float Slack = 1e-4f;
@@ -48,7 +51,8 @@ internal static class Pictures
     {
         if (Baked.TryGetValue((texture, width, height), out var image))
             return image;
-        if (bakedPixels > MostBakedPixels) Forget();
+        if (bakedPixels > MostBakedPixels)
+            Forget();
         bakedPixels += width * height;
         return Baked[(texture, width, height)] = texture.Bake(width, height);
     }

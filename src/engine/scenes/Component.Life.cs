@@ -65,7 +65,8 @@ public abstract partial class Component
         Unsubscribe();
         if (isCreated)
             Take(Step.Destroy);
-OnEnded(); }
+        OnEnded();
+    }
 
     internal void Take(Step step)
     {
@@ -94,7 +95,7 @@ OnEnded(); }
     /// <summary>For the engine's own base classes, whose heirs are free to override the public steps.</summary>
     private protected virtual void OnActivityChanged() { }
 
-private protected virtual void OnEnded() { }
+    private protected virtual void OnEnded() { }
 
     private void Decline(Step step)
     {

@@ -35,13 +35,13 @@ public static class Scenes
         {
             var (name, alone) = Requests.Dequeue();
             if (alone)
-{
-UnloadAll();
-// A scene records textures of its own, which their baked copies would keep alive.
-Atlas.Forget();
-Pictures.Forget();
-}
-Load(name);
+            {
+                UnloadAll();
+                // A scene records textures of its own, which their baked copies would keep alive.
+                Atlas.Forget();
+                Pictures.Forget();
+            }
+            Load(name);
         }
     }
 

@@ -18,10 +18,11 @@ public abstract class Singleton<T> : Component
     /// <summary>For callers that cannot work without it.</summary>
     public static T Required => Instance ?? throw new InvalidOperationException($"No {typeof(T).Name} is active.");
 
-// One that is seldom asked for would otherwise keep its whole scene in memory, however long ago that ended.
-private protected override void OnEnded()
-{
-Candidates.Remove((T)this);
-if (instance == this) instance = null;
-}
+    // One that is seldom asked for would otherwise keep its whole scene in memory, however long ago that ended.
+    private protected override void OnEnded()
+    {
+        Candidates.Remove((T)this);
+        if (instance == this)
+            instance = null;
+    }
 }
