@@ -31,6 +31,8 @@ public sealed class ContinueTests : SavedGameTests
             // The map's seed was drawn by the clock, so the twin goes on from the window's first save.
             OpenMenu(File.ReadAllText(WindowSaves.Path));
             Player.Continue();
+            Player.Tap("hint.show");
+            Player.Wait(1f);
             Tap(window, Catalogue.Belt.Name);
             var patch = MapResources
                 .mapResources.Keys.OrderBy(cell => new Vector2(cell.X, 2 * cell.Y).Length())

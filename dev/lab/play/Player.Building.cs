@@ -97,6 +97,7 @@ public sealed partial class Player
     public void BringIntoView(Vector2 worldPoint)
     {
         const int MostDrags = 100;
+        PutHintAway();
         var screen = new Rect(Vector2.Zero, Host.ScreenSize);
         for (
             var drags = 0;

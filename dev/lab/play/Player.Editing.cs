@@ -20,6 +20,7 @@ public sealed partial class Player
     /// <summary>Holds still in the middle of the screen.</summary>
     public void EnterEditMode()
     {
+        PutHintAway();
         Click(Host.ScreenSize / 2f, holdSeconds: EditMode.enterEditModeTimer + 0.1f);
         WaitUntil(() => Editing.inEditMode && CanTap("edit.done"), withinSeconds: 1f);
     }

@@ -103,5 +103,7 @@ public sealed partial class Player
         WaitForUncover();
         if (!IsPlaying)
             throw new InvalidOperationException("The game could not be loaded.");
+        Host.Step();
+        PutHintAway();
     }
 }

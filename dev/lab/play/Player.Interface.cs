@@ -30,6 +30,8 @@ public sealed partial class Player
                     .ElementAtOrDefault(index);
                 if (found is not null && !IsReachable(found))
                     ScrollTowards(found);
+                if (found is null && nameOrText != UITutorial.CloseButton)
+                    PutHintAway();
                 return found is not null && IsReachable(found);
             },
             withinSeconds: 10f,

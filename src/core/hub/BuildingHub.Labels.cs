@@ -37,7 +37,10 @@ public sealed partial class BuildingHub
         if (currentLevel is null)
             return;
         currentLevelText = $"{currentLevel.level}";
-        totalShapeCountText = $"/ {currentLevel.goalCount.FormatBigNumber()}{(IsThroughputLevel ? "/s" : "")}";
+        totalShapeCountText =
+            currentLevel.levelRequirementType == LevelRequirementType.Permanent
+                ? ""
+                : $"/ {currentLevel.goalCount.FormatBigNumber()}{(IsThroughputLevel ? "/s" : "")}";
         unlockTitleText = (IsFreeplay ? freeplayLocalisedString : levelsToUnlockLocalisedString).Text;
         unlockText = currentLevel.toUnlock;
         shownCount = null;

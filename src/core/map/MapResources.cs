@@ -21,6 +21,9 @@ public sealed partial class MapResources(bool ignoreSaveManager) : Singleton<Map
     /// <summary>The whole map exists.</summary>
     public static bool resourcesSpawned { get; private set; }
 
+    /// <summary>Takes the place of a drawn seed, for a map that is the same every time.</summary>
+    public int? FixedSeed { get; init; }
+
     public int Seed { get; private set; }
 
     /// <summary>The chunks made so far, by their coordinates.</summary>
@@ -84,7 +87,7 @@ public sealed partial class MapResources(bool ignoreSaveManager) : Singleton<Map
             return;
         }
 
-        Seed = Application.Host.LocalNow.GetHashCode();
+        Seed = FixedSeed ?? Application.Host.LocalNow.GetHashCode();
         if (ignoreSaveManager)
             return;
         Log.Info("[MapResources] Generating New seed");

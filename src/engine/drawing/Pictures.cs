@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Korvex.Engine;
 
 /// <summary>Draws textures one at a time, each baked for the pixels it covers. This is how the interface stays sharp.</summary>
-internal static class Pictures
+public static class Pictures
 {
     // Resizing a window asks for ever new sizes and fading for ever new tints, so both stores start afresh when full.
     private const long MostBakedPixels = 12_000_000;

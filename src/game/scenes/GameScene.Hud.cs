@@ -15,6 +15,9 @@ public sealed partial class GameScene
     /// <summary>The whole safe area, for bars that take the toolbar's place in edit mode or the map view.</summary>
     private readonly Widget bars = Stack();
 
+    /// <summary>The room that the toolbar leaves: the panels along the top, and over them whatever must not cover it.</summary>
+    private readonly Widget stage = Stack();
+
     /// <summary>The toolbar as one panel, whatever its layout.</summary>
     private readonly Widget toolbar = Stack();
 
@@ -29,7 +32,6 @@ public sealed partial class GameScene
         .. Catalogue.Families.Select(family => new UIBuildingButton(family)),
     ];
     private readonly UISettingSwitcher settingSwitcher = new();
-    private UIHUDHider hudHider = null!;
 
     private void AddHud()
     {
@@ -37,7 +39,12 @@ public sealed partial class GameScene
         var variantSwitch = new UIBuildingVariantSwitcher();
         var variants = new UIBuildingVariants(variantSwitch.Mounted());
         toolbar.Add(variants.Mounted().Floating().With(new UIToolbeltVariantMover()));
-        var floorPlan = new HudFloorPlan(TopPanels(), toolbar, new UIBlueprintTool(variantSwitch).Mounted(), bars);
+        var floorPlan = new HudFloorPlan(
+            stage.Holding(TopPanels()),
+            toolbar,
+            new UIBlueprintTool(variantSwitch).Mounted(),
+            bars
+        );
 
         root.Add(Screen(Layer.World, worldLabels, new UIModeIndicator().Mounted()));
         root.Add(Screen(Layer.Base, SafeFrame(floorPlan.Mounted(), toolbarSwitcher.Mounted())));
@@ -56,7 +63,7 @@ public sealed partial class GameScene
         var corner = Column(CornerGrid().Aligned(Anchor.Right), underCorner.Growing());
         var tooltip = new UITooltip().Mounted();
         hideableUI.AddRange(tasks, corner);
-        hudHider = root.Spawn(new UIHUDHider(hideableUI, standIn: tooltip));
+        root.Spawn(new UIHUDHider(hideableUI, standIn: tooltip));
 
         var ends = new Widget
         {

@@ -2,10 +2,10 @@ namespace Korvex;
 
 public sealed partial class GameScene
 {
-    private void AddSimulation()
+    private void AddSimulation(MapResources map, BuildingHub hub)
     {
-        root.Spawn(new MapResources(ignoreSaveManager: false));
+        root.Spawn(map);
         root.Spawn(new ClearToggleRelay());
-        Simulation.AddTo(root).Spawn(new BuildingHub(), BuildingHub.Cell, rotation: 0f);
+        Simulation.AddTo(root).Spawn(hub, BuildingHub.Cell, rotation: 0f);
     }
 }

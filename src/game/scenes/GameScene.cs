@@ -8,14 +8,14 @@ public sealed partial class GameScene
     private readonly SceneObject root;
     private readonly Camera camera = new();
 
-    private GameScene(SceneObject root)
+    private GameScene(SceneObject root, MapResources map, BuildingHub hub)
     {
         this.root = root;
         SceneBasics.AddTo(root);
         AddCamera();
         InputManager.AddTo(root);
         AddWorld(root, camera);
-        AddSimulation();
+        AddSimulation(map, hub);
         AddTools();
         AddHud();
         AddEditing();
@@ -25,5 +25,6 @@ public sealed partial class GameScene
         AddDeveloperTools();
     }
 
-    public static void Build(SceneObject root) => _ = new GameScene(root);
+    public static void Build(SceneObject root) =>
+        new GameScene(root, new MapResources(ignoreSaveManager: false), new BuildingHub()).AddHints();
 }

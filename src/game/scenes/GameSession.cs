@@ -9,7 +9,7 @@ public sealed class GameSession : IGameSession
     /// <summary>A game that was opened past the menu draws no seed: it is always played on the same map.</summary>
     public bool SaveLoaded => Saves.SaveLoaded || !Saves.FromMenu;
     public bool LevelGenerated => Saves.LevelGenerated;
-    public bool IsTutorial => Scenes.Active.Name == KorvexSceneManager.tutorialScene;
+    public bool IsTutorial => DedicatedTutorialManager.tutorial;
     public bool IsAuthenticated => KorvexAuthentication.IsAuthenticated;
     public int SavedMapSeed => Saves.SelectedGameSaveData.mapSeed;
     public float SavedPlayTime => Saves.GetCurrentSaveTime();

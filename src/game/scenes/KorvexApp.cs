@@ -8,6 +8,7 @@ public static class KorvexApp
         new(LoadingScene.Name, LoadingScene.Build),
         new(MenuScene.Name, WithManagers(MenuScene.Build)),
         new(GameScene.Name, WithManagers(GameScene.Build)),
+        new(GameScene.TutorialName, WithManagers(GameScene.BuildTutorial)),
     ];
 
     public static LaunchOptions Options { get; private set; } = new();

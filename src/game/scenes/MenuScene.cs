@@ -24,6 +24,7 @@ public sealed partial class MenuScene
         // In the order of their buttons.
         AddSettings();
         AddChangelog();
+        AddTutorial();
         AddExport();
         AddQuit();
         AddServices();
@@ -58,6 +59,8 @@ public sealed partial class MenuScene
     }
 
     private void AddSettings() => page.Tools.Add(FloatingButton("settings", SettingsScreen.AddTo(root).ToggleSettings));
+
+    private void AddTutorial() => page.Tools.Add(FloatingButton("tutorial", menu.LoadTutorial));
 
     private void AddExport() =>
         page.Tools.Add(FloatingButton("share", root.Spawn(new ShareSaveButton()).ShareSaveFile));

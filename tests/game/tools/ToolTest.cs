@@ -10,6 +10,7 @@ public abstract class ToolTest : IDisposable
     protected ToolTest()
     {
         player.Wait(1f);
+        player.SkipHints();
         Player.UnlockAllBuildings();
     }
 

@@ -82,6 +82,7 @@ public sealed partial class CatalogueReader
     {
         var family = Families.FirstOrDefault(family => family.Name == entry.Family);
         Require(entry.Family is null || family is not null, $"there is no family \"{entry.Family}\"");
+        Require(ContentFiles.Exists($"clips/{entry.Clip}.json"), $"there is no clip \"{entry.Clip}\"");
         return new(Text(entry.Text), family, entry.Clip);
     }
 

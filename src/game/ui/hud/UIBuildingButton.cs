@@ -77,6 +77,7 @@ public sealed partial class UIBuildingButton : Component, IView
     {
         Listen(OnBuildingSelected, CheckButtonDeselect);
         Listen(BuildingHub.OnNewLevel, SetLevel);
+        Listen(UITutorial.OnTutorialSet, SetAsTutorial);
         Listen(UIBuildingVariantSwitcher.OnSwitchVariant, SwitchVariant);
         Listen(ThemeManager.OnThemeChanged, Paint);
         if (BuildingHub.Instance?.currentLevel is { } level)

@@ -1,38 +1,43 @@
 namespace Korvex;
 
 /// <summary>Fades the panels around the screen away while the player builds, edits or reads.</summary>
-/// <param name="standIn">Has the same place on the screen, and so shows only while they do not.</param>
+/// <param name="standIn">Has the same place on the screen, and so shows only while neither they nor a lesson do.</param>
 public sealed class UIHUDHider(IReadOnlyList<Widget> HideableUI, Widget standIn) : Component
 {
     private const float uiFadeTime = 0.2f;
 
-    public void FadeOut() => Show(false);
+    private bool isBusy;
 
-    public void FadeIn() => Show(true);
+    // Kept apart, as tools come and go under a lesson that stays open.
+    private bool isReading;
 
-    /// <summary>Comes after whatever else happens in this frame, such as the end of a tool.</summary>
-    public void FadeOutAtEndOfFrame() => StartRoutine(FadeOutLast());
+    public void FadeOut() => Refresh(busy: true, isReading);
+
+    public void FadeIn() => Refresh(busy: false, isReading);
 
     protected override void OnEnable()
     {
         Listen(EditMode.OnEnterEditMode, FadeOut);
         Listen(UIBuildingButton.OnBuildingSelected, (_, _) => FadeOut());
         Listen(UIQuestComplete.OnQuestCompleteDisplayed, FadeOut);
+        Listen(UITutorial.OnTutorialDisplayed, LessonOpened);
+        Listen(UIDedicatedTutorial.OnTutorialDisplayed, LessonOpened);
         Listen(EditMode.OnExitEditMode, FadeIn);
         Listen(UIBuildingButton.OnBuildingDeselected, FadeIn);
         Listen(UIQuestComplete.OnQuestCompleteHidden, FadeIn);
+        Listen(UITutorial.OnTutorialHidden, LessonClosed);
+        Listen(UIDedicatedTutorial.OnTutorialHidden, LessonClosed);
     }
 
-    private IEnumerator<Wait> FadeOutLast()
-    {
-        yield return Wait.EndOfFrame;
-        FadeOut();
-    }
+    private void LessonOpened() => Refresh(isBusy, reading: true);
 
-    private void Show(bool show)
+    private void LessonClosed() => Refresh(isBusy, reading: false);
+
+    private void Refresh(bool busy, bool reading)
     {
+        (isBusy, isReading) = (busy, reading);
         foreach (var panel in HideableUI)
-            panel.ToggleGuarded(show, uiFadeTime).Eased(Ease.Linear);
-        standIn.Toggle(!show, uiFadeTime);
+            panel.ToggleGuarded(!isBusy && !isReading, uiFadeTime).Eased(Ease.Linear);
+        standIn.Toggle(isBusy && !isReading, uiFadeTime);
     }
 }

@@ -5,8 +5,10 @@ public sealed class UIModeIndicator : Singleton<UIModeIndicator>, IView
 {
     private const float LineWidth = 3f;
 
+    public static readonly Color EditColour = Color.FromRgb(0xE8A22E);
+
     private readonly Box placementRenderer = Frame("placement-frame", Color.FromRgb(0x4D9BFF));
-    private readonly Box editRenderer = Frame("edit-frame", Color.FromRgb(0xE8A22E));
+    private readonly Box editRenderer = Frame("edit-frame", EditColour);
 
     public UIModeIndicator() => View = Stack(placementRenderer, editRenderer).Untouchable();
 

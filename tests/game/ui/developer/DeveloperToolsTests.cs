@@ -150,6 +150,7 @@ public sealed class DeveloperToolsTests : IDisposable
         player = new Player(options: new(developer, GameScene.Name));
         player.Wait(1f);
         PressTab();
+        player.SkipHints();
     }
 
     private void PressTab()

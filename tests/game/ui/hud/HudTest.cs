@@ -12,6 +12,7 @@ public abstract class HudTest : ToolTest
     protected void ReachLevel(int level)
     {
         Hub.SetLevel(level - 1);
+        player.SkipHints();
         player.Wait(0.2f);
     }
 

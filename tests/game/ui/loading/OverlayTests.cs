@@ -29,9 +29,9 @@ public sealed class OverlayTests : SavedGameTests
         Host.BackgroundWork = BackgroundWork.BetweenFrames;
         Player.WaitForGame();
         Player.Wait(1.9f);
-        Assert.False(Player.CanTap("pause"));
+        Assert.False(Player.CanTap("belt"));
         Player.Wait(0.7f);
-        Assert.True(Player.CanTap("pause"));
+        Assert.True(Player.CanTap("belt"));
     }
 
     [Fact]
