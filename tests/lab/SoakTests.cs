@@ -5,7 +5,7 @@ public sealed class SoakTests
     [Fact]
     public void A_few_minutes_of_random_play_break_nothing()
     {
-        using var soak = new Soak(seed: 2);
+        using var soak = new Soak(seed: 1);
 
         soak.Run(TimeSpan.FromMinutes(5));
 
