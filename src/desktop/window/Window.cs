@@ -108,6 +108,10 @@ internal sealed unsafe class Window : IDisposable
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         DeviceInput.Configure();
+
+        // SDL would try Wayland first, whose library complains on the console where there is none.
+        if (OperatingSystem.IsLinux() && !IsSet("WAYLAND_DISPLAY"))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (
             !HasDisplayAddress()
             || !SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
@@ -118,9 +122,9 @@ internal sealed unsafe class Window : IDisposable
 
     // Without one, SDL's search ends in complaints from the libraries it tries.
     private static bool HasDisplayAddress() =>
-        !OperatingSystem.IsLinux()
-        || SDL_getenv("DISPLAY") is not (null or "")
-        || SDL_getenv("WAYLAND_DISPLAY") is not (null or "");
+        !OperatingSystem.IsLinux() || IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY");
+
+    private static bool IsSet(string variable) => SDL_getenv(variable) is not (null or "");
 
     private Screen? TryOpenWithOpenGl()
     {

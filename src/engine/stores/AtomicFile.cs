@@ -5,6 +5,8 @@ public static class AtomicFile
 {
     public static void Write(string path, Action<Stream> write)
     {
+        // A folder that has been removed while the game runs must not make every later write fail.
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var draft = path + ".tmp";
         try
         {

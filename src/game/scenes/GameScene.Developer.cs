@@ -25,12 +25,12 @@ public sealed partial class GameScene
             (UpgradeExtract, () => Upgrade(UpgradePath.Extraction)),
             (UpgradeCRS, () => Upgrade(UpgradePath.CuttingRotationStacking)),
             (UpgradeMP, () => Upgrade(UpgradePath.MixingPainting)),
-            (AddTime, () => SaveManager.Required.AddPlayTime()),
         ];
         foreach (var (type, use) in tools)
             root.Spawn(new UIDeveloperToolsListener(type, use));
 
-        var buttons = ToolButtons([.. tools.Select(tool => tool.Type)]);
+        // The save manager listens for the last one itself.
+        var buttons = ToolButtons([.. tools.Select(tool => tool.Type), AddTime]);
         root.Spawn(new DeveloperMenuSection(Section("Factory", buttons, DebugSwitch(), settingSwitcher.Controls)));
         root.Spawn(new UIDebugging());
         root.Add(Screen(Layer.World, new DebugGizmoView(root.Spawn(new DebugGizmoDrawer()))));

@@ -17,6 +17,9 @@ public sealed class DamagedSaveTests : SavedGameTests
     [InlineData("'markers':[{'markerPosition':{'x':'NaN'}}]")]
     [InlineData("'buildingSaveData':7")]
     [InlineData("'buildingSaveData':[{'buildingPosition':{'x':2147483647}}]")]
+    [InlineData("'buildingSaveData':[{'buildingPosition':{'x':-1e999}}]")]
+    [InlineData("'buildingSaveData':[{'buildingPosition':{'x':'NaN'}}]")]
+    [InlineData("'saveName':'\\ud800'")]
     [InlineData("'buildingSaveData':[{'beltDirection':3}]")]
     [InlineData("'buildingSaveData':[{'buildingRotation':{'w':'NaN'}}]")]
     [InlineData("'buildingSaveData':[{'itemsOnBelt':[{'itemPosition':{'y':1e999}}]}]")]
@@ -68,6 +71,69 @@ public sealed class DamagedSaveTests : SavedGameTests
         Assert.Equal([Truncated], KeptAside);
         Assert.Equal([Title("mended")], Notices);
         Assert.True(Player.IsPlaying);
+    }
+
+    [Fact]
+    public void A_restore_that_the_disk_refuses_is_made_up_for_by_the_next_write()
+    {
+        File.WriteAllText(BackupPath, Sound);
+        var block = BlockWrites();
+        OpenMenu(Truncated);
+        Player.Wait(5f);
+        Assert.Equal([Title("unavailable")], Notices);
+
+        block.Delete();
+        Player.StartNewGame();
+        Assert.Equal(("Backed up", 2), (Stored().saveName, FileAsJson.Count));
+    }
+
+    [Theory]
+    [InlineData("'level':-1")]
+    [InlineData("'upgrades':{'0':-1}")]
+    public void A_backup_with_the_last_sound_copy_of_a_save_is_kept(string damage)
+    {
+        File.WriteAllText(BackupPath, Sound);
+        OpenMenu($"{FileWith(damage)[..^1]},\"222222\":{{}}}}");
+        if (Saves.allSaveData.ContainsKey(Id))
+            Assert.Throws<InvalidOperationException>(() => Player.PlaySave(Id));
+        Player.PlaySave(222222);
+
+        Assert.Equal([Sound], KeptAside);
+        Assert.Equal(File.ReadAllText(SavePath), File.ReadAllText(BackupPath));
+    }
+
+    [Fact]
+    public void The_running_game_outlives_its_folder()
+    {
+        Play("'level':3");
+        Directory.Delete(Host.DataFolder, recursive: true);
+        Player.Quit();
+
+        Assert.Equal(3, Stored().level);
+    }
+
+    [Fact]
+    public void A_save_with_extreme_but_possible_values_plays_and_saves()
+    {
+        Play(
+            """
+            'level':999999,'mapSeed':2147483647,'playTime':3e38,'upgrades':{'0':999999,'1':999999,'2':999999,'3':999999},
+            'saveName':'a\nb\u0000','lastSavedTime':'9999-12-31T23:59:59Z','markers':[{'markerTitle':null},{'markerTitle':':'}],
+            'shapesGained':{'':1,'x':2,'CuCuCuCu':4294967295,'CuCuCuCu:CuCuCuCu:CuCuCuCu:CuCuCuCu:CuCuCuCu':3},
+            'buildingSaveData':[
+              {'buildingTypeID':2,'buildingPosition':{'y':-3},'itemsOnBelt':[{'itemCode':'CuCuCuCu','itemData':{'itemType':1}}]},
+              {'buildingTypeID':19,'buildingPosition':{'x':9},'storedItemAmount':2147483647,
+               'storedItemData':{'itemType':1,'shapeItemCode':'????????'}}]
+            """
+        );
+        Build.Belts(new(9, 1), new(9, 6));
+        Player.Wait(3f);
+        Host.Draw().Dispose();
+        Player.LeaveToMenu();
+        Host.Draw().Dispose();
+
+        Assert.Equal((999_999, uint.MaxValue), (Stored().level, Stored().shapesGained["CuCuCuCu"]));
+        Assert.InRange(Stored().buildingSaveData.Max(building => building.storedItemAmount), 2e9, int.MaxValue);
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class RoundTripTests : SavedGameTests
                  {'itemCode':'CuCuCuCu','itemPosition':{'x':3},'itemData':{'itemType':1}},
                  {'itemPosition':{'x':3.5,'z':9},'itemData':{'itemType':1,'shapeItemCode':'CuCuCuCu'}},
                  {'itemCode':'Cu','itemData':{'itemType':1}}]},
-              {'buildingTypeID':2,'buildingPosition':{'x':2},'buildingRotation':{'z':2,'w':2}},
+              {'buildingTypeID':2,'buildingPosition':{'x':2.0,'z':-0.25},'buildingRotation':{'z':2,'w':2}},
               {'buildingTypeID':2,'buildingId':'A','buildingPosition':{'x':3},'itemsOnBelt':[{'itemData':{'colourItemType':1}}]},
               {'buildingTypeID':9,'buildingPosition':{'x':-3}},
               {'buildingTypeID':99,'buildingPosition':{'x':7}},

@@ -34,7 +34,7 @@ public sealed class SaveTriggerTests : SavedGameTests
         Assert.Equal(3, Written.Count);
 
         SettingsObject.Current.autoSaveInterval = 5;
-        Saves.AddPlayTime();
+        UIDeveloperToolsButton.OnDeveloperToolActivated.Raise(DeveloperToolType.AddTime);
         Player.Wait(130f);
         Assert.Equal(3, Written.Count);
 
@@ -67,12 +67,50 @@ public sealed class SaveTriggerTests : SavedGameTests
     public void A_save_inside_a_paste_waits_for_its_end()
     {
         Play();
-        Saves.IsPasting = true;
-        Application.Quit();
-        Player.Wait(1f);
+        Player.UnlockBlueprints(stock: 100);
+        Belts(new(2, 3), new(7, 3));
+        Player.EnterEditMode();
+        Player.Select((3, 3), (6, 3));
+        Player.CopySelection();
+        BlueprintManager.OnBeginPaste.Add(Application.Quit);
+        Player.PasteAt((6, -3));
+        Player.Quit();
+
+        Assert.Equal((9, 82u), (Stored().buildingSaveData.Count, Stored().shapesGained[ShapeCodes.Blueprint]));
+    }
+
+    [Fact]
+    public void Closing_at_any_moment_between_the_menu_and_the_game_loses_nothing()
+    {
+        const int FramesApart = 17;
+        Play("'level':3,'buildingSaveData':[{'buildingTypeID':9,'buildingPosition':{'x':7}}]");
+
+        for (var frames = 0; frames < 10 * FramesApart; frames += FramesApart)
+        {
+            Player.Restart();
+            Player.Tap("mainMenu.continue");
+            Host.Step(frames);
+            Player.Quit();
+            Assert.Equal((3, 2), (Stored().level, Stored().buildingSaveData.Count));
+        }
+    }
+
+    // The loading scene arrives 45 frames after the press, and the save begins with it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(42)]
+    [InlineData(43)]
+    [InlineData(44)]
+    [InlineData(46)]
+    [InlineData(70)]
+    public void Closing_on_the_way_back_to_the_menu_loses_nothing(int frames)
+    {
+        Play();
         Place(Catalogue.Trash, new(9, 9));
-        Saves.IsPasting = false;
-        Player.WaitUntil(() => Application.HasQuit);
+        Player.OpenPauseMenu();
+        Player.Tap("pause.mainMenu");
+        Host.Step(frames);
+        Player.Quit();
 
         Assert.Equal(2, Stored().buildingSaveData.Count);
     }

@@ -17,6 +17,16 @@ public sealed class SceneFlowTests : SavedGameTests
     }
 
     [Fact]
+    public void A_login_that_never_answers_holds_the_start_up_back_for_six_seconds()
+    {
+        Launch();
+        KorvexCloudSave.Required.Enabled = false;
+        Player.WaitForMenu();
+
+        Assert.InRange(Time.Now, 8.1, 8.5);
+    }
+
+    [Fact]
     public void A_switch_passes_through_the_loading_scene_and_ends_when_the_level_is_ready()
     {
         OpenMenu();
@@ -68,6 +78,23 @@ public sealed class SceneFlowTests : SavedGameTests
         OpenMenu();
         Assert.Equal(1f, SettingsObject.Current.volumeMusic);
         Assert.Contains(Host.Problems, problem => problem.Message.Contains("settings"));
+    }
+
+    [Fact]
+    public void Settings_that_are_out_of_range_do_not_keep_the_game_from_starting()
+    {
+        Launch();
+        Player.Quit();
+        Preferences.SetString(
+            SaveManager.SETTINGS_KEY,
+            """
+            {"languageCode":null,"gameTheme":7,"interfaceScale":-3,"toolbarLayout":99,"volumeSound":"NaN",
+             "volumeMusic":-4,"movementSpeed":-1,"autoSaveInterval":-1,"mapResourcesSize":1e30}
+            """
+        );
+        Play();
+        Host.Draw().Dispose();
+        Player.LeaveToMenu();
     }
 
     [Theory]

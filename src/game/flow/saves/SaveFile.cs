@@ -53,6 +53,19 @@ public sealed class SaveFile(string path)
                 : null
         );
 
+    public bool CanRead(string key)
+    {
+        try
+        {
+            return Read(IdOf(key)) is not null;
+        }
+        catch (Exception exception)
+            when (FileAccessHelper.IsRecordUnreadable(exception) || FileAccessHelper.IsFileCorrupted(exception))
+        {
+            return false;
+        }
+    }
+
     /// <summary>A record that could not be read back is refused, so that it never replaces one that can.</summary>
     public void Write(GameSaveData record) =>
         store.Save(KeyOf(record.saveId), record.Verified(), SaveJson.Default.GameSaveData);

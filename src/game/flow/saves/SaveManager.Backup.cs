@@ -9,12 +9,19 @@ public sealed partial class SaveManager
     private const int lastCalledSaveID = 0;
 
     private readonly SaveFile backupFile = new(InDataFolder(SAVE_FILENAME_BACKUP));
+
+    /// <summary>Saves that were found unreadable in a file that is otherwise sound.</summary>
+    private readonly HashSet<string> unreadableKeys = [];
     private Task restoring = Task.CompletedTask;
 
     /// <summary>The file was restored from the backup, and no rebuild has succeeded since.</summary>
     private bool isBackupSave;
 
-    public void CreateBackup() => OnFile(CopyToBackup).Forget();
+    public void CreateBackup()
+    {
+        string[] lostKeys = [.. unreadableKeys];
+        OnFile(() => CopyToBackup(lostKeys)).Forget();
+    }
 
     /// <summary>Replaces a damaged file by the backup. Requests for the same damage count as one.</summary>
     public Task RestoreBackup() => restoring.IsCompleted ? restoring = RestoreIfDamaged() : restoring;
@@ -40,6 +47,13 @@ public sealed partial class SaveManager
         return dated;
     }
 
+    private static string CopyAside(string path)
+    {
+        var dated = DatedPathBeside(path);
+        CopyFile(path, dated);
+        return dated;
+    }
+
     private static string MoveAside(string path)
     {
         var dated = DatedPathBeside(path);
@@ -48,12 +62,15 @@ public sealed partial class SaveManager
         return dated;
     }
 
-    private void CopyToBackup()
+    /// <param name="lostKeys">Saves of which the backup may hold the last sound copy. It is then kept, not replaced.</param>
+    private void CopyToBackup(params string[] lostKeys)
     {
         try
         {
             if (!saveFile.Exists)
                 return;
+            if (lostKeys.Any(key => backupFile.CanRead(key) && !saveFile.CanRead(key)))
+                Log.Warning($"[SaveManager] Kept the backup of an unreadable save as {CopyAside(backupFile.Path)}");
             saveFile.CopyTo(backupFile.Path);
             Log.Info("[SaveManager] Backup created successfully");
         }
@@ -76,7 +93,10 @@ public sealed partial class SaveManager
         }
         catch (Exception exception)
         {
+            // Starting afresh here would let the next backup overwrite the one that still holds the saves.
             Log.Error($"[SaveManager] Failed to restore backup: {exception.Message}");
+            await LeaveDamageForLater();
+            return;
         }
 
         if (kept is not null && isBackupSave)
@@ -103,19 +123,23 @@ public sealed partial class SaveManager
         }
         catch (Exception exception) when (FileAccessHelper.IsDiskFailure(exception))
         {
-            // Reloading the menu would only find the same damage, again and again.
             Log.Error($"[SaveManager] Could not set the save file aside: {exception.Message}");
-            Tell("unavailable", path);
-            await KorvexSceneManager.Required.LoadMainMenu();
+            await LeaveDamageForLater();
         }
+    }
+
+    // Not by force: a reloaded menu would only find the same damage, again and again.
+    private Task LeaveDamageForLater()
+    {
+        Tell("unavailable", saveFile.Path);
+        return KorvexSceneManager.Required.LoadMainMenu();
     }
 
     /// <returns>Where the damaged file is kept.</returns>
     private string PutBackupInPlace()
     {
         // Copied rather than moved: a crash between the two steps must not leave the folder without a save file.
-        var kept = DatedPathBeside(saveFile.Path);
-        CopyFile(saveFile.Path, kept);
+        var kept = CopyAside(saveFile.Path);
         CopyFile(backupFile.Path, saveFile.Path);
         return kept;
     }

@@ -33,7 +33,7 @@ public sealed partial class SaveManager
             () =>
             {
                 if (saveFile.Exists)
-                    CopyFile(normalSavePath, DatedPathBeside(normalSavePath));
+                    CopyAside(normalSavePath);
                 CopyFile(documentsBackupPath, normalSavePath);
                 Log.Info("[SaveManager] Save restored from Documents backup!");
             },

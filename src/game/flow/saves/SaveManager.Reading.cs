@@ -53,6 +53,19 @@ public sealed partial class SaveManager
         }
     }
 
+    // For use during play. Damage is left to the next write, which mends it without a return to the menu.
+    private async Task LoadAllKeys()
+    {
+        try
+        {
+            allSavedKeys = await OnFile(saveFile.ReadKeys);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Error getting save keys: {exception.Message}");
+        }
+    }
+
     private async Task RefreshList()
     {
         try
@@ -61,6 +74,7 @@ public sealed partial class SaveManager
             allSaveData.Clear();
             foreach (var save in saves)
                 allSaveData[save.saveId] = save;
+            unreadableKeys.UnionWith(allSavedKeys.Except(allSaveData.Keys.Select(SaveFile.KeyOf)));
         }
         catch (Exception exception)
         {
@@ -132,11 +146,13 @@ public sealed partial class SaveManager
             Log.Error($"[SaveManager] Error loading save {saveId}, restoring backup: {exception.Message}");
             return;
         }
-        Log.Error(
-            FileAccessHelper.IsRecordUnreadable(exception)
-                ? $"[SaveManager] Save {saveId} corrupted: {exception.Message}"
-                : $"[SaveManager] Error loading save {saveId}: {exception.Message}"
-        );
+        if (FileAccessHelper.IsRecordUnreadable(exception))
+        {
+            unreadableKeys.Add(SaveFile.KeyOf(saveId));
+            Log.Error($"[SaveManager] Save {saveId} corrupted: {exception.Message}");
+        }
+        else
+            Log.Error($"[SaveManager] Error loading save {saveId}: {exception.Message}");
         Tell("loadFailed");
     }
 }

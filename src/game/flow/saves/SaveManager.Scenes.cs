@@ -44,7 +44,7 @@ public sealed partial class SaveManager
     private void OnSceneUnloaded(Scene scene)
     {
         CancelSceneWork();
-        isGameOpen = IsGameScene = IsPasting = false;
+        isGameOpen = IsGameScene = false;
     }
 
     private async Task PrepareForSceneTransition(Scene scene)

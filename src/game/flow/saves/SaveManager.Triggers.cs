@@ -12,9 +12,6 @@ public sealed partial class SaveManager
     private float currentTime;
     private float timeSinceLastSave;
 
-    /// <summary>The developer tool that adds ten minutes to the next saved play time.</summary>
-    public void AddPlayTime() => timeSinceLastSave += DeveloperExtraSeconds;
-
     public void CheckTimeAchievements()
     {
         Report(Achievements.Achievement.play1h, hours: 1);
@@ -71,6 +68,12 @@ public sealed partial class SaveManager
     }
 
     private void OnNewLevel(LevelDataObject levelData) => LevelSave((uint)levelData.level).Forget();
+
+    private void OnDevToolUsed(DeveloperToolType tool)
+    {
+        if (tool == DeveloperToolType.AddTime)
+            timeSinceLastSave += DeveloperExtraSeconds;
+    }
 
     private void OnNewSeedGenerated(int seed)
     {

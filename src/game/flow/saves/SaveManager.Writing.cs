@@ -5,9 +5,6 @@ public sealed partial class SaveManager
 {
     private bool hasToldOfFailedWrite;
 
-    /// <summary>Set for the length of a blueprint's paste, which no save must catch half done.</summary>
-    public bool IsPasting { get; set; }
-
     private bool IsPlayingASave => SaveLoaded && SelectedGameSaveData.saveId > 0 && LevelGenerated;
 
     public bool CanSave() => IsGameScene && IsPlayingASave;
@@ -66,7 +63,8 @@ public sealed partial class SaveManager
 
     private async Task<bool> SaveCurrentDataInternal()
     {
-        while (IsPasting)
+        // Half a paste would be saved with its whole price.
+        while (BlueprintManager.Instance is { pasting: true })
             await NextFrame();
         if (!isGameOpen || !IsPlayingASave)
             return false;
@@ -113,15 +111,7 @@ public sealed partial class SaveManager
 
     private async Task<int> DrawUnusedId()
     {
-        try
-        {
-            allSavedKeys = await OnFile(saveFile.ReadKeys);
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"Error getting save keys: {exception.Message}");
-        }
-
+        await LoadAllKeys();
         while (true)
         {
             var saveId = Application.Random.Next(GameSaveData.FirstId, GameSaveData.LastId + 1);

@@ -96,6 +96,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         Listen(Scenes.OnUnloaded, OnSceneUnloaded);
         Listen(MapResources.OnNewSeedGenerated, OnNewSeedGenerated);
         Listen(BuildingHub.OnNewLevel, OnNewLevel);
+        Listen(UIDeveloperToolsButton.OnDeveloperToolActivated, OnDevToolUsed);
     }
 
     protected override void Start() => SetupPaths();

@@ -9,11 +9,7 @@ public sealed partial class BlueprintManager
     private const int GhostsForAchievement = 1000;
 
     /// <summary>From the payment to the last belt. Saves wait meanwhile, so none holds the price without the goods.</summary>
-    public bool pasting
-    {
-        get;
-        private set => SaveManager.Required.IsPasting = field = value;
-    }
+    public bool pasting { get; private set; }
 
     /// <returns>Whether it was paid for, and has begun.</returns>
     public bool Paste()

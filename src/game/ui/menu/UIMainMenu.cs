@@ -89,6 +89,10 @@ public sealed class UIMainMenu : Singleton<UIMainMenu>, IView
         Log.Info("[UIMainMenu] Delay then go");
         await Delay(ReadDelaySeconds);
 
+        // In a large file, a deletion just before can take longer than that.
+        while (SaveManager.Required.LoadInProgress)
+            await Delay(0f);
+
         Log.Info("[UIMainMenu] Run task and load by ID");
         if (await SaveManager.Required.LoadSaveDataAsync(saveID))
         {

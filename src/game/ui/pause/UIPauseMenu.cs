@@ -99,6 +99,9 @@ public sealed class UIPauseMenu : Singleton<UIPauseMenu>, IView
     private IEnumerator<Wait> Leave(Scene scene)
     {
         exiting = true;
+
+        // With the game's clock stopped, the waits below and the loading screen's watchdog would never end.
+        Time.Scale = 1f;
         View.StopFade();
         Log.Info("Request to load laoding screen");
         SplashLoadScreenManager.Required.InitLoading();

@@ -140,6 +140,20 @@ public sealed class MainMenuTests : SavedGameTests
     }
 
     [Fact]
+    public void A_save_that_is_pressed_during_a_slow_deletion_is_played_after_it()
+    {
+        OpenMenu(TwoSaves);
+        Host.BackgroundWork = BackgroundWork.Held;
+        Player.Tap("trash", index: 1);
+        Player.Tap("dialogs.confirmSavegameDelete.confirm");
+        Player.Tap("mainMenu.continue");
+        Player.Wait(3f);
+        Host.BackgroundWork = BackgroundWork.BetweenFrames;
+        Player.WaitForGame();
+        Assert.Empty(Notices);
+    }
+
+    [Fact]
     public void Back_quits_only_when_it_has_nothing_else_to_do()
     {
         OpenMenu(TwoSaves);

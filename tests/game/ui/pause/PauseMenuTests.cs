@@ -73,6 +73,8 @@ public sealed class PauseMenuTests : SavedGameTests
 
         obstacle.Delete();
         Player.Tap("global.ok");
+        Player.Wait(0.5f);
+        Time.Scale = 0f;
         Player.LeaveToMenu();
         Assert.Equal(2, Stored().buildingSaveData.Count);
     }
