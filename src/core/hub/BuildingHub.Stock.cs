@@ -68,7 +68,9 @@ public sealed partial class BuildingHub
 
     private void Count(string code)
     {
-        var count = ++CollectionsMarshal.GetValueRefOrAddDefault(shapesGained, code, out _);
+        ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(shapesGained, code, out _);
+        if (count < uint.MaxValue)
+            count++;
         if (code != currentGoalShapeCode)
             return;
 
