@@ -138,7 +138,7 @@ public sealed partial class BuildingBelt
             Exit.ClearItem();
             Exit.ResetPositionDirection();
         }
-        (rootBelt, beltPath, isLoop) = (null, null, false);
+        (rootBelt, beltPath, lane, isLoop) = (null, null, null, false);
         Entry.IsSwitchedOn = Exit.IsSwitchedOn = false;
         if (!Entry.acceptorEnabled)
             Entry.SetEnabled(true);
@@ -149,16 +149,17 @@ public sealed partial class BuildingBelt
     {
         if (beltPath is null)
             return;
+        lane = new Lane(beltPath.path, items, DistanceAlongChain);
         foreach (var item in items)
-        {
-            var point = item.NewPosition.XY;
-            var likelyBelt =
-                LaidBeltAt(Vector2Int.Round(point)) is { } under && under.rootBelt == this ? under.indexInChain : 0;
-            ItemSpacing.Load(item, beltPath.path, beltPath.ClosestDistanceTo(point, likelyBelt));
             item.SetVisibility(true);
-        }
-        ItemSpacing.SortFrontFirst(items);
         Sleeping = items.Count == 0;
+    }
+
+    private float DistanceAlongChain(Vector2 point)
+    {
+        var likelyBelt =
+            LaidBeltAt(Vector2Int.Round(point)) is { } under && under.rootBelt == this ? under.indexInChain : 0;
+        return beltPath!.ClosestDistanceTo(point, likelyBelt);
     }
 
     private BuildingBelt? LaidBeltAt(Vector2Int cell) =>

@@ -9,7 +9,7 @@ namespace Korvex;
 public sealed partial class BuildingBelt : MetaBuilding
 {
     /// <summary>The least distance between two items along a path.</summary>
-    public const float MinDistance = ItemSpacing.MinDistance;
+    public const float MinDistance = Lane.MinDistance;
 
     public static readonly GlobalEvent OnBeltVisualSpawned = new();
 
@@ -17,7 +17,11 @@ public sealed partial class BuildingBelt : MetaBuilding
     private static readonly Vector2 MiddleOfTurn = new(0.1f, -0.2f);
 
     public BuildingBelt(BuildingObject type)
-        : base(type) => LeaveChain();
+        : base(type)
+    {
+        (Entry, Exit) = (itemsAcceptors[0], itemsEjectors[0]);
+        LeaveChain();
+    }
 
     /// <summary>Where items leave a belt; they always enter at its back.</summary>
     public enum BeltDirection
@@ -49,8 +53,8 @@ public sealed partial class BuildingBelt : MetaBuilding
         }
     }
 
-    private ItemAcceptor Entry => itemsAcceptors[0];
-    private ItemEjector Exit => itemsEjectors[0];
+    private ItemAcceptor Entry { get; }
+    private ItemEjector Exit { get; }
 
     /// <summary>For a belt that is being laid and has not joined its chain yet.</summary>
     public void SetBeltDirection(BeltDirection direction)

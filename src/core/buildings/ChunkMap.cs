@@ -5,7 +5,6 @@ namespace Korvex;
 /// <summary>Things sorted into chunks, so that those near a place are found without visiting the rest.</summary>
 internal sealed class ChunkMap<T>
 {
-    // An emptied chunk keeps its set: items come and go all the time, and must not allocate when they do.
     private readonly Dictionary<Vector2Int, HashSet<T>> chunks = [];
 
     public void Add(Vector2Int chunk, T member) =>

@@ -6,24 +6,28 @@ public sealed class Item
     public const float Depth = -0.5f;
 
     private readonly ItemCuller? culler;
+    private readonly int liveSlot;
     private Vector3 position;
-    private VertexPath? path;
-    private Vector2Int? filedChunk;
+    private Lane? lane;
+    private int ticket;
+    private ItemShelf? shelf;
+    private int shelfSlot;
+    private Vector2Int shelfChunk;
     private bool doNotRecycle;
 
     /// <summary>An item for display only. Live ones come from <see cref="ItemManager"/>.</summary>
     public Item(ItemData data) => ItemData = data;
 
     internal Item(ItemData data, ItemCuller culler)
-        : this(data) => (this.culler, Spawned) = (culler, true);
+        : this(data) => (this.culler, Spawned, liveSlot) = (culler, true, culler.Live.Add(this));
 
     public ItemData ItemData { get; private set; }
 
     /// <summary>On a belt or in a tunnel this is worked out from <see cref="Progress"/>, and only when asked for.</summary>
-    public Vector3 NewPosition => path?.PointAt(Progress).AtDepth(Depth) ?? position;
+    public Vector3 NewPosition => lane?.Path.PointAt(Progress).AtDepth(Depth) ?? position;
 
     /// <summary>The distance along the path of the belt chain or tunnel that carries the item.</summary>
-    public float Progress { get; set; }
+    public float Progress => lane?.ProgressOf(ticket) ?? 0f;
 
     /// <summary>The holder wants it shown; it gets a visual only while it is in view as well.</summary>
     public bool Visible { get; private set; }
@@ -39,7 +43,7 @@ public sealed class Item
     public void SetPosition(Vector3 point, bool skipDepthReset = false)
     {
         position = skipDepthReset ? point : point with { Z = Depth };
-        path = null;
+        lane = null;
         Refile();
     }
 
@@ -88,14 +92,16 @@ public sealed class Item
 
     public override string ToString() => ItemData.shapeItemCode ?? ItemData.colourItemType.ToString();
 
-    internal void Follow(VertexPath newPath, float progress)
+    internal void Follow(Lane newLane, int newTicket)
     {
-        (path, Progress) = (newPath, progress);
+        (lane, ticket) = (newLane, newTicket);
         Refile();
     }
 
     internal void Retire()
     {
+        (position, lane) = (NewPosition, null);
+        culler!.Live.RemoveAt(liveSlot);
         Spawned = Visible = doNotRecycle = false;
         SetInView(false, forceSet: true);
     }
@@ -103,10 +109,11 @@ public sealed class Item
     // The culler finds items on belts through their chain, and all others that are shown through their chunk.
     private void Refile()
     {
-        Vector2Int? chunk = Visible && Spawned && path is null ? Chunks.Of(position.XY) : null;
-        if (chunk == filedChunk)
+        var (isLoose, chunk) = (Visible && Spawned && lane is null, Chunks.Of(position.XY));
+        if (isLoose && shelf is not null && chunk == shelfChunk)
             return;
-        culler!.MoveLooseItem(this, filedChunk, chunk);
-        filedChunk = chunk;
+        shelf?.RemoveAt(shelfSlot);
+        (shelf, shelfChunk) = (isLoose ? culler!.ShelfOf(chunk) : null, chunk);
+        shelfSlot = shelf?.Add(this) ?? 0;
     }
 }

@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex;
 
 /// <summary>Gives visuals to the items near the camera and places them, without looking at the items elsewhere.</summary>
 internal sealed class ItemCuller(PoolItemVisual pool)
 {
-    private readonly ChunkMap<Item> looseItems = new();
+    private readonly Dictionary<Vector2Int, ItemShelf> looseItems = [];
     private readonly Dictionary<List<Item>, Rect> chains = [];
     private readonly List<Item> candidates = [];
     private List<Item> inView = [];
@@ -11,17 +13,15 @@ internal sealed class ItemCuller(PoolItemVisual pool)
 
     public PoolItemVisual Pool => pool;
 
+    public ItemShelf Live { get; } = [];
+
     public void AddChain(List<Item> items, Rect bounds) => chains[items] = bounds;
 
     public void RemoveChain(List<Item> items) => chains.Remove(items);
 
-    public void MoveLooseItem(Item item, Vector2Int? fromChunk, Vector2Int? toChunk)
-    {
-        if (fromChunk is { } from)
-            looseItems.Remove(from, item);
-        if (toChunk is { } to)
-            looseItems.Add(to, item);
-    }
+    /// <summary>For the items in a chunk that are shown, but not on a belt.</summary>
+    public ItemShelf ShelfOf(Vector2Int chunk) =>
+        CollectionsMarshal.GetValueRefOrAddDefault(looseItems, chunk, out _) ??= [];
 
     public void Cull(Vector3 groundPosition, float radiusSqr)
     {
@@ -48,7 +48,11 @@ internal sealed class ItemCuller(PoolItemVisual pool)
     private void GatherCandidates(Rect view)
     {
         candidates.Clear();
-        looseItems.Collect(view, candidates);
+        var (first, last) = (Chunks.Of(view.Min), Chunks.Of(view.Max));
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+            if (looseItems.TryGetValue(new(x, y), out var shelf))
+                shelf.AppendTo(candidates);
         foreach (var (items, bounds) in chains)
             if (bounds.Overlaps(view))
                 candidates.AddRange(items);

@@ -6,9 +6,7 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
     /// <summary>An item that counts for the statistics was produced.</summary>
     public static readonly GlobalEvent<ItemData> OnItemSpawned = new();
 
-    private static HashSet<Item> live = [];
-
-    public static IReadOnlySet<Item> activeItems => live;
+    public static IReadOnlyCollection<Item> activeItems { get; private set; } = [];
 
     /// <summary>Set while the player clears buildings, when every retired item counts towards an achievement.</summary>
     public static bool listenForClear { get; set; }
@@ -46,7 +44,6 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
         if (item is not { Spawned: true })
             return;
         item.Retire();
-        live.Remove(item);
         if (listenForClear)
             BuildingsManager.Instance?.ClearedItem();
     }
@@ -66,7 +63,7 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
         items.Clear();
     }
 
-    protected override void Awake() => (live, listenForClear) = ([], false);
+    protected override void Awake() => (activeItems, listenForClear) = (Culler.Live, false);
 
     protected override void LateUpdate()
     {
@@ -80,7 +77,6 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
     {
         var item = new Item(data, Required.Culler);
         item.SetPosition(position);
-        live.Add(item);
         return item;
     }
 }

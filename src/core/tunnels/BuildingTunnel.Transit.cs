@@ -4,9 +4,9 @@ namespace Korvex;
 public sealed partial class BuildingTunnel
 {
     private const float PathResolution = 0.5f;
-    private const float MinDistance = ItemSpacing.MinDistance;
+    private const float MinDistance = Lane.MinDistance;
 
-    private VertexPath? beltPath;
+    private Lane? lane;
     private BuildingTunnel? endOfPath;
 
     private BuildingTunnel? Exit => tunnelOut ? null : otherSide;
@@ -19,12 +19,11 @@ public sealed partial class BuildingTunnel
 
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor)
     {
-        if (Exit is not { Output.connectedAcceptor: not null } exit)
+        if (Exit is not { Output.connectedAcceptor: not null } exit || !base.CanGiveItem())
             return false;
-        var path = PathTo(exit);
-        if (!base.TryGiveItem(item, fromAcceptor))
-            return false;
-        Load(item, path);
+        var way = LaneTo(exit);
+        way.Add(item, way.Clamped(way.Path.ClosestDistanceTo(item.NewPosition.XY)));
+        item.SetVisibility(false);
         Sleeping = false;
         return true;
     }
@@ -40,49 +39,41 @@ public sealed partial class BuildingTunnel
     protected override void Tick()
     {
         if (items.Count > 0 && Exit is { } exit)
-            MoveItems(PathTo(exit), exit.Output);
+            MoveItems(LaneTo(exit), exit.Output);
     }
 
-    private static void Load(Item item, VertexPath path)
+    private Lane LaneTo(BuildingTunnel exit)
     {
-        ItemSpacing.Load(item, path, path.ClosestDistanceTo(item.NewPosition.XY));
-        item.SetVisibility(false);
-    }
-
-    private VertexPath PathTo(BuildingTunnel exit)
-    {
-        if (beltPath is not null && endOfPath == exit)
-            return beltPath;
+        if (lane is not null && endOfPath == exit)
+            return lane;
 
         endOfPath = exit;
         var curve = new BezierPath([Input.acceptorPosition - position, exit.Output.ejectorPosition - position]);
-        beltPath = new VertexPath(curve, position, PathResolution);
-        foreach (var item in items)
-            Load(item, beltPath);
-        ItemSpacing.SortFrontFirst(items);
-        return beltPath;
+        var beltPath = new VertexPath(curve, position, PathResolution);
+        return lane = new Lane(beltPath, items, beltPath.ClosestDistanceTo);
     }
 
-    private void MoveItems(VertexPath path, ItemEjector output)
+    private void MoveItems(Lane way, ItemEjector output)
     {
         var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
-        var end = path.Length - MinDistance / 2f;
+        var end = way.Length - MinDistance / 2f;
         var exitFree = output.CanGiveItem();
         for (var i = 0; i < items.Count; i++)
         {
-            var item = items[i];
-            var wanted = item.Progress + delta;
+            var progress = way.Progress;
+            var wanted = progress[i] + delta;
             if (exitFree || wanted <= end)
             {
                 if (i > 0)
-                    item.Progress = ItemSpacing.Behind(items[i - 1], wanted);
+                    progress[i] = Lane.Behind(progress[i - 1], wanted);
                 else
-                    item.Progress = output.CanGiveItem()
-                        ? wanted
-                        : ItemSpacing.Limited(wanted, path.Length - MinDistance);
+                    progress[i] = output.CanGiveItem() ? wanted : Lane.Limited(wanted, way.Length - MinDistance);
             }
-            if (item.Progress >= end && TryRelease(item, output))
-                items.RemoveAt(i--);
+            if (i == 0 && progress[i] >= end && TryRelease(items[i], output))
+            {
+                way.RemoveFront();
+                i--;
+            }
         }
     }
 

@@ -30,7 +30,10 @@ public sealed class MinerTests : MachineTest
         Floor.PutResource((0, 0), "CuCuCuCu");
         var miner = Place<BuildingMiner>(Catalogue.Miner, (0, 0));
         Floor.Run(20f);
-        Assert.Equal(new HashSet<Item> { miner.iconItem!, miner.itemsEjectors[0].item! }, ItemManager.activeItems);
+        Assert.Equal(
+            new HashSet<Item> { miner.iconItem!, miner.itemsEjectors[0].item! },
+            ItemManager.activeItems.ToHashSet()
+        );
 
         Floor.Registry.Remove(miner);
         Assert.Empty(ItemManager.activeItems);

@@ -1,0 +1,70 @@
+namespace Korvex;
+
+/// <summary>
+/// How far each item of a belt chain or a tunnel has come along its path, the item nearest the exit first. The figures
+/// lie side by side here instead of in the items, so that a frame moves them all without visiting a single item.
+/// </summary>
+internal sealed class Lane
+{
+    public const float MinDistance = 0.5f;
+    public const float StartProgress = 0.001f;
+
+    private readonly List<Item> items;
+    private float[] progress;
+
+    // Items hold numbered tickets, so that none of them has to be told when the one in front leaves.
+    private int frontTicket;
+
+    /// <summary>Takes on the items of a list where they lie, and sorts it. Items at the same point keep their order.</summary>
+    /// <param name="items">The holder's queue. It may empty it, but adds and removes single items through the lane.</param>
+    /// <param name="distanceOf">The distance along the path that is closest to a point.</param>
+    public Lane(VertexPath path, List<Item> items, Func<Vector2, float> distanceOf)
+    {
+        (Path, Length, this.items) = (path, path.Length, items);
+        progress = new float[(int)(Length / MinDistance) + 1];
+        if (items.Count == 0)
+            return;
+
+        var loaded = items
+            .Select(item => (Item: item, Progress: Clamped(distanceOf(item.NewPosition.XY))))
+            .OrderByDescending(entry => entry.Progress)
+            .ToArray();
+        items.Clear();
+        foreach (var (item, distance) in loaded)
+            Add(item, distance);
+    }
+
+    public VertexPath Path { get; }
+
+    public float Length { get; }
+
+    public Span<float> Progress => progress.AsSpan(0, items.Count);
+
+    /// <summary>A limit may lie before the start of the path, where an item then waits.</summary>
+    public static float Limited(float wanted, float limit) =>
+        wanted < StartProgress ? StartProgress : float.MinNative(wanted, limit);
+
+    /// <summary>The progress of an item that would like to be at <paramref name="wanted"/>.</summary>
+    public static float Behind(float ahead, float wanted) => Limited(wanted, ahead - MinDistance);
+
+    public float ProgressOf(int ticket) => progress[ticket - frontTicket];
+
+    public float Clamped(float distance) => Math.Clamp(distance, StartProgress, Length);
+
+    public void Add(Item item, float distance)
+    {
+        if (items.Count == progress.Length)
+            Array.Resize(ref progress, 2 * progress.Length);
+        progress[items.Count] = distance;
+        item.Follow(this, frontTicket + items.Count);
+        items.Add(item);
+    }
+
+    /// <summary>For when the front item has been given another place.</summary>
+    public void RemoveFront()
+    {
+        Progress[1..].CopyTo(progress);
+        items.RemoveAt(0);
+        frontTicket++;
+    }
+}
