@@ -39,6 +39,7 @@ public sealed partial class GameScene
         var variantSwitch = new UIBuildingVariantSwitcher();
         var variants = new UIBuildingVariants(variantSwitch.Mounted());
         toolbar.Add(variants.Mounted().Floating().With(new UIToolbeltVariantMover()));
+        var levelComplete = new UIQuestComplete();
         var floorPlan = new HudFloorPlan(
             stage.Holding(TopPanels()),
             toolbar,
@@ -49,9 +50,9 @@ public sealed partial class GameScene
         root.Add(Screen(Layer.World, worldLabels, new UIModeIndicator().Mounted()));
         root.Add(Screen(Layer.Base, SafeFrame(floorPlan.Mounted(), toolbarSwitcher.Mounted())));
         root.Add(Screen(Layer.Dialogs, new UIShapeViewer().Mounted()));
-        root.Add(Screen(Layer.LevelComplete, new UIQuestComplete().Mounted()));
+        root.Add(Screen(Layer.LevelComplete, levelComplete.Mounted()));
         root.Spawn(new CameraZoomMapViewListener(floorPlan.SlideToolbarAway));
-        pauseMenu.LeaveBackTo(() => toolbarSwitcher.View.IsOpen);
+        pauseMenu.LeaveBackTo(() => toolbarSwitcher.View.IsOpen || levelComplete.View.Visible);
         root.Spawn(new UIColourBlind());
         root.Spawn(settingSwitcher);
     }

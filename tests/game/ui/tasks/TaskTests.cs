@@ -65,6 +65,15 @@ public sealed class TaskTests : HudTest
     }
 
     [Fact]
+    public void Back_opens_no_menu_unseen_under_a_completed_level()
+    {
+        BuildingHub.OnLevelComplete.Raise(Catalogue.Levels[0], () => { });
+        player.Back();
+        Tap("level-complete.next");
+        Assert.False(Shows("pause.continue"));
+    }
+
+    [Fact]
     public void A_completed_level_blocks_the_game_until_its_button_has_filled_and_is_pressed()
     {
         var steps = new List<string>();
