@@ -13,6 +13,7 @@ public static class Program
             SeedCommands.Goal(),
             RunCommand.Create(),
             RatesCommand.Create(),
+            ShotsCommand.Create(),
             BenchCommand.Create(),
             SoakCommand.Create(),
         };

@@ -73,7 +73,7 @@ public sealed partial class Player
             yield return widget;
     }
 
-    private static IEnumerable<Widget> ShownUnder(Widget widget) =>
+    public static IEnumerable<Widget> ShownUnder(Widget widget) =>
         widget is { IsShown: true, Opacity: > 0.05f }
             ? widget.Widgets.ToList().SelectMany(ShownUnder).Prepend(widget)
             : [];

@@ -25,6 +25,9 @@ internal static class LineBreaker
         return letters.Count;
     }
 
+    public static bool IsInsideWord(Letter before, Letter after) =>
+        !before.IsLineBreak && !MayBreakBetween(before, after);
+
     private static bool MayBreakBetween(Letter before, Letter after) =>
         !after.IsSpace
         && !IsAmong(after, NeverFirst)

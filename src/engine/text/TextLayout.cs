@@ -28,6 +28,7 @@ public sealed class TextLayout
         {
             var end = LineBreaker.EndOfLine(letters, start, maxWidth);
             lines.Add(new TextLine(CollectionsMarshal.AsSpan(letters)[start..end], style.Size));
+            SplitsWord |= end < letters.Count && LineBreaker.IsInsideWord(letters[end - 1], letters[end]);
             start = end;
         } while (start < letters.Count);
         Size = new Vector2(lines.Max(line => line.Width), lines.Sum(line => line.Height));
@@ -36,6 +37,9 @@ public sealed class TextLayout
     public Vector2 Size { get; }
     public int LineCount => lines.Count;
     public bool IsCutShort { get; }
+
+    /// <summary>A word was longer than a line, and had to be broken where the line ended.</summary>
+    public bool SplitsWord { get; }
 
     /// <summary>The width of plain text on one line, trailing spaces included.</summary>
     public static float WidthOf(ReadOnlySpan<char> text, TextStyle style) =>

@@ -43,8 +43,8 @@ public sealed class Label(TextStyle style) : Graphic
     /// <summary>Told the id of a clicked link. The label must be solid to be clicked at all.</summary>
     public Action<string>? LinkClicked { get; set; }
 
-    /// <summary>Some of the text cannot be seen in the room it was given.</summary>
-    public bool Overflows => Shown.IsCutShort || Shown.Size.Y > Padding.Inside(Area).Height + 1f;
+    /// <summary>The text does not fit the room it was given: some of it is lost, or a word is torn in two.</summary>
+    public bool Overflows => Shown.IsCutShort || Shown.SplitsWord || Shown.Size.Y > Padding.Inside(Area).Height + 1f;
 
     internal override bool IsControl => LinkClicked is not null;
 
