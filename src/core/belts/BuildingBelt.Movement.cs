@@ -3,6 +3,8 @@ namespace Korvex;
 // What a root does with its items. Only their progress changes; their positions follow from it when they are needed.
 public sealed partial class BuildingBelt
 {
+    private const float DeadEndMargin = MinDistance / 2f;
+
     private Lane? lane;
     private bool levelLoaded;
 
@@ -22,6 +24,15 @@ public sealed partial class BuildingBelt
         lane!.Add(item, Lane.StartProgress);
         Sleeping = false;
         return true;
+    }
+
+    /// <summary>Of a root that is about to end in nothing: the item in its exit would hang half over the last belt.</summary>
+    internal void TakeBackExitItem()
+    {
+        if (lane is null || Exit.TakeBack() is not { } item)
+            return;
+        lane.AddFront(item, lane.Length - DeadEndMargin);
+        Sleeping = false;
     }
 
     protected override void Tick()
@@ -56,7 +67,7 @@ public sealed partial class BuildingBelt
             if (isLoop)
                 progress = wanted;
             else if (!Exit.IsConnected)
-                progress = Lane.Limited(wanted, length - MinDistance / 2f);
+                progress = Lane.Limited(wanted, length - DeadEndMargin);
             else
                 progress = exitFree ? wanted : Lane.Limited(wanted, length - MinDistance);
         }

@@ -53,11 +53,19 @@ internal sealed class Lane
 
     public void Add(Item item, float distance)
     {
-        if (items.Count == progress.Length)
-            Array.Resize(ref progress, 2 * progress.Length);
+        MakeRoom();
         progress[items.Count] = distance;
         item.Follow(this, frontTicket + items.Count);
         items.Add(item);
+    }
+
+    public void AddFront(Item item, float distance)
+    {
+        MakeRoom();
+        Progress.CopyTo(progress.AsSpan(1));
+        progress[0] = distance;
+        item.Follow(this, --frontTicket);
+        items.Insert(0, item);
     }
 
     /// <summary>For when the front item has been given another place.</summary>
@@ -66,5 +74,11 @@ internal sealed class Lane
         Progress[1..].CopyTo(progress);
         items.RemoveAt(0);
         frontTicket++;
+    }
+
+    private void MakeRoom()
+    {
+        if (items.Count == progress.Length)
+            Array.Resize(ref progress, 2 * progress.Length);
     }
 }

@@ -55,7 +55,10 @@ public abstract partial class MetaBuilding
     internal void DisconnectPorts()
     {
         foreach (var acceptor in itemsAcceptors)
+        {
+            (acceptor.connectedEjector?.metaBuilding as BuildingBelt)?.TakeBackExitItem();
             acceptor.Disconnect();
+        }
         foreach (var ejector in itemsEjectors)
             ejector.Disconnect();
     }

@@ -77,6 +77,8 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
         return true;
     }
 
+    internal Item? TakeBack() => Release();
+
     internal bool OriginallyLiesAt(Vector2 point, Vector2Int flow) =>
         originalDirection == flow && Coincide(originalPosition, point);
 

@@ -61,6 +61,21 @@ public sealed class BeltTests : IDisposable
     }
 
     [Fact]
+    public void A_jam_stays_on_its_belts_when_the_building_ahead_is_removed()
+    {
+        var root = Belts((0, 0), (0, 4))[0];
+        Feed((0, 0), North, Circle, Circle, Circle);
+        var blocker = Collect((0, 4));
+        blocker.IsBlocked = true;
+        floor.Run(10f);
+
+        floor.Registry.Remove(blocker);
+        floor.Run(1f);
+
+        Assert.Equal([2.75f, 2.25f, 1.75f], root.items.Select(item => item.Progress.Round(2)));
+    }
+
+    [Fact]
     public void The_spacing_adjustment_lets_an_item_enter_sooner()
     {
         var root = Belts((0, 0), (0, 4))[0];
