@@ -10,7 +10,7 @@ public sealed partial class Soak : IDisposable
 {
     private const int MovesRemembered = 60;
     private const int MovesPerPicture = 25;
-    private const int MovesPerInspection = 8;
+    private const int MovesPerInspection = 3;
 
     // The one error that mere haste may cause: archives are named by the second.
     private const string SecondExport = "An archive of this name exists already.";
@@ -38,6 +38,7 @@ public sealed partial class Soak : IDisposable
             new(TapTwice,           InFactory: 15, Elsewhere: 40),
             new(TapTwoControls,     InFactory: 15, Elsewhere: 40),
             new(TapWithBack,        InFactory: 15, Elsewhere: 25),
+            new(Flail,              InFactory: 15, Elsewhere: 20),
             new(TapAnywhere,        InFactory: 30, Elsewhere: 20),
             new(PressBack,          InFactory: 25, Elsewhere: 50),
             new(PressAKey,          InFactory: 6,  Elsewhere: 15),
@@ -131,11 +132,22 @@ public sealed partial class Soak : IDisposable
         Host.Step();
         FactoryInvariants.Check();
         FactoryInvariants.CheckFacingPortsAreLinked();
-        Peak("buildings at most", BuildingsManager.Required.GetActualSpawnedBuildings().Count);
+        InspectTools();
+Peak("buildings at most", BuildingsManager.Required.GetActualSpawnedBuildings().Count);
         Peak("items at most", ItemManager.activeItems.Count);
     }
 
-    /// <summary>Needed after every start, which forgets all handlers.</summary>
+    private static void InspectTools()
+{
+if (!float.IsFinite(Camera.Required.Owner.Position.Length() / Camera.Required.OrthographicSize))
+throw new InvalidOperationException("The camera is lost.");
+if (Editing.inEditMode ? Tool.toolState != ToolState.Idle : Blueprints.isBlueprinting)
+throw new InvalidOperationException("What is in hand does not belong to the mode.");
+if (!Editing.GetAllSelectedBuildings().TrueForAll(building => building.IsPlaced))
+throw new InvalidOperationException("A building that has gone is still selected.");
+}
+
+/// <summary>Needed after every start, which forgets all handlers.</summary>
     private void Watch()
     {
         saveWatch.Listen(onVerified: () => Count("saves loaded as they were left"));
