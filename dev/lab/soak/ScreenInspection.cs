@@ -26,9 +26,8 @@ internal static class ScreenInspection
             : null;
     }
 
-    // A faded icon on a plate that shows hides nothing.
-    private static bool IsUnseen(Widget? widget) =>
-        widget is not null && OpacityOf(Lineage(widget).OfType<Box>().FirstOrDefault() ?? widget) < Invisible;
+    // A faded part of a card that shows hides nothing.
+private static bool IsUnseen(Widget? widget) => widget is not null && OpacityOf(Lineage(widget).OfType<Box>().LastOrDefault() ?? widget) < Invisible;
 
     private static bool IsDead(Button button) =>
         button is { Interactable: true, TakesInput: false } && OpacityOf(button) > Opaque;

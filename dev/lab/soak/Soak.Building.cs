@@ -77,7 +77,7 @@ public sealed partial class Soak
 
     private bool TryTake(BuildingVariantsObject family)
     {
-        LeaveTheMap();
+        ClearTheView();
         TryTap("blueprint.cancel");
         TryTap("edit.done");
         return ToolbarButton(family).buildingSelected || (TryTap(family.Name) && Tool.toolState != ToolState.Idle);
@@ -85,7 +85,7 @@ public sealed partial class Soak
 
     private void EditAnArea()
     {
-        LeaveTheMap();
+        ClearTheView();
         TryTap("cancel");
         var cell = AnyBuiltCell();
         if (!Editing.inEditMode)
@@ -113,9 +113,10 @@ public sealed partial class Soak
             Write();
     }
 
-    private void LeaveTheMap()
+    private void ClearTheView()
     {
-        if (ZoomCamera.mapMode && !TryTap("compass"))
+        if (dice.OneIn(2)) TryTap(UITutorial.CloseButton);
+if (ZoomCamera.mapMode && !TryTap("compass"))
             player.TurnWheel(Screen.Centre, notches: 5f);
     }
 

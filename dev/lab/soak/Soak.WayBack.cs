@@ -5,13 +5,14 @@ namespace Korvex.Lab;
 // Patient play: whatever the haste before has done, Back and the buttons in sight lead on to a game or the menu.
 public sealed partial class Soak
 {
-    private const int MostTries = 16;
+    private const int MostTries = 12;
+private const int TriesOfBackAlone = 3;
     private const float SettleSeconds = 6f;
     private const float CoverSeconds = 20f;
     private const int WarmUpRounds = 2;
     private const int LeakRounds = 4;
 
-    private static readonly string[] Dismissals = ["pause.continue", "close", "global.cancel", "cancel"];
+    private static readonly string[] Dismissals = ["pause.continue", "close", "global.cancel", UITutorial.CloseButton, "tutorial.hide"];
 
     private static bool IsMenuReady => IsInMenu && CanTap("mainMenu.newGame");
 
@@ -35,7 +36,7 @@ public sealed partial class Soak
                 return;
             if (tries == MostTries)
                 throw new InvalidOperationException("Neither Back nor a button leads back to the game or the menu.");
-            if (TryTap("level-complete.next") || (int.IsOddInteger(tries) && Dismissals.Any(TryTap)))
+            if (TryTap("level-complete.next") || (tries >= TriesOfBackAlone && Dismissals.Any(TryTap)))
                 continue;
             Note("  Back");
             player.Back();
