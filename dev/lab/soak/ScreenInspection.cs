@@ -27,7 +27,8 @@ internal static class ScreenInspection
     }
 
     // A faded part of a card that shows hides nothing.
-private static bool IsUnseen(Widget? widget) => widget is not null && OpacityOf(Lineage(widget).OfType<Box>().LastOrDefault() ?? widget) < Invisible;
+    private static bool IsUnseen(Widget? widget) =>
+        widget is not null && OpacityOf(Lineage(widget).OfType<Box>().LastOrDefault() ?? widget) < Invisible;
 
     private static bool IsDead(Button button) =>
         button is { Interactable: true, TakesInput: false } && OpacityOf(button) > Opaque;

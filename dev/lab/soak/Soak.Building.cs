@@ -115,8 +115,9 @@ public sealed partial class Soak
 
     private void ClearTheView()
     {
-        if (dice.OneIn(2)) TryTap(UITutorial.CloseButton);
-if (ZoomCamera.mapMode && !TryTap("compass"))
+        if (dice.OneIn(2))
+            TryTap(UITutorial.CloseButton);
+        if (ZoomCamera.mapMode && !TryTap("compass"))
             player.TurnWheel(Screen.Centre, notches: 5f);
     }
 

@@ -95,12 +95,12 @@ public sealed partial class Soak
     }
 
     private void Flail()
-{
-for (var taps = dice.Between(5, 20); taps > 0; taps--)
-Tap(dice.OneIn(5) ? Anywhere() : OnAControl(), withBack: dice.OneIn(6));
-}
+    {
+        for (var taps = dice.Between(5, 20); taps > 0; taps--)
+            Tap(dice.OneIn(5) ? Anywhere() : OnAControl(), withBack: dice.OneIn(6));
+    }
 
-private void PressBack()
+    private void PressBack()
     {
         for (var presses = dice.Pick(1, 1, 1, 2, 3); presses > 0; presses--)
         {

@@ -6,13 +6,20 @@ namespace Korvex.Lab;
 public sealed partial class Soak
 {
     private const int MostTries = 12;
-private const int TriesOfBackAlone = 3;
+    private const int TriesOfBackAlone = 3;
     private const float SettleSeconds = 6f;
     private const float CoverSeconds = 20f;
     private const int WarmUpRounds = 2;
     private const int LeakRounds = 4;
 
-    private static readonly string[] Dismissals = ["pause.continue", "close", "global.cancel", UITutorial.CloseButton, "tutorial.hide"];
+    private static readonly string[] Dismissals =
+    [
+        "pause.continue",
+        "close",
+        "global.cancel",
+        UITutorial.CloseButton,
+        "tutorial.hide",
+    ];
 
     private static bool IsMenuReady => IsInMenu && CanTap("mainMenu.newGame");
 

@@ -133,21 +133,21 @@ public sealed partial class Soak : IDisposable
         FactoryInvariants.Check();
         FactoryInvariants.CheckFacingPortsAreLinked();
         InspectTools();
-Peak("buildings at most", BuildingsManager.Required.GetActualSpawnedBuildings().Count);
+        Peak("buildings at most", BuildingsManager.Required.GetActualSpawnedBuildings().Count);
         Peak("items at most", ItemManager.activeItems.Count);
     }
 
     private static void InspectTools()
-{
-if (!float.IsFinite(Camera.Required.Owner.Position.Length() / Camera.Required.OrthographicSize))
-throw new InvalidOperationException("The camera is lost.");
-if (Editing.inEditMode ? Tool.toolState != ToolState.Idle : Blueprints.isBlueprinting)
-throw new InvalidOperationException("What is in hand does not belong to the mode.");
-if (!Editing.GetAllSelectedBuildings().TrueForAll(building => building.IsPlaced))
-throw new InvalidOperationException("A building that has gone is still selected.");
-}
+    {
+        if (!float.IsFinite(Camera.Required.Owner.Position.Length() / Camera.Required.OrthographicSize))
+            throw new InvalidOperationException("The camera is lost.");
+        if (Editing.inEditMode ? Tool.toolState != ToolState.Idle : Blueprints.isBlueprinting)
+            throw new InvalidOperationException("What is in hand does not belong to the mode.");
+        if (!Editing.GetAllSelectedBuildings().TrueForAll(building => building.IsPlaced))
+            throw new InvalidOperationException("A building that has gone is still selected.");
+    }
 
-/// <summary>Needed after every start, which forgets all handlers.</summary>
+    /// <summary>Needed after every start, which forgets all handlers.</summary>
     private void Watch()
     {
         saveWatch.Listen(onVerified: () => Count("saves loaded as they were left"));
