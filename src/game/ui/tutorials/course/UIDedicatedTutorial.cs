@@ -111,7 +111,11 @@ public sealed class UIDedicatedTutorial : Singleton<UIDedicatedTutorial>, IView
 
     protected override void OnEnable() => Listen(InputManager.OnBackButtonPressed, BackPressed);
 
-    private static void Offer(Widget button, bool on) => (button.Interactable, button.Opacity) = (on, on ? 1f : 0f);
+    private static void Offer(Widget button, bool on)
+    {
+        button.SetInput(on);
+        button.Opacity = on ? 1f : 0f;
+    }
 
     private static void Pulse(Widget button, bool on)
     {
