@@ -1,12 +1,9 @@
-using SkiaSharp;
-
 namespace Korvex.Tests;
 
 /// <summary>A headless twin of the game makes every click too, and so shows where things are in the window.</summary>
 public sealed class ContinueTests : SavedGameTests
 {
     private const int BeltLength = 2;
-    private const int ColourTolerance = 12;
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("korvex-");
 
@@ -55,6 +52,23 @@ public sealed class ContinueTests : SavedGameTests
         Assert.True(ItemsOnBelts(continued) > ItemsOnBelts(built));
     }
 
+    [Fact]
+    public void A_save_is_renamed_with_the_keyboard_and_the_clipboard()
+    {
+        OpenMenu(FileWith("'saveName':'Old'"));
+        File.Copy(SavePath, WindowSaves.Path);
+        var renamed = PlayInWindow(window =>
+        {
+            Tap(window, "edit");
+            WhenShown(window, "dialogs.rename.confirm");
+            window.Display.Xdotool("type", "Mill 1x");
+            window.Press("BackSpace", "Home", "shift+Right", "ctrl+x", "End", "ctrl+v", "Return");
+            window.WaitUntil(() => WindowSaves.Read(Id)!.saveName != "Old");
+        });
+
+        Assert.Equal("ill 1M", renamed.saveName);
+    }
+
     /// <summary>For a miner and its belt, clear of the interface, with the belt's end not leading into the hub.</summary>
     private static bool HasRoomAbove(Vector2Int patch) =>
         Enumerable
@@ -71,9 +85,6 @@ public sealed class ContinueTests : SavedGameTests
 
     private static int ItemsOnBelts(GameSaveData save) =>
         save.buildingSaveData.Sum(building => building.itemsOnBelt.Length);
-
-    private static int Difference(SKColor a, SKColor b) =>
-        Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
 
     /// <returns>The save that closing the window has left.</returns>
     private GameSaveData PlayInWindow(Action<GameWindow> play)
@@ -108,23 +119,11 @@ public sealed class ContinueTests : SavedGameTests
     /// <returns>The middle of the widget.</returns>
     private Vector2 WhenShown(GameWindow window, string name)
     {
-        var area = Player.Find(name).ScreenRect;
-        Player.Wait(1f);
-        using var twin = Host.Draw();
-        window.WaitUntil(
-            () =>
-            {
-                using var real = window.Screenshot();
-                var y = (int)area.Centre.Y;
-                return Enumerable
-                        .Range((int)(area.Centre.X - area.Size.X / 2f), (int)area.Size.X)
-                        .Average(x => Difference(real.GetPixel(x, y), twin.GetPixel(x, y))) < ColourTolerance;
-            },
-            name
-        );
+        var sight = new Sight(Player, Player.Find(name));
+        window.WaitToSee(sight, name);
 
         // A panel takes input only when its fade, which ends unnoticeably, is over.
         Thread.Sleep(500);
-        return area.Centre;
+        return sight.Centre;
     }
 }

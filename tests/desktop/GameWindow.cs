@@ -81,7 +81,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <param name="keys">As xdotool names them, such as "Escape" or "ctrl+a".</param>
-    public void Press(string keys) => Display.Xdotool("key", keys);
+    public void Press(params string[] keys) => Display.Xdotool(["key", .. keys]);
 
     public void Resize(Vector2Int newSize)
     {

@@ -23,4 +23,10 @@ public static class AtomicFile
             throw;
         }
     }
+
+    public static void Copy(string source, string target)
+    {
+        using var bytes = File.OpenRead(source);
+        Write(target, bytes.CopyTo);
+    }
 }

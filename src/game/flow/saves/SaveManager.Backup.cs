@@ -29,39 +29,6 @@ public sealed partial class SaveManager
     /// <summary>There is no cloud copy to try first.</summary>
     public void RestoreBackupCloudFirst() => RestoreBackup().Forget();
 
-    private static void CopyFile(string source, string target)
-    {
-        using var bytes = File.OpenRead(source);
-        AtomicFile.Write(target, bytes.CopyTo);
-    }
-
-    /// <summary>A name beside the file that says when it was set aside, and that nothing has yet.</summary>
-    private static string DatedPathBeside(string path)
-    {
-        var stem = FormattableString.Invariant(
-            $"{Path.ChangeExtension(path, null)}_{Application.Host.UtcNow:yyyy-MM-dd_HH-mm-ss}"
-        );
-        var dated = stem + Path.GetExtension(path);
-        for (var copy = 2; Path.Exists(dated); copy++)
-            dated = $"{stem}_{copy}{Path.GetExtension(path)}";
-        return dated;
-    }
-
-    private static string CopyAside(string path)
-    {
-        var dated = DatedPathBeside(path);
-        CopyFile(path, dated);
-        return dated;
-    }
-
-    private static string MoveAside(string path)
-    {
-        var dated = DatedPathBeside(path);
-        if (File.Exists(path))
-            File.Move(path, dated);
-        return dated;
-    }
-
     /// <param name="lostKeys">Saves of which the backup may hold the last sound copy. It is then kept, not replaced.</param>
     private void CopyToBackup(params string[] lostKeys)
     {
@@ -70,7 +37,7 @@ public sealed partial class SaveManager
             if (!saveFile.Exists)
                 return;
             if (lostKeys.Any(key => backupFile.CanRead(key) && !saveFile.CanRead(key)))
-                Log.Warning($"[SaveManager] Kept the backup of an unreadable save as {CopyAside(backupFile.Path)}");
+                Log.Warning($"[SaveManager] Kept the backup of an unreadable save as {SetAside.Copy(backupFile.Path)}");
             saveFile.CopyTo(backupFile.Path);
             Log.Info("[SaveManager] Backup created successfully");
         }
@@ -119,7 +86,7 @@ public sealed partial class SaveManager
         Log.Info("[SaveManager] Reverting to defaults and loading the main menu");
         try
         {
-            ReturnToMenu("damaged", await OnFile(() => MoveAside(path)));
+            ReturnToMenu("damaged", await OnFile(() => SetAside.Move(path)));
         }
         catch (Exception exception) when (FileAccessHelper.IsDiskFailure(exception))
         {
@@ -139,12 +106,12 @@ public sealed partial class SaveManager
     private string PutBackupInPlace()
     {
         // Copied rather than moved: a crash between the two steps must not leave the folder without a save file.
-        var kept = CopyAside(saveFile.Path);
-        CopyFile(backupFile.Path, saveFile.Path);
+        var kept = SetAside.Copy(saveFile.Path);
+        AtomicFile.Copy(backupFile.Path, saveFile.Path);
         return kept;
     }
 
     /// <returns>Where the damaged file is kept.</returns>
     private string ReplaceDamagedFile() =>
-        backupFile.Exists && !backupFile.IsCorrupt() ? PutBackupInPlace() : MoveAside(saveFile.Path);
+        backupFile.Exists && !backupFile.IsCorrupt() ? PutBackupInPlace() : SetAside.Move(saveFile.Path);
 }

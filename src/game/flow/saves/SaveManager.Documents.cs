@@ -17,7 +17,10 @@ public sealed partial class SaveManager
         if (!saveFile.Exists)
             Log.Warning("[SaveManager] No save file found to backup");
         else if (
-            TryOnDisk(() => CopyFile(normalSavePath, documentsBackupPath), "[SaveManager] Failed to create backup")
+            TryOnDisk(
+                () => AtomicFile.Copy(normalSavePath, documentsBackupPath),
+                "[SaveManager] Failed to create backup"
+            )
         )
             Log.Info($"[SaveManager] Backup created at: {documentsBackupPath}");
     }
@@ -33,8 +36,8 @@ public sealed partial class SaveManager
             () =>
             {
                 if (saveFile.Exists)
-                    CopyAside(normalSavePath);
-                CopyFile(documentsBackupPath, normalSavePath);
+                    SetAside.Copy(normalSavePath);
+                AtomicFile.Copy(documentsBackupPath, normalSavePath);
                 Log.Info("[SaveManager] Save restored from Documents backup!");
             },
             "[SaveManager] Failed to restore from Documents"
@@ -47,7 +50,7 @@ public sealed partial class SaveManager
             () =>
             {
                 AtomicFile.Write(normalSavePath, file => file.Write(Encoding.UTF8.GetBytes(text)));
-                CopyFile(normalSavePath, documentsBackupPath);
+                AtomicFile.Copy(normalSavePath, documentsBackupPath);
                 Log.Info("Game saved with Documents backup");
             },
             "Failed to save with backup"

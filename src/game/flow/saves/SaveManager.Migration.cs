@@ -100,7 +100,7 @@ public sealed partial class SaveManager
         {
             if (!isAllCopied)
             {
-                Log.Warning($"[SaveManager] Kept old SaveFile.es3 as {MoveAside(oldFile.Path)}");
+                Log.Warning($"[SaveManager] Kept old SaveFile.es3 as {SetAside.Move(oldFile.Path)}");
                 return;
             }
             File.Delete(oldFile.Path);

@@ -151,6 +151,27 @@ public sealed class SaveTriggerTests : SavedGameTests
     }
 
     [Fact]
+    public void The_tutorial_neither_inherits_a_save_nor_writes_over_it()
+    {
+        Play("'level':9,'upgrades':{'0':4}");
+        Player.LeaveToMenu();
+        Player.Await(Saves.ChangeSaveFileNameAsync(Id, "Selected by its renaming"));
+        var before = File.ReadAllText(SavePath);
+
+        UIMainMenu.Required.LoadTutorial();
+        Player.WaitUntil(() => Scenes.Active.Name == KorvexSceneManager.tutorialScene);
+        Player.WaitForUncover();
+        Assert.Equal(0, Catalogue.BeltUpgrades.currentTierIndex);
+        BuildingHub.Instance!.SetLevel(1);
+        Application.SetPaused(true);
+        UIPauseMenu.Required.GoToMainMenu();
+        Player.WaitForMenu();
+
+        Assert.Equal(before, File.ReadAllText(SavePath));
+        Assert.Empty(Notices);
+    }
+
+    [Fact]
     public void A_game_opened_past_the_menu_runs_at_once_and_is_never_saved()
     {
         using var player = new Player(Host, new(FirstScene: GameScene.Name));

@@ -125,6 +125,23 @@ public sealed class RoundTripTests : SavedGameTests
         Assert.Equal((ZoomCamera.Home, 10f), (Camera.Required.Owner.Position, Camera.Required.OrthographicSize));
     }
 
+    [Fact]
+    public void Belts_and_tunnels_that_name_no_partners_are_joined_as_they_lie()
+    {
+        Play(
+            """
+            'buildingSaveData':[
+              {'buildingTypeID':2,'buildingPosition':{'y':-3}},
+              {'buildingTypeID':TUNNEL,'buildingPosition':{'y':-4},'isTunnelOut':true},
+              {'buildingTypeID':TUNNEL,'buildingPosition':{'y':-7}},
+              {'buildingTypeID':2,'buildingPosition':{'y':-8},'itemsOnBelt':[
+                {'itemCode':'CuCuCuCu','itemPosition':{'y':-8},'itemData':{'itemType':1}}]},
+              {'buildingTypeID':2,'buildingPosition':{'y':-9}}]
+            """.Replace("TUNNEL", $"{Catalogue.Tunnel.BuildingID}")
+        );
+        Player.WaitUntil(() => BuildingHub.Instance!.shapesGained.ContainsKey("CuCuCuCu"));
+    }
+
     [Theory]
     [InlineData("{'x':7,'y':3},'camSize':20,'refScalerSize':{'x':6,'y':6,'z':6}", 7f, 20f)]
     [InlineData("{'x':1e999},'camSize':150,'refScalerSize':{'z':-1}", -0.5f, 10f)]
