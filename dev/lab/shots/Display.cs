@@ -3,7 +3,7 @@ namespace Korvex.Lab;
 /// <summary>One way of looking at the game: a window's size, and the settings that change how a screen is laid out.</summary>
 public sealed record Display(int Width, int Height, Display.Scale InterfaceScale = Display.Scale.Regular)
 {
-    // One frame to notice the change, one to rearrange, and one for what follows the new layout.
+    // A frame to notice the change, one to rearrange, and a few for whatever follows the new layout.
     private const int FramesToSettle = 4;
 
     /// <summary>The interface scales, numbered as the settings store them.</summary>
@@ -23,6 +23,7 @@ public sealed record Display(int Width, int Height, Display.Scale InterfaceScale
     public void ApplyTo(HeadlessHost host)
     {
         var settings = SettingsObject.Current;
+        var changesTheme = IsDark != (settings.gameTheme == Settings.DarkTheme);
         host.ScreenSize = new(Width, Height);
         settings.interfaceScale = (int)InterfaceScale;
         settings.gameTheme = IsDark ? Settings.DarkTheme : Settings.LightTheme;
@@ -30,6 +31,8 @@ public sealed record Display(int Width, int Height, Display.Scale InterfaceScale
         Localization.Selected = Localization.Find(Language)!;
         SettingsObject.Instance.ForceUpdate();
         host.Step(FramesToSettle);
+        if (changesTheme)
+            host.Run(Panels.FadeSeconds);
     }
 
     public string FileName(string screen) => $"{screen}.{Width}x{Height}.{Theme}.png";

@@ -36,9 +36,9 @@ public static class SampleSaves
             shapesGained = stock,
             upgrades = new()
             {
-                [0] = 1,
-                [1] = 1,
-                [2] = 6,
+                [0] = 2,
+                [1] = 4,
+                [2] = 17,
                 [3] = 5,
             },
             markers =
@@ -50,6 +50,9 @@ public static class SampleSaves
                 MarkerAt(90f, 60f, "Windmills"),
                 MarkerAt(-120f, 10f, "West quarry"),
                 MarkerAt(10f, -140f, "Purple dye"),
+                MarkerAt(60f, -90f, "Red paint"),
+                MarkerAt(-70f, 80f, "Stacking"),
+                MarkerAt(130f, -20f, "Offcuts"),
             ],
         };
     }

@@ -3,20 +3,23 @@ namespace Korvex.Lab;
 // The HUD, the tools and the panels, in a new game and in one that has come a long way.
 public sealed partial class Tour
 {
-    // Long enough for every belt to fill, and for the statistics to have something to draw.
-    private const float RunInSeconds = 120f;
+    // Long enough for every belt to fill, and for the statistics to fill their charts.
+    private const float RunInSeconds = 510f;
 
-    private void FirstLevel()
+    private void FirstLevels()
     {
-        Tap("dialogs.tutorial.skip");
+        Tap("mainMenu.newGame");
         player.WaitForGame();
         player.WaitForUncover();
+        Hint("hint-first-level");
         StopAt("hud-first-level");
         LookInto("statistics", "statistics-empty");
         player.Aim(Catalogue.Miner, (3, 3));
         StopAt("build-miner");
         player.PutToolAway();
         Celebrate(level: 1, "level-complete-first");
+        BuildingHub.Instance!.SetLevel(BuildingHub.BlueprintLevelIndex - 1);
+        Hint("hint-late-level");
         player.LeaveToMenu();
     }
 
@@ -26,13 +29,13 @@ public sealed partial class Tour
         ShowcaseFactory.LayOut();
         player.Wait(RunInSeconds);
         StopAt("hud");
+        Editing();
         Upgrades();
         Statistics();
         Toolbars();
-        Editing();
-        Markers();
         LookInto("pause", "pause");
         Celebrate(level: 8, "level-complete");
+        Markers();
     }
 
     private void Upgrades()
@@ -67,14 +70,13 @@ public sealed partial class Tour
         {
             var layout = $"{(ToolbarType)SettingsObject.Current.toolbarLayout}".ToLowerInvariant();
             StopAt($"toolbar-{layout}");
-            player.SelectTool(Catalogue.QuadPainter);
+            player.Aim(Catalogue.QuadPainter, (1, -6));
             StopAt($"toolbar-{layout}-building");
             player.PutToolAway();
-            Tap("layout", "next-toolbar", "keep-toolbar");
+            Tap("layout");
+            StopAt($"toolbar-{layout}-chooser");
+            Tap("next-toolbar", "keep-toolbar");
         }
-        Tap("layout");
-        StopAt("toolbar-chooser");
-        Tap("keep-toolbar");
 
         player.SelectTool(Catalogue.Belt);
         player.ClickCell((5, 2));
@@ -85,14 +87,18 @@ public sealed partial class Tour
 
     private void Editing()
     {
-        Tap("compass");
         player.EnterEditMode();
         StopAt("edit");
-        player.Select((-5, 3), (4, -4));
+        player.Select((-5, 7), (4, -4));
         StopAt("edit-selection");
         player.CopySelection();
         StopAt("blueprint");
         player.Back();
+
+        // More than an upright screen can show at once, which is what brings up the question.
+        UIConfirmationWindow.Required.Ask("edit.delete.title", () => new LocalizedText("edit.delete.text").With("<count>", 240));
+        StopAt("edit-confirm");
+        Tap("global.cancel");
         player.Back();
     }
 
@@ -105,6 +111,8 @@ public sealed partial class Tour
         player.WaitUntil(() => ZoomCamera.mapMode);
         StopAt("map");
         Tap("markers.add");
+        var middle = player.Host.ScreenSize / 2f;
+        player.Drag(middle, 0.8f * middle, MouseButton.Right);
         StopAt("marker-placing");
         LookInto("markers.place", "marker-new");
     }

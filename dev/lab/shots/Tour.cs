@@ -18,7 +18,8 @@ public sealed partial class Tour
         using var player = new Player(new HeadlessHost { ScreenSize = new(display.Width, display.Height) });
         var tour = new Tour(player, display, visit);
         tour.FirstStart();
-        tour.FirstLevel();
+        tour.Tutorial();
+        tour.FirstLevels();
         tour.MainMenu();
         tour.SettingsPages();
         tour.LateGame();
@@ -26,6 +27,8 @@ public sealed partial class Tour
 
     private void StopAt(string screen)
     {
+        // Out of the way, or whatever it last clicked would stay lit.
+        Input.MouseMove(Vector2.Zero);
         player.Wait(RestSeconds);
         visit(player.Host, screen);
         display.ApplyTo(player.Host);

@@ -8,8 +8,11 @@ public sealed class ScrollView : Graphic
     private const float Friction = 5f;
     private const float PointsPerNotch = 64f;
     private const float RestingSpeed = 8f;
-    private const float ThumbWidth = 4f;
+    private const float ThumbWidth = 3f;
     private const float ShortestThumb = 24f;
+
+    // Keeps the thumb out of the rounded corners of whatever holds the view.
+    private const float ThumbInset = 10f;
 
     private readonly Widget content;
     private readonly Coasting coasting;
@@ -89,9 +92,10 @@ public sealed class ScrollView : Graphic
         if (!CanScroll)
             return;
         var size = new Vector2(ThumbWidth);
-        size[along] = MathF.Max(ShortestThumb, Size[along] * Size[along] / (Size[along] + Range));
-        var corner = Size - size;
-        corner[along] *= Offset / Range;
+        var track = Size[along] - 2f * ThumbInset;
+        size[along] = MathF.Max(ShortestThumb, track * Size[along] / (Size[along] + Range));
+        var corner = Size - size - Vector2.One;
+        corner[along] = ThumbInset + (track - size[along]) * Offset / Range;
         surface.FillRounded(new Rect(corner, size), ThumbWidth, Color.Faded(opacity));
     }
 

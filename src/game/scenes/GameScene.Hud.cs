@@ -60,17 +60,12 @@ public sealed partial class GameScene
     /// <summary>The tasks and the corner, which take turns with the tooltip.</summary>
     private Widget TopPanels()
     {
-        var tasks = new UITaskHolder().Mounted().Aligned(Anchor.Top);
+        var tasks = new UITaskHolder().Mounted();
         var corner = Column(CornerGrid().Aligned(Anchor.Right), underCorner.Growing());
         var tooltip = new UITooltip().Mounted();
         hideableUI.AddRange(tasks, corner);
         root.Spawn(new UIHUDHider(hideableUI, standIn: tooltip));
-
-        var ends = new Widget
-        {
-            Layout = new LinearLayout(Axis.Horizontal) { Spacing = Tight, Stretches = true },
-        };
-        return Stack(ends.Holding(tasks, Spacer(), corner), tooltip);
+        return Stack(new HudTopRow(tasks, corner).Mounted(), tooltip);
     }
 
     private Widget CornerGrid()

@@ -27,11 +27,4 @@ public sealed record ToolbarInfo(ToolbarType toolbarName, Widget toolbarCanvas, 
             new(ToolbarType.Vertical, ScrollingTray(column, Axis.Vertical), column),
         ];
     }
-
-    private static Box ScrollingTray(Widget slots, Axis axis)
-    {
-        var view = Scroll(slots, axis);
-        (view.Margin, view.Padding) = (0f, Tight);
-        return Glass(view).Padded(0f);
-    }
 }

@@ -10,6 +10,7 @@ public sealed class UIHUDHider(IReadOnlyList<Widget> HideableUI, Widget standIn)
 
     // Kept apart, as tools come and go under a lesson that stays open.
     private bool isReading;
+    private bool isChoosingToolbar;
 
     public void FadeOut() => Refresh(busy: true, isReading);
 
@@ -27,17 +28,25 @@ public sealed class UIHUDHider(IReadOnlyList<Widget> HideableUI, Widget standIn)
         Listen(UIQuestComplete.OnQuestCompleteHidden, FadeIn);
         Listen(UITutorial.OnTutorialHidden, LessonClosed);
         Listen(UIDedicatedTutorial.OnTutorialHidden, LessonClosed);
+        Listen(UIToolbarSwitcher.OnChooserToggled, ChooserToggled);
     }
 
     private void LessonOpened() => Refresh(isBusy, reading: true);
 
     private void LessonClosed() => Refresh(isBusy, reading: false);
 
+    private void ChooserToggled(bool isOpen)
+    {
+        isChoosingToolbar = isOpen;
+        Refresh(isBusy, isReading);
+    }
+
     private void Refresh(bool busy, bool reading)
     {
         (isBusy, isReading) = (busy, reading);
+        var isPlaceFree = !isReading && !isChoosingToolbar;
         foreach (var panel in HideableUI)
-            panel.ToggleGuarded(!isBusy && !isReading, uiFadeTime).Eased(Ease.Linear);
-        standIn.Toggle(isBusy && !isReading, uiFadeTime);
+            panel.ToggleGuarded(!isBusy && isPlaceFree, uiFadeTime).Eased(Ease.Linear);
+        standIn.Toggle(isBusy && isPlaceFree, uiFadeTime);
     }
 }

@@ -5,9 +5,10 @@ namespace Korvex;
 public sealed class UIToolbarSwitcher : Component, IView
 {
     private const string Table = "KorvexTranslations";
-    private const float NameWidth = 120f;
+    private const float NameWidth = 100f;
 
     public static readonly GlobalEvent<ToolbarType> OnToolbarChanged = new();
+    public static readonly GlobalEvent<bool> OnChooserToggled = new();
 
     private static readonly ToolbarLocalisationString[] toolbarLocalisationStrings =
     [
@@ -32,18 +33,19 @@ public sealed class UIToolbarSwitcher : Component, IView
         foreach (var toolbar in toolbars)
             dock.Add(toolbar.toolbarCanvas.Hidden());
 
-        View = Card(
-                Row(
-                    IconButton("back", PrevToolbar).Named("previous-toolbar"),
-                    Column(0f, Caption("hud.toolbar").OneLine().Centred(), currentToolbarText).Sized(NameWidth, null),
-                    IconButton("next", NextToolbar).Named("next-toolbar"),
-                    SquareButton("keep-toolbar", CloseChooser, WhiteIcon("check"))
-                        .Filled(theme => theme.settingsPageButtonSelected)
-                )
-            )
-            .Padded(Gap)
-            .At(Anchor.Centre)
-            .Closed();
+        var chooser = Tray(
+            IconButton("back", PrevToolbar).Named("previous-toolbar"),
+            Column(0f, Caption("hud.toolbar").OneLine().Centred(), currentToolbarText).Sized(NameWidth, null),
+            IconButton("next", NextToolbar).Named("next-toolbar"),
+            SquareButton("keep-toolbar", CloseChooser, WhiteIcon("check")).Filled(theme => theme.settingsPageButtonSelected)
+        );
+
+        // On a narrow screen the middle reaches into the toolbar that stands at the side.
+        View = chooser.AsRow(Tight).Adapting(landscape: Centre, portrait: MoveRight, square: MoveRight).Closed();
+
+        void Centre() => chooser.At(Anchor.Centre);
+
+        void MoveRight() => chooser.At(Anchor.Right);
     }
 
     /// <summary>The chooser. It keeps its place while the toolbar changes around it.</summary>
@@ -102,7 +104,13 @@ public sealed class UIToolbarSwitcher : Component, IView
         return "";
     }
 
-    private void ShowChooser(bool show) => View.Toggle(show, Panels.FadeSeconds / 2f);
+    private void ShowChooser(bool show)
+    {
+        if (show == View.Interactable)
+            return;
+        View.Toggle(show, Panels.FadeSeconds / 2f);
+        OnChooserToggled.Raise(show);
+    }
 
     private void ToggleChooser() => ShowChooser(!View.Interactable);
 

@@ -7,7 +7,7 @@ public static partial class Kit
     private const float SheetWidth = 760f;
     private const float SheetHeight = 640f;
 
-    private static readonly Color ScrimColour = Color.FromRgb(0x10151C).Faded(0.55f);
+    private static readonly Color ScrimColour = Color.FromRgb(0x0B1526).Faded(0.62f);
 
     /// <summary>A column on an opaque, raised plate.</summary>
     public static Box Card(params ReadOnlySpan<SceneObject> children)
@@ -25,6 +25,10 @@ public static partial class Kit
 
     /// <summary>Glass that fits closely around a set of keys.</summary>
     public static Box Tray(params ReadOnlySpan<SceneObject> children) => Glass(children).Padded(Tight);
+
+    /// <summary>A tray whose content may be longer than there is room for.</summary>
+    public static Box ScrollingTray(Widget content, Axis axis = Axis.Vertical) =>
+        Glass(Scroll(content, axis).Spaced(0f).Padded(Tight)).Padded(0f);
 
     /// <summary>A column sunk into a card: one row of a list, or a group of controls.</summary>
     public static Box Well(params ReadOnlySpan<SceneObject> children)
@@ -68,7 +72,7 @@ public static partial class Kit
         Action<Color> outline = colour => box.BorderColor = colour;
         (box.BorderWidth, box.ShadowColor) = (1f, Color.Black.Faded(0.16f));
         return box.With(
-            new UISetThemeColourExplicit(Color.Black.Faded(0.1f), Color.White.Faded(0.1f))
+            new UISetThemeColourExplicit(Color.Black.Faded(0.1f), Color.White.Faded(0.17f))
             {
                 OnLightMode = outline,
                 OnDarkMode = outline,

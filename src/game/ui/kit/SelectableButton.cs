@@ -3,6 +3,8 @@ namespace Korvex;
 /// <summary>One of several buttons of which the chosen one is lit: a tab, or an option of a list.</summary>
 public sealed class SelectableButton : ThemeApplier, IView
 {
+    private const float BareOutline = 2f;
+
     private readonly Button button;
     private readonly Graphic[] face;
 
@@ -15,7 +17,7 @@ public sealed class SelectableButton : ThemeApplier, IView
 
     public Widget View => button;
 
-    /// <summary>It has no plate, like a link, for it leads elsewhere and is never the chosen one.</summary>
+    /// <summary>It is only outlined, for it leads elsewhere and is never the chosen one.</summary>
     public bool IsBare { get; init; }
 
     public bool IsSelected
@@ -32,7 +34,7 @@ public sealed class SelectableButton : ThemeApplier, IView
     {
         var theme = ThemeManager.theme;
         var plate = IsSelected ? theme.settingsPageButtonSelected : theme.settingsPageButtonUnselected;
-        button.Color = IsBare ? Color.Clear : plate;
+        (button.Color, button.BorderColor, button.BorderWidth) = IsBare ? (Color.Clear, plate, BareOutline) : (plate, plate, 0f);
         foreach (var part in face)
             part.Color = IsSelected ? theme.settingsPageButtonSelectedText : theme.fontColour;
     }

@@ -20,9 +20,7 @@ public sealed class UICustomMapMarkers : Component, IView
             .AsRow(Tight)
             .Padded(new Insets(Corner, 0f))
             .Holding(Icon("markers"), customMarkersNumberText);
-        var scroll = Scroll(rows);
-        (scroll.Margin, scroll.Padding) = (0f, Tight);
-        list = Glass(scroll).Padded(0f).Closed().Hidden();
+        list = ScrollingTray(rows).Closed().Hidden();
         list.Adapting(landscape: () => list.AtMost(ListWidth), portrait: () => list.AtMost(UprightListWidth));
         View = Column(countButton.Aligned(Anchor.Right), list).Closed().Hidden();
     }

@@ -21,7 +21,7 @@ public sealed partial class UIMapMarkers : Singleton<UIMapMarkers>, IView
 
         addMarkerButton = PrimaryButton("markers.add", AddMarker, "marker-add");
         confirmButtons = Glass(
-                Caption("markers.aim").Centred(),
+                Caption("markers.aim").Centred().Padded(new Insets(Gap, 0f)),
                 Choices(
                     TextButton("global.cancel", CancelPlacement),
                     PrimaryButton("markers.place", ConfirmPlacement, "check")

@@ -23,7 +23,7 @@ public sealed partial class UISettings
 
     public void SetPortrait()
     {
-        body.AsColumn();
+        body.AsColumn(Wide);
         tabBar.Sized(null, null).AtMost().Layout = new GridLayout(NarrowestTab)
         {
             Spacing = Gap,

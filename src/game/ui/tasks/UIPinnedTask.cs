@@ -3,9 +3,9 @@ namespace Korvex;
 /// <summary>One row of the task list: a shape, how much of it the hub has, and how much is wanted.</summary>
 public sealed class UIPinnedTask : Component, IView
 {
-    private const float CrownedPictureSize = 48f;
+    private const float CrownedPictureSize = 44f;
     private const float PictureSize = 36f;
-    private const float FiguresWidth = 76f;
+    private const float FiguresWidth = 64f;
     private const float BadgeSize = 14f;
 
     private static readonly Color Brass = Color.FromRgb(0xD9A032);
@@ -32,7 +32,7 @@ public sealed class UIPinnedTask : Component, IView
             Row(Tight / 2f, currentShapeCountText, shapeTotalText, blueprintMark.Spaced(new Insets(Tight, 0f))),
             progress.Themed(theme => progress.BarColor = theme.settingsPageButtonSelected)
         );
-        var face = BareButton("task", DisplayShapeInfo).AsRow().Padded(new Insets(Tight, Tight, Gap, Tight));
+        var face = BareButton("task", DisplayShapeInfo).AsRow().Padded(Tight);
         View = Row(0f, face.Holding(shapeImage, figures.AtLeast(FiguresWidth).Growing()).Growing(), unpinButton);
     }
 
@@ -91,9 +91,12 @@ public sealed class UIPinnedTask : Component, IView
 
     private void Arrange()
     {
-        shapeImage.Sized(crowned ? CrownedPictureSize : PictureSize);
+        // Every picture takes the same width, so that the figures stand under each other.
+        var side = crowned ? CrownedPictureSize : PictureSize;
+        shapeImage.Sized(side).Spaced(new Insets((CrownedPictureSize - side) / 2f, 0f));
         (crown.Visible, blueprintMark.Visible, progress.Visible) = (crowned, IsPermanent, !IsPermanent);
         unpinButton.Visible = !crowned && !IsPermanent;
+        View.Padding = new Insets(0f, 0f, unpinButton.Visible ? 0f : Gap, 0f);
     }
 
     private void RefreshCount()

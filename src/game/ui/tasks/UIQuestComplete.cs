@@ -42,7 +42,7 @@ public sealed class UIQuestComplete : Component, IView
         questCompleteContent = Card(
                 Row(Wide, trophy, Column(0f, levelHeaderText, rewardText)).Gathered(Anchor.Centre),
                 pictureFrame,
-                description,
+                Scroll(description),
                 Stack(nextLevelButtonFill, nextLevelButton)
             )
             .AsColumn(Gap + Tight)

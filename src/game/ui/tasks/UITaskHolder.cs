@@ -15,12 +15,7 @@ public sealed class UITaskHolder : Singleton<UITaskHolder>, IView
     private UIPinnedTask? blueprintTask;
     private bool hasFirstTaskSetup;
 
-    public UITaskHolder()
-    {
-        var list = Scroll(taskContainer.With(pinnedTaskPool));
-        (list.Margin, list.Padding) = (0f, Tight);
-        View = Glass(list).Padded(0f).Named("tasks");
-    }
+    public UITaskHolder() => View = ScrollingTray(taskContainer.With(pinnedTaskPool)).Named("tasks");
 
     public Widget View { get; }
 

@@ -17,7 +17,7 @@ public sealed class LessonCard : Component, IView
     {
         Picture = Stack(Player);
         body = Stack(Picture, Scroll(text).Growing());
-        View = Card(head, body).Holding(foot).At(Anchor.TopLeft).Hidden().With(this);
+        View = Glass(head, body).Holding(foot).At(Anchor.TopLeft).Hidden().With(this);
     }
 
     public Widget View { get; }
@@ -58,7 +58,7 @@ public sealed class LessonCard : Component, IView
     {
         var isRoomy = room.X >= Roomy.X && room.Y >= Roomy.Y;
         var pictureWidth = isRoomy ? CardWidth - 2f * Wide : ThumbnailWidth;
-        View.Sized(MathF.Min(CardWidth, room.X), null).Padded(isRoomy ? Wide : Gap).AsColumn(isRoomy ? Gap : Tight);
+        View.Sized(MathF.Min(CardWidth, room.X), null).Padded(isRoomy ? Wide : Gap);
         Picture.Sized(pictureWidth, pictureWidth * TutorialClip.Cells.Y / TutorialClip.Cells.X);
         text.Style = (isRoomy ? BodyStyle : CaptionStyle) with { IsRich = true };
         if (isRoomy)

@@ -4,7 +4,7 @@ namespace Korvex;
 public sealed class UIUpgrades : Singleton<UIUpgrades>, IView
 {
     private const float CardWidth = 760f;
-    private const float NarrowestRow = 272f;
+    private const float NarrowestRow = 256f;
     private const float HideSeconds = 0.15f;
 
     public UIUpgrades()

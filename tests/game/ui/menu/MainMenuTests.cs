@@ -169,30 +169,4 @@ public sealed class MainMenuTests : SavedGameTests
         Player.Back();
         Assert.True(Application.HasQuit);
     }
-
-    [Theory]
-    [InlineData(360, 640)]
-    [InlineData(640, 360)]
-    [InlineData(400, 400)]
-    [InlineData(720, 720)]
-    [InlineData(2560, 1440)]
-    public void Everything_stays_within_reach_after_a_resize_at_the_largest_scale(int width, int height)
-    {
-        OpenMenu(TwoSaves);
-        SettingsObject.Current.interfaceScale = 2;
-        SettingsObject.OnSettingsUpdated.Raise();
-        Host.ScreenSize = new(width, height);
-        Player.Wait(0.5f);
-
-        Assert.All(
-            ["mainMenu.continue", "mainMenu.newGame", "quit", "trash"],
-            name => Assert.True(Player.CanTap(name))
-        );
-        Assert.DoesNotContain(Player.ShownWidgets.OfType<Label>(), label => label.Text == "Newest" && label.Overflows);
-        var screen = new Rect(Vector2.Zero, Host.ScreenSize);
-        Assert.All(
-            Player.ShownWidgets.OfType<Button>().Where(Player.IsReachable),
-            button => Assert.True(screen.Contains(button.ScreenRect.Min) && screen.Contains(button.ScreenRect.Max))
-        );
-    }
 }

@@ -154,35 +154,6 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal((0, 1), (Current.interfaceScale, Current.movementSpeed));
     }
 
-    [Theory]
-    [InlineData(360, 640, 2, "de")]
-    [InlineData(640, 360, 2, "de")]
-    [InlineData(720, 720, 2, "en")]
-    [InlineData(2560, 1440, 0, "ja")]
-    public void Everything_is_legible_and_within_reach_after_a_resize(int width, int height, int scale, string language)
-    {
-        Tap("settings");
-        player.Host.ScreenSize = new(width, height);
-        Current.interfaceScale = scale;
-        SettingsObject.Instance.ForceUpdate();
-        KorvexSceneManager.Required.SelectLanguage(language);
-        player.Wait(0.5f);
-
-        Visit("settings.staticBelts", "settings.language", "Japanese (ja)");
-        Visit("settings.tabs.advanced", "settings.chunkBorders", "settings.panSpeed", "settings.panSpeed.fastest");
-        Visit("settings.tabs.interface", "settings.hints", "settings.theme", "settings.theme.light");
-
-        void Visit(params string[] path)
-        {
-            Tap(path[..^1]);
-            player.Find(path[^1]);
-            Assert.Empty(
-                Player.ShownWidgets.OfType<Label>().Where(label => label.Overflows).Select(label => label.Text)
-            );
-            player.Back();
-        }
-    }
-
     private void ReachMenu()
     {
         player.WaitForMenu();

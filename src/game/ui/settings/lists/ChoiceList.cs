@@ -3,7 +3,7 @@ namespace Korvex;
 /// <summary>A setting with a few options: a row on its page that shows the chosen one, and a window that lists them.</summary>
 public abstract class ChoiceList : Component, IView
 {
-    private const float NarrowestOption = 150f;
+    private const float NarrowestOption = 130f;
     private const float EntryArrowSize = 16f;
 
     private readonly string key;
@@ -14,7 +14,9 @@ public abstract class ChoiceList : Component, IView
     protected ChoiceList(string key, IEnumerable<Option> options)
     {
         (this.key, this.options) = (key, [.. options]);
-        var buttonParent = Grid(NarrowestOption);
+
+        // In two columns, an odd option would be left over beside a gap.
+        var buttonParent = OptionCount % 2 == 0 ? Grid(NarrowestOption) : Column();
         buttons = [.. this.options.Select((option, index) => buttonParent.Mount(ButtonFor(option, index)))];
         View = Dialog(Title($"{key}.title"), Close, Scroll(buttonParent));
     }

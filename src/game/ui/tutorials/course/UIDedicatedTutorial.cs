@@ -15,7 +15,7 @@ public sealed class UIDedicatedTutorial : Singleton<UIDedicatedTutorial>, IView
     private static readonly LocalizedText tutorialEndLocalizedString = "tutorial.end";
 
     private readonly Label tutorialConditionText = Heading();
-    private readonly Label tutorialCounter = Caption().OneLine().Centred();
+    private readonly Label tutorialCounter = Caption().OneLine().At(Anchor.Centre);
     private readonly Widget conditionCompleteCheckmark = new Box { CornerRadius = Tight }
         .Filled(theme => theme.upgradeButtonActive)
         .Holding(WhiteIcon("check", IconSize - Tight).At(Anchor.Centre))

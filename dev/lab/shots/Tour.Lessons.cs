@@ -1,0 +1,29 @@
+namespace Korvex.Lab;
+
+// The tutorial, and the hints that come with the levels.
+public sealed partial class Tour
+{
+    private void Tutorial()
+    {
+        Tap("dialogs.tutorial.start");
+        player.WaitForUncover();
+        player.Find("tutorial.hide");
+        StopAt("tutorial-01");
+
+        // Turning the pages without doing the exercises, which would come out differently on every display.
+        for (var page = 2; page <= TutorialCourse.Load().Steps.Count; page++)
+        {
+            DedicatedTutorialManager.Required.DisplayNextTutorial();
+            player.Wait(2f * RestSeconds);
+            StopAt($"tutorial-{page:00}");
+        }
+        player.LeaveToMenu();
+    }
+
+    private void Hint(string screen)
+    {
+        player.Find(UITutorial.CloseButton);
+        StopAt(screen);
+        player.PutHintAway();
+    }
+}
