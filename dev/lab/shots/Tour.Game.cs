@@ -96,7 +96,10 @@ public sealed partial class Tour
         player.Back();
 
         // More than an upright screen can show at once, which is what brings up the question.
-        UIConfirmationWindow.Required.Ask("edit.delete.title", () => new LocalizedText("edit.delete.text").With("<count>", 240));
+        UIConfirmationWindow.Required.Ask(
+            "edit.delete.title",
+            () => new LocalizedText("edit.delete.text").With("<count>", 240)
+        );
         StopAt("edit-confirm");
         Tap("global.cancel");
         player.Back();

@@ -39,7 +39,8 @@ public static class LayoutFaults
     private static bool IsTooSmall(Widget control) =>
         control.TakesInput && MathF.Min(control.Size.X, control.Size.Y) < Kit.TouchTarget - 0.01f;
 
-    private static bool IsTooShort(ScrollView list) => list.Range > Slack && list.Size[(int)list.Axis] < Kit.TouchTarget;
+    private static bool IsTooShort(ScrollView list) =>
+        list.Range > Slack && list.Size[(int)list.Axis] < Kit.TouchTarget;
 
     /// <summary>Off the screen, or sticking out of the plate it lies on. Content may run on along its list.</summary>
     private static bool IsCutOff(Widget widget)

@@ -37,7 +37,8 @@ public sealed class UIToolbarSwitcher : Component, IView
             IconButton("back", PrevToolbar).Named("previous-toolbar"),
             Column(0f, Caption("hud.toolbar").OneLine().Centred(), currentToolbarText).Sized(NameWidth, null),
             IconButton("next", NextToolbar).Named("next-toolbar"),
-            SquareButton("keep-toolbar", CloseChooser, WhiteIcon("check")).Filled(theme => theme.settingsPageButtonSelected)
+            SquareButton("keep-toolbar", CloseChooser, WhiteIcon("check"))
+                .Filled(theme => theme.settingsPageButtonSelected)
         );
 
         // On a narrow screen the middle reaches into the toolbar that stands at the side.

@@ -34,7 +34,9 @@ public sealed class SelectableButton : ThemeApplier, IView
     {
         var theme = ThemeManager.theme;
         var plate = IsSelected ? theme.settingsPageButtonSelected : theme.settingsPageButtonUnselected;
-        (button.Color, button.BorderColor, button.BorderWidth) = IsBare ? (Color.Clear, plate, BareOutline) : (plate, plate, 0f);
+        (button.Color, button.BorderColor, button.BorderWidth) = IsBare
+            ? (Color.Clear, plate, BareOutline)
+            : (plate, plate, 0f);
         foreach (var part in face)
             part.Color = IsSelected ? theme.settingsPageButtonSelectedText : theme.fontColour;
     }
