@@ -8,7 +8,8 @@ public static class BigNumberExtensions
     private const string Table = "KorvexTranslations";
     private const int Thousand = 1000;
 
-    private static readonly LocalizedText[] Suffixes =
+    /// <summary>Thousands, millions, billions and trillions.</summary>
+    public static readonly IReadOnlyList<LocalizedText> Suffixes =
     [
         new("global.suffix.thousands", Table),
         new("global.suffix.millions", Table),

@@ -33,7 +33,7 @@ public sealed class StatisticsSampler : Component
 
     private IEnumerator<Wait> UpdateStatistics()
     {
-        yield return Wait.Until(static () => Surroundings.Session.LevelGenerated);
+        yield return Wait.Until(static () => Surroundings.Session.LevelGenerated || Surroundings.Session.IsTutorial);
         yield return Wait.Seconds(SettleSeconds);
         Listen(ItemManager.OnItemSpawned, ShapeGenerated);
         Listen(BuildingHub.OnShapeDelivered, ShapeDelivered);

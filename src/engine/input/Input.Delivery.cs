@@ -14,6 +14,8 @@ public static partial class Input
 
     private static void Deliver(Report report)
     {
+        if (report.Kind is Kind.TouchDown or Kind.MouseDown)
+            WasTouchedLast = report.Kind == Kind.TouchDown;
         switch (report.Kind)
         {
             case Kind.TouchDown:

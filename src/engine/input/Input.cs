@@ -9,7 +9,7 @@ public static partial class Input
         Statics.ResetWith(() =>
         {
             Reports.Clear();
-            mouse = default;
+            (mouse, WasTouchedLast) = (default, false);
         });
 
     private enum Kind
@@ -25,6 +25,9 @@ public static partial class Input
         Text,
         Composition,
     }
+
+    /// <summary>The latest press came from a finger or a pen, and not from the mouse.</summary>
+    public static bool WasTouchedLast { get; private set; }
 
     /// <param name="id">Tells the fingers and pens apart; not negative.</param>
     public static void TouchDown(long id, Vector2 position) => Reports.Enqueue(new(Kind.TouchDown, id, position));

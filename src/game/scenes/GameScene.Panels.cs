@@ -16,7 +16,7 @@ public sealed partial class GameScene
             .At(Anchor.TopRight)
             .Spaced(-Gap)
             .Untouchable();
-        badge.LocalScale = new Vector3(HudBadgeScale);
+        badge.AddComponent(new UISetScaleTransform(new(HudBadgeScale))).SetTargetScale();
         cornerButtons.Holding(
             new UIHubCompass().Mounted(),
             FloatingButton("upgrade", upgrades.ShowUpgrades).Holding(badge),

@@ -1,5 +1,6 @@
 namespace Korvex;
 
+// The map, the hub and what runs the factory.
 public sealed partial class GameScene
 {
     private void AddSimulation(MapResources map, BuildingHub hub)

@@ -5,7 +5,6 @@ public sealed partial class GameScene
 {
     public const string TutorialName = KorvexSceneManager.tutorialScene;
 
-    private const float WideScreen = 1.5f;
     private const float HubOffset = 6f;
 
     /// <summary>The game's scene on a map and with a goal of its own. It belongs to no save.</summary>
@@ -34,8 +33,7 @@ public sealed partial class GameScene
         root.Spawn(new MusicSwitcher(MusicTrack.Puzzle));
 
         // On a low, wide screen the panel reaches the middle, so the hub starts further to the right.
-        var screen = Application.Host.ScreenSize;
-        if (screen.X > WideScreen * screen.Y)
+        if (DeviceOrientation.Orientation == ScreenOrientation.Landscape && !DeviceOrientation.SquareRatio)
             camera.Owner.Position -= new Vector3(HubOffset, 0f, 0f);
 
         UIBuildingButton ButtonOf(BuildingObject type) =>

@@ -15,6 +15,7 @@ public static partial class LoadingScene
             new KorvexRemoteConfig(),
             new KorvexPushNotifications(),
             new RatingReviewManager(),
+            new KorvexSupport(),
             profile,
             new KorvexAuthentication(),
             new KorvexCloudSave(),

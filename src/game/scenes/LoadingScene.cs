@@ -42,6 +42,12 @@ public static partial class LoadingScene
         return new SceneObject("Managers")
             .With(new DontDestroyMe())
             .With(Services())
-            .With(new SaveManager(), new Achievements(), new HapticsManager(), new KorvexSceneManager());
+            .With(
+                new SaveManager(),
+                new Achievements(),
+                new HapticsManager(),
+                new NumberConverter(),
+                new KorvexSceneManager()
+            );
     }
 }

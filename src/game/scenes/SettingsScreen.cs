@@ -8,7 +8,7 @@ public static class SettingsScreen
         var credits = new UIAbout();
         var settings = new UISettings(credits.Open);
         credits.OnBack += () => settings.ToggleBackListener(true);
-        root.Add(Screen(Layer.Panels, settings.Mounted()));
+        root.Add(Screen(Layer.Panels, settings.Mounted().With(new UIShowAchievements())));
         root.Add(Screen(Layer.Dialogs, credits.Mounted()));
         return settings;
     }

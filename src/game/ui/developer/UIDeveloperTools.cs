@@ -8,7 +8,7 @@ public static class UIDeveloperTools
     private const float NarrowestButton = 130f;
 
     public static Widget Section(string heading, params ReadOnlySpan<SceneObject> children) =>
-        Column(Caption().Set(label => label.Text = heading)).Holding(children);
+        Column(Caption().Saying(heading)).Holding(children);
 
     /// <summary>Each button is named after its tool.</summary>
     public static Widget ToolButtons(params DeveloperToolType[] tools) =>
@@ -31,7 +31,7 @@ public static class UIDeveloperTools
             .AsRow()
             .Padded(Tight)
             .Filled(theme => theme.settingsPageButtonUnselected)
-            .Holding(Body().OneLine().Set(label => label.Text = caption));
+            .Holding(Body().OneLine().Saying(caption));
 
     private static string CaptionOf(DeveloperToolType tool) =>
         tool switch

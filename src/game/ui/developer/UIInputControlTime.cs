@@ -43,7 +43,7 @@ public sealed class UIInputControlTime : Component, IView
 
     private void AddButton(int scale, Action click)
     {
-        Graphic face = scale == 0 ? WhiteIcon("pause") : Lettering(ButtonStyle).Set(label => label.Text = $"{scale}×");
+        Graphic face = scale == 0 ? WhiteIcon("pause") : Lettering(ButtonStyle).Saying($"{scale}×");
         buttons[scale] = View.Mount(new SelectableButton($"speed-{scale}", click, face));
     }
 }

@@ -12,5 +12,6 @@ public sealed class UILocalizationTesting(LocalizationTestingObject localizeObje
     {
         headerString.Bind(localizeObject.titleText);
         bodyString.Bind(localizeObject.subText);
+        View.AddComponent(new LocalizationForceRefresh(View));
     }
 }

@@ -28,8 +28,10 @@ public static partial class Kit
         SquareButton(icon, click, Icon(icon)).Filled(theme => theme.settingsPageButtonUnselected);
 
     /// <summary>A square button that floats over the world.</summary>
-    public static Button FloatingButton(string icon, Action click) =>
-        Raised(SquareButton(icon, click, Icon(icon))).Filled(theme => theme.translucentPanelColour);
+    public static Button FloatingButton(string icon, Action click) => FloatingButton(icon, click, Icon(icon));
+
+    public static Button FloatingButton(string name, Action click, Widget face) =>
+        Raised(SquareButton(name, click, face)).Filled(theme => theme.translucentPanelColour);
 
     /// <summary>A square button around any picture, in a colour that its owner supplies.</summary>
     public static Button SquareButton(string name, Action click, Widget face) =>
@@ -99,6 +101,12 @@ public static partial class Kit
 
     public static T Filled<T>(this T graphic, Func<ThemeDataObject, Color> pick)
         where T : Graphic => graphic.Themed(theme => graphic.Color = pick(theme));
+
+    extension(Button button)
+    {
+        /// <summary>The label of a button that has exactly one.</summary>
+        public Label Wording => button.Widgets.ToList().OfType<Label>().Single();
+    }
 
     private static Button Captioned(string name, Action click, Label label, Image? icon)
     {

@@ -40,6 +40,9 @@ public static partial class Kit
 
     extension(Label label)
     {
+        /// <summary>For a text that has no translation.</summary>
+        public Label Saying(string text) => label.Set(l => l.Text = text);
+
         public Label Rich() => label.Set(l => l.Style = l.Style with { IsRich = true });
 
         /// <summary>Set smaller, and at last cut short, where it would otherwise wrap.</summary>

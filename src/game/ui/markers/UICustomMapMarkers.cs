@@ -9,13 +9,13 @@ public sealed class UICustomMapMarkers : Component, IView
     private const float UprightListWidth = 156f;
 
     private readonly Label customMarkersNumberText = Lettering(ButtonStyle).Filled(theme => theme.fontColour);
-    private readonly Button countButton;
+
     private readonly Widget list;
 
     /// <param name="rows">The column that holds the markers' buttons.</param>
     public UICustomMapMarkers(Widget rows, Action toggle)
     {
-        countButton = Raised(BareButton("markers", toggle))
+        var countButton = Raised(BareButton("markers", toggle))
             .Filled(theme => theme.translucentPanelColour)
             .AsRow(Tight)
             .Padded(new Insets(Corner, 0f))

@@ -18,15 +18,11 @@ public sealed class UIHubCompass : Component, IView
     private static readonly Vector2 hubPosition = ZoomCamera.Home.XY;
 
     private readonly Widget arrowGroup = Icon("compass-arrow").Named("compass-arrow").Set(arrow => arrow.Opacity = 0f);
-    private readonly Widget waypointGroup;
+    private readonly Widget waypointGroup = Icon("home");
     private bool arrowActive;
 
-    public UIHubCompass()
-    {
-        View = FloatingButton("home", ClickedCompass).Named("compass");
-        waypointGroup = View.Widgets.ToList().Single();
-        View.Add(arrowGroup.At(Anchor.Centre));
-    }
+    public UIHubCompass() =>
+        View = FloatingButton("compass", ClickedCompass, waypointGroup).Holding(arrowGroup.At(Anchor.Centre));
 
     public Widget View { get; }
 

@@ -16,6 +16,7 @@ public sealed class MenuPage : Component, IView
     private readonly UISavedGames saves;
     private readonly Widget title;
     private readonly Widget cards;
+    private readonly UILayoutGroupChildAlignment cardsPlace;
     private Vector2 arrangedFor;
 
     public MenuPage(UISavedGames saves)
@@ -25,6 +26,7 @@ public sealed class MenuPage : Component, IView
             .AsColumn(Wide)
             .Holding(wordmark, smallWordmark, saves.PlayButtons);
         cards = Stack(title.AtMost(CardWidth), saves.Mounted().AtMost(CardWidth));
+        cardsPlace = cards.AddComponent(new UILayoutGroupChildAlignment(cards, Anchor.Left, Anchor.Bottom));
         var version = Glass(new UIVersionDisplay().Mounted()).Aligned(Anchor.Bottom);
         View = SafeFrame(Column(Tools.Gathered(Anchor.Right), cards.Growing(), Row(version, Spacer(), Links)));
     }
@@ -59,7 +61,10 @@ public sealed class MenuPage : Component, IView
         if (isSideBySide)
             cards.AsRow();
         else
-            cards.AsColumn().Gathered(room.X > room.Y && isTall ? Anchor.Left : Anchor.Bottom);
+        {
+            cards.AsColumn();
+            cardsPlace.SetLayout(room.X > room.Y && isTall ? 0 : 1);
+        }
         saves.SetCompact(isCramped);
     }
 }

@@ -41,6 +41,8 @@ public sealed class UIMainMenu : Singleton<UIMainMenu>, IView
 
     public static void CloseApplication() => Application.Quit();
 
+    public static void ToggleSupport() => KorvexSupport.Instance?.ShowConversation();
+
     /// <summary>Every window of the menu reports here as it starts to open or close. Back quits only while none is open.</summary>
     public void UIOpen(bool open, Widget window)
     {

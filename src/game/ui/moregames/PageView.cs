@@ -48,22 +48,21 @@ public sealed class PageView : Component, IView
         frame.Visible = true;
     }
 
-    private static Label Saying(Label label, string text) => label.Set(l => l.Text = text);
-
     private Widget WidgetFor(PageBlock block) =>
         block switch
         {
-            PageBlock.Headline(var text, var isMain) => Saying(Heading(), text)
+            PageBlock.Headline(var text, var isMain) => Heading()
+                .Saying(text)
                 .Set(label => label.Style = isMain ? TitleStyle with { IsSingleLine = false } : HeadingStyle)
                 .Spaced(new Insets(0f, Gap, 0f, 0f)),
-            PageBlock.Picture(var description, _) => Column(Saying(Caption(), description))
+            PageBlock.Picture(var description, _) => Column(Caption().Saying(description))
                 .Named("picture")
                 .Set(frame => frame.Visible = description.Length > 0),
             PageBlock.Link(var text, var target) => BareButton("link", () => follow(target))
                 .AsRow()
                 .Padded(new Insets(Wide, 0f))
                 .Filled(theme => theme.settingsPageButtonUnselected)
-                .Holding(Saying(Heading().OneLine(), text).Growing(), Icon("next")),
-            _ => Saying(Body(), block.Text),
+                .Holding(Heading().OneLine().Saying(text).Growing(), Icon("next")),
+            _ => Body().Saying(block.Text),
         };
 }

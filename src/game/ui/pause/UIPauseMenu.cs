@@ -40,6 +40,10 @@ public sealed class UIPauseMenu : Singleton<UIPauseMenu>, IView
     /// <summary>While this holds, Back is somebody else's and does not open the menu.</summary>
     public void LeaveBackTo(Func<bool> claim) => backClaims.Add(claim);
 
+    /// <summary>Whether nothing but this claim stands between Back and the menu.</summary>
+    public bool IsBackLeftOnlyTo(Func<bool> claim) =>
+        !View.IsOpen && !UIErrorDialogue.IsShowing && backClaims.TrueForAll(other => other == claim || !other());
+
     /// <summary>While this holds, a window lies over the menu, and Back does not close the menu under it.</summary>
     public void StayOpenUnder(Func<bool> isWindowOpen) => windowsAbove.Add(isWindowOpen);
 

@@ -14,6 +14,7 @@ public sealed class SafeArea(bool ConformX = true, bool ConformY = true) : Compo
     public void Refresh(bool force)
     {
         var (safe, screen) = (Application.Host.SafeArea, Application.Host.ScreenSize);
+        Log.Debug($"Safe Area - width: {safe.Width} height:{safe.Height}");
         if (!force && last == (safe, screen))
             return;
         last = (safe, screen);

@@ -22,7 +22,7 @@ public sealed class UIShapeViewer : Singleton<UIShapeViewer>, IView
     public UIShapeViewer()
     {
         pinButton = TextButton(pinString, TogglePin, "pin").Named("toggle-pin");
-        pinText = pinButton.Widgets.ToList().OfType<Label>().Single();
+        pinText = pinButton.Wording;
         var heading = Column(0f, Title("shape-viewer.title"), codeText).Growing();
         View = Overlay(
             Card(

@@ -14,6 +14,9 @@ public sealed partial class KorvexStatistics
     private readonly Button orderButton;
     private readonly Button tierButton;
     private readonly Button gridButton;
+    private Color selected;
+    private Color deSelected;
+    private Color persistent;
     private bool tierView = true;
     private int currentTerViewed;
 
@@ -42,7 +45,7 @@ public sealed partial class KorvexStatistics
     public void ChangeTimerValue()
     {
         TimerValue = (TimerValue)(((int)TimerValue + 1) % UnitNames.Length);
-        timerButton.Widgets.ToList().OfType<Label>().Single().Bind(UnitNames[(int)TimerValue]);
+        timerButton.Wording.Bind(UnitNames[(int)TimerValue]);
         OnTimerValueChanged.Raise();
     }
 
@@ -53,15 +56,38 @@ public sealed partial class KorvexStatistics
         OnOrderChanged.Raise();
     }
 
-    private static void Tint(Button button, bool isSelected)
+    public void SetSelectedColour(Color colour) => SetColour(ref selected, colour);
+
+    public void SetDeselectedColour(Color colour) => SetColour(ref deSelected, colour);
+
+    /// <summary>For the button that steps through the units, and so is neither on nor off.</summary>
+    public void SetPersistentColour(Color colour) => SetColour(ref persistent, colour);
+
+    private static void Tint(Button button, Color plate, Color ink)
     {
-        var theme = ThemeManager.theme;
-        var (plate, ink) = isSelected
-            ? (theme.settingsPageButtonSelected, theme.settingsPageButtonSelectedText)
-            : (theme.settingsPageButtonUnselected, theme.fontColour);
         button.TweenColor(plate, Panels.FadeSeconds);
         foreach (var face in button.Widgets.ToList().OfType<Graphic>())
             face.TweenColor(ink, Panels.FadeSeconds);
+    }
+
+    private void Tint(Button button, bool isSelected) =>
+        Tint(
+            button,
+            isSelected ? selected : deSelected,
+            isSelected ? ThemeManager.theme.settingsPageButtonSelectedText : ThemeManager.theme.fontColour
+        );
+
+    private void TakeColours(ThemeDataObject theme)
+    {
+        SetSelectedColour(theme.settingsPageButtonSelected);
+        SetDeselectedColour(theme.settingsPageButtonUnselected);
+        SetPersistentColour(theme.settingsPageButtonUnselected);
+    }
+
+    private void SetColour(ref Color slot, Color colour)
+    {
+        slot = colour;
+        RefreshColours();
     }
 
     private void RefreshColours()
@@ -69,7 +95,7 @@ public sealed partial class KorvexStatistics
         Tint(tierButton, tierView);
         Tint(gridButton, !tierView);
         Tint(orderButton, StatsOrder == StatsOrder.HighToLow);
-        Tint(timerButton, isSelected: false);
+        Tint(timerButton, persistent, ThemeManager.theme.fontColour);
         ToggleSubPanel(currentTerViewed);
     }
 }

@@ -49,7 +49,7 @@ public sealed partial class KorvexStatistics : Singleton<KorvexStatistics>, IVie
                 Stack([.. subPanels.Select(panel => panel.View)]).Growing().Shrinking(),
                 Stack().With(rowPool).Hidden()
             )
-            .Themed(_ => RefreshColours())
+            .Themed(TakeColours)
             .Hidden();
     }
 

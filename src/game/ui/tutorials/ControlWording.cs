@@ -3,7 +3,8 @@ namespace Korvex;
 /// <summary>Instructions are written for the mouse; where fingers do it differently, a text has a twin for touch.</summary>
 public static class ControlWording
 {
-    public static bool IsTouch => UILocalisedReplace.RunningPlatform != RuntimePlatform.Desktop;
+    /// <summary>A desktop may have a touch screen too, so there it goes by what the player has just used.</summary>
+    public static bool IsTouch => Input.WasTouchedLast || UILocalisedReplace.RunningPlatform != RuntimePlatform.Desktop;
 
     public static LocalizedText ForTouch(LocalizedText text)
     {

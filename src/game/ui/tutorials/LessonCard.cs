@@ -3,7 +3,7 @@ namespace Korvex;
 /// <summary>A clip and what it teaches, on a card that leaves most of the map and all of the toolbar free to work with.</summary>
 public sealed class LessonCard : Component, IView
 {
-    private const float PopSeconds = 0.3f;
+    private const float tutorialDisplayTime = 0.3f;
     private const float CardWidth = 344f;
     private const float ThumbnailWidth = 119f;
 
@@ -26,6 +26,9 @@ public sealed class LessonCard : Component, IView
     /// <summary>Holds the player, and whatever is laid over it.</summary>
     public Widget Picture { get; }
 
+    /// <summary>False from the moment it starts to shrink.</summary>
+    public bool IsUp => View is { Visible: true, Interactable: true };
+
     public void Say(LocalizedText instruction) => text.Bind(ControlWording.ForThisDevice(instruction));
 
     /// <param name="from">Where it grows from, in points from its place.</param>
@@ -35,8 +38,8 @@ public sealed class LessonCard : Component, IView
         View.Visible = true;
         View.SetInput(true);
         (View.LocalPosition, View.LocalScale) = (from.AtDepth(0f), Vector3.Zero);
-        View.TweenLocalPosition(Vector3.Zero, PopSeconds).Eased(Ease.OutBack);
-        View.TweenScale(1f, PopSeconds).Eased(Ease.OutBack);
+        View.TweenLocalPosition(Vector3.Zero, tutorialDisplayTime).Eased(Ease.OutBack);
+        View.TweenScale(1f, tutorialDisplayTime).Eased(Ease.OutBack);
     }
 
     public Tween Shrink(Vector2 to = default)
@@ -44,8 +47,8 @@ public sealed class LessonCard : Component, IView
         Tween.KillAll(View);
         View.SetInput(false);
         View.LocalScale = Vector3.One;
-        View.TweenLocalPosition(to.AtDepth(0f), PopSeconds).Eased(Ease.InBack);
-        return View.TweenScale(0f, PopSeconds).Eased(Ease.InBack).OnComplete(() => View.Visible = false);
+        View.TweenLocalPosition(to.AtDepth(0f), tutorialDisplayTime).Eased(Ease.InBack);
+        return View.TweenScale(0f, tutorialDisplayTime).Eased(Ease.InBack).OnComplete(() => View.Visible = false);
     }
 
     protected override void LateUpdate()

@@ -28,6 +28,8 @@ public sealed partial class UIUpgradeTier : Component, IView
     private readonly Label tierText = Lettering(CaptionStyle with { IsBold = true }).OneLine();
     private readonly Box tierTagImage = new() { CornerRadius = Corner, Padding = new Insets(Corner, Tight) };
     private int tier = 1;
+    private float currentSpeed;
+    private float nextSpeed;
 
     public UIUpgradeTier(UpgradesDataObject path)
     {
@@ -82,12 +84,6 @@ public sealed partial class UIUpgradeTier : Component, IView
             _ => ("painting", "painter"),
         };
 
-    private static string SpeedLine(float currentSpeed, float nextSpeed) =>
-        tierSpeedLocalisationString
-            .With("<currentMult>", TwoDecimals(currentSpeed))
-            .Replace("<newMult>", TwoDecimals(nextSpeed), StringComparison.Ordinal)
-            .Replace("→", "<sprite name=arrow>", StringComparison.Ordinal);
-
     private static string TwoDecimals(float value) => FormattableString.Invariant($"{value:F2}");
 
     private void CatchUp()
@@ -104,11 +100,23 @@ public sealed partial class UIUpgradeTier : Component, IView
         foreach (var (index, requirement) in nextTierData.shapeRequirements.Index())
             upgradeTierItems[index].SetShape(requirement);
 
-        tierText.Bind(() => tierTitleLocalisationString.With("<x>", tier <= LastRomanTier ? tier.IntToRoman() : tier));
-        speedText.Bind(() => SpeedLine(currentTierData.multiplier, nextTierData.multiplier));
+        (currentSpeed, nextSpeed) = (currentTierData.multiplier, nextTierData.multiplier);
+        TierTextUpdated(tierTitleLocalisationString);
+        SpeedTextUpdated(tierSpeedLocalisationString);
         Paint();
         OnUpgradedTier.Raise();
     }
+
+    private void TierTextUpdated(LocalizedText template) =>
+        tierText.Bind(() => template.With("<x>", tier <= LastRomanTier ? tier.IntToRoman() : tier));
+
+    private void SpeedTextUpdated(LocalizedText template) =>
+        speedText.Bind(() =>
+            template
+                .With("<currentMult>", TwoDecimals(currentSpeed))
+                .Replace("<newMult>", TwoDecimals(nextSpeed), StringComparison.Ordinal)
+                .Replace("→", "<sprite name=arrow>", StringComparison.Ordinal)
+        );
 
     private void Paint()
     {

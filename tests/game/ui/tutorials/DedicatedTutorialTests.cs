@@ -131,6 +131,61 @@ public sealed class DedicatedTutorialTests
 
         Pan(player);
         Assert.True(panel.TutorialCanvasOpen());
+
+        // A step that is done while the panel shrinks must not leave it closed.
+        player.Wait(0.5f);
+        player.Tap("tutorial.hide");
+        player.TurnWheel(OpenGround, -1f);
+        Assert.Equal((TutorialKeys.BuildingSelect, true), (CurrentKey, panel.TutorialCanvasOpen()));
+    }
+
+    [Fact]
+    public void A_Back_that_closes_something_else_leaves_the_panel_open()
+    {
+        using var player = Begin();
+        Pan(player);
+        player.TurnWheel(OpenGround, -1f);
+
+        player.Tap("layout");
+        player.Wait(0.5f);
+        player.Back();
+        Assert.False(Player.CanTap("keep-toolbar"));
+        Assert.True(UIDedicatedTutorial.Required.TutorialCanvasOpen());
+
+        UIErrorDialogue.Required.DisplayError("Title", "Text");
+        player.Wait(0.5f);
+        player.Back();
+        Assert.True(UIDedicatedTutorial.Required.TutorialCanvasOpen());
+    }
+
+    [Fact]
+    public void A_step_is_worded_for_what_the_player_turned_to_it_with()
+    {
+        using var player = Begin();
+        Pan(player);
+
+        Input.TouchDown(0, player.Find("tutorial.next").ScreenRect.Centre);
+        Input.TouchUp(0);
+        player.Wait(0.9f);
+        Assert.True(Player.Sees("<b>Pinch</b>"));
+
+        player.Tap("tutorial.previous");
+        Assert.True(Player.Sees("with the mouse"));
+    }
+
+    [Fact]
+    public void The_statistics_work_without_a_save()
+    {
+        using var player = Begin();
+        player.Tap("tutorial.hide");
+        Feed(BuildingHub.Instance!.itemsAcceptors[0], "CuCuCuCu").Endlessly();
+        player.Wait(16f);
+
+        player.Tap("statistics");
+        player.Tap("Delivered");
+        player.Wait(0.5f);
+
+        Assert.True(Player.Sees(" / s"));
     }
 
     [Fact]

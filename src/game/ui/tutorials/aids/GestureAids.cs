@@ -1,6 +1,6 @@
 namespace Korvex;
 
-/// <summary>The gestures that move the camera, as this device makes them.</summary>
+/// <summary>The gestures that move the camera, as a mouse and as fingers make them.</summary>
 public static class GestureAids
 {
     // Sizes and places are shares of the picture.
@@ -12,23 +12,23 @@ public static class GestureAids
     private static readonly Vector2 FingerGap = new(0.1f, 0.04f);
 
     /// <summary>Its tip is the middle of the picture.</summary>
-    public static Texture Pointer => Art.Get(ControlWording.IsTouch ? "pointers/hand" : "pointers/cursor");
+    public static Texture Pointer => ControlWording.IsTouch ? Hand : Art.Get("pointers/cursor");
 
-    /// <summary>In the order of the steps' illustration numbers: dragging, zooming, and dragging with a tool in hand.</summary>
+    private static Texture Hand => Art.Get("pointers/hand");
+
+    /// <summary>Dragging, zooming, and dragging with a tool in hand: each with the mouse, and then with fingers.</summary>
     public static VisualAid[] BuildAll(string goalCode) =>
-        ControlWording.IsTouch
-            ?
-            [
-                new(Hub(goalCode), Dragging(Pointer, Beside)),
-                new(Moving(Pointer, -FingerGap / 2f, -Sweep), Moving(Pointer, FingerGap / 2f, Sweep)),
-                new(Hub(goalCode), Dragging(Pointer, Beside - FingerGap), Dragging(Pointer, Beside)),
-            ]
-            :
-            [
-                new(Hub(goalCode), Dragging(Art.Get("pointers/left-button"), Beside)),
-                new(Moving(Art.Get("pointers/wheel"), 2f * Beside, 2f * Beside with { Y = 0f })),
-                new(Hub(goalCode), Dragging(Art.Get("pointers/right-button"), Beside)),
-            ];
+        [
+            new(Hub(goalCode), Dragging(Art.Get("pointers/left-button"), Beside)),
+            new(Hub(goalCode), Dragging(Hand, Beside)),
+            new(Moving(Art.Get("pointers/wheel"), 2f * Beside, 2f * Beside with { Y = 0f })),
+            new(Moving(Hand, -FingerGap / 2f, -Sweep), Moving(Hand, FingerGap / 2f, Sweep)),
+            new(Hub(goalCode), Dragging(Art.Get("pointers/right-button"), Beside)),
+            new(Hub(goalCode), Dragging(Hand, Beside - FingerGap), Dragging(Hand, Beside)),
+        ];
+
+    /// <summary>Which of them a step's illustration is, for the player's present way of pointing.</summary>
+    public static int IndexOf(int illustration) => 2 * illustration + (ControlWording.IsTouch ? 1 : 0);
 
     private static MovingAid Hub(string goalCode)
     {

@@ -17,22 +17,8 @@ public sealed partial class ClipPlayer : Widget
 
     private static readonly Vector2 Middle = (TutorialClip.Cells - Vector2.One) / 2f;
 
-    private GridLook look = GridLook.lightTheme;
     private double startTime;
     private float zoom = 1f;
-
-    public ClipPlayer()
-    {
-        Action<Color> follow = ground =>
-            look = ground == GridLook.darkTheme.Ground ? GridLook.darkTheme : GridLook.lightTheme;
-        AddComponent(
-            new UISetThemeColourExplicit(GridLook.lightTheme.Ground, GridLook.darkTheme.Ground)
-            {
-                OnLightMode = follow,
-                OnDarkMode = follow,
-            }
-        );
-    }
 
     /// <summary>Starts from its beginning. Without one there is only the bare ground.</summary>
     public TutorialClip? Clip
@@ -41,11 +27,14 @@ public sealed partial class ClipPlayer : Widget
         set => (field, startTime) = (value, Time.RealNow);
     }
 
+    private static GridLook Look =>
+        SettingsObject.Current.gameTheme == Settings.DarkTheme ? GridLook.darkTheme : GridLook.lightTheme;
+
     private float CellSide => Size.X / TutorialClip.Cells.X;
 
     protected override void Paint(SKCanvas surface, float opacity)
     {
-        surface.FillRounded(Area, Gap, look.Ground.Faded(opacity));
+        surface.FillRounded(Area, Gap, Look.Ground.Faded(opacity));
         if (Clip is not null)
             PaintFrame(surface, Clip, (float)((Time.RealNow - startTime) % Clip.Seconds), opacity);
         surface.StrokeRounded(Area, Gap, 1f, ThemeManager.theme.fillBGColour.Faded(opacity));
@@ -59,9 +48,9 @@ public sealed partial class ClipPlayer : Widget
         surface.Scale(zoom, zoom, Area.Centre.X, Area.Centre.Y);
 
         for (var x = 1; x < TutorialClip.Cells.X; x++)
-            surface.FillRounded(new Rect(x * CellSide, 0f, 1f, Size.Y), 0f, look.Line.Faded(opacity));
+            surface.FillRounded(new Rect(x * CellSide, 0f, 1f, Size.Y), 0f, Look.Line.Faded(opacity));
         for (var y = 1; y < TutorialClip.Cells.Y; y++)
-            surface.FillRounded(new Rect(0f, y * CellSide, Size.X, 1f), 0f, look.Line.Faded(opacity));
+            surface.FillRounded(new Rect(0f, y * CellSide, Size.X, 1f), 0f, Look.Line.Faded(opacity));
         foreach (var actor in clip.Actors)
             if (actor.OpacityAt(time) is > 0f and var presence)
                 PaintActor(surface, actor, time, opacity * presence);
@@ -77,7 +66,7 @@ public sealed partial class ClipPlayer : Widget
         {
             case ClipRole.Patch:
                 foreach (var cell in actor.Points)
-                    surface.FillRounded(Around(cell, 1f), Tight / 2f, actor.Tint.Faded(look.PatchOpacity * opacity));
+                    surface.FillRounded(Around(cell, 1f), Tight / 2f, actor.Tint.Faded(Look.PatchOpacity * opacity));
                 goto case ClipRole.Picture;
             case ClipRole.Picture:
                 foreach (var point in actor.Points)

@@ -21,6 +21,8 @@ public sealed partial class DedicatedTutorialManager(
     /// <summary>The step to be done now; none until the tutorial has begun.</summary>
     public DedicatedTutorialObject? currentTutorial { get; private set; }
 
+    private Widget tutorialCanvasGroup => dedicatedTutorialUI.View;
+
     private DedicatedTutorialObject displayedTutorial => dedicatedTutorials[displayedTutorialIndex];
 
     public void DisplayNextTutorial()
@@ -61,7 +63,7 @@ public sealed partial class DedicatedTutorialManager(
         UIButtonDisplay();
         SetTutorial();
 
-        dedicatedTutorialUI.View.Fade(1f, FadeSeconds).After(PauseSeconds);
+        tutorialCanvasGroup.Fade(1f, FadeSeconds).After(PauseSeconds);
         StartRoutine(OpenAfterPause(2f * PauseSeconds));
         StartRoutine(LockButtons());
     }
@@ -83,7 +85,7 @@ public sealed partial class DedicatedTutorialManager(
     // A panel that is open already must not pop up afresh under the reader's eyes.
     private void Open()
     {
-        if (!dedicatedTutorialUI.TutorialCanvasOpen())
+        if (!dedicatedTutorialUI.IsUp)
             dedicatedTutorialUI.DisplayTutorial();
     }
 

@@ -59,15 +59,17 @@ public sealed class UIDedicatedTutorial : Singleton<UIDedicatedTutorial>, IView
 
     private static DedicatedTutorialManager Manager => DedicatedTutorialManager.Required;
 
+    /// <summary>Open, and not on its way out.</summary>
+    public bool IsUp => card.IsUp;
+
     public bool TutorialCanvasOpen() => card.View.Visible;
 
     public void UpdateTutorial(DedicatedTutorialObject step)
     {
         foreach (var (index, illustration) in tutorialImageSwappers.Index())
-            illustration.SetActive(index == step.tutorialIndex);
+            illustration.SetActive(index == GestureAids.IndexOf(step.tutorialIndex));
         card.Player.Clip = step.tutorialVideo is { } name ? TutorialClip.Load(name) : null;
-        card.Say(step.tutorialInstructionsLocalised);
-        tutorialConditionText.Bind(ControlWording.ForThisDevice(step.tutorialConditionLocalised));
+        UpdateTutorialTexts(step);
     }
 
     public void UpdateCounterNumber(int current, int max) =>
@@ -128,6 +130,12 @@ public sealed class UIDedicatedTutorial : Singleton<UIDedicatedTutorial>, IView
                 .Endless(yoyo: false);
     }
 
+    private void UpdateTutorialTexts(DedicatedTutorialObject step)
+    {
+        card.Say(step.tutorialInstructionsLocalised);
+        tutorialConditionText.Bind(ControlWording.ForThisDevice(step.tutorialConditionLocalised));
+    }
+
     private void Shake(float reach)
     {
         foreach (var widget in (ReadOnlySpan<Widget>)[conditionTransform, card.View])
@@ -139,8 +147,7 @@ public sealed class UIDedicatedTutorial : Singleton<UIDedicatedTutorial>, IView
     // The pause menu leaves Back to an open panel, so putting it away is the way out of the tutorial.
     private void BackPressed()
     {
-        var isBusy = EditMode.Required.inEditMode || ToolbeltManager.Required.toolState != ToolState.Idle;
-        if (TutorialCanvasOpen() && !isBusy && !UIPauseMenu.Required.View.IsOpen)
+        if (IsUp && UIPauseMenu.Required.IsBackLeftOnlyTo(TutorialCanvasOpen))
             HideTutorial();
     }
 }

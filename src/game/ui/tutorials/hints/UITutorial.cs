@@ -14,10 +14,10 @@ public sealed class UITutorial : Singleton<UITutorial>, IView
 
     private readonly UITutorialArrow tutorialArrow;
     private readonly LessonCard card;
+    private readonly UIRebuildLayout layoutToRedraw;
     private TutorialObject? tutorialObject;
     private Routine? opening;
     private int tutorialIndex;
-    private bool isDisplayed;
 
     public UITutorial(UITutorialArrow tutorialArrow)
     {
@@ -25,6 +25,7 @@ public sealed class UITutorial : Singleton<UITutorial>, IView
         showTutorialButton = FloatingButton("help", DisplayTutorial).Named("hint.show").Hidden();
         card = new(Row(Icon("help"), Heading("hint.title").Growing(), PrimaryButton(CloseButton, HideTutorial)));
         View = card.View.Named("hint");
+        layoutToRedraw = View.AddComponent(new UIRebuildLayout(View));
     }
 
     public Widget View { get; }
@@ -35,7 +36,7 @@ public sealed class UITutorial : Singleton<UITutorial>, IView
 
     public void DisplayTutorial()
     {
-        isDisplayed = showTutorialButton.Visible = View.Visible = true;
+        showTutorialButton.Visible = View.Visible = true;
         showTutorialButton.Closed();
         card.PopUp(WayToButton());
         OnTutorialDisplayed.Raise();
@@ -43,9 +44,8 @@ public sealed class UITutorial : Singleton<UITutorial>, IView
 
     public void HideTutorial()
     {
-        if (!isDisplayed)
+        if (!card.IsUp)
             return;
-        isDisplayed = false;
         card.Shrink(WayToButton()).OnComplete(() => showTutorialButton.Toggle(true));
         OnTutorialHidden.Raise();
     }
@@ -136,7 +136,7 @@ public sealed class UITutorial : Singleton<UITutorial>, IView
 
     private Vector2 WayToButton()
     {
-        View.LayOutNow();
+        layoutToRedraw.RecalculateLayout();
         return View.ParentWidget!.FromScreen(showTutorialButton.ScreenRect.Centre) - View.Bounds.Centre;
     }
 }
