@@ -41,6 +41,9 @@ public sealed class TextLayout
     /// <summary>A word was longer than a line, and had to be broken where the line ended.</summary>
     public bool SplitsWord { get; }
 
+    /// <summary>No typeface has one of its characters, which is drawn as an empty box.</summary>
+    public bool LacksGlyph => lines.Any(line => line.LacksGlyph);
+
     /// <summary>The width of plain text on one line, trailing spaces included.</summary>
     public static float WidthOf(ReadOnlySpan<char> text, TextStyle style) =>
         RichText.Parse(text, style).Sum(letter => letter.Width);

@@ -30,6 +30,7 @@ internal sealed class TextLine
 
     public float Width { get; }
     public float Height => size * Spacing;
+    public bool LacksGlyph => letters.Any(letter => letter is { Sprite: null, Glyph.Id: 0 });
 
     public string? LinkAt(float x)
     {
