@@ -120,6 +120,16 @@ public sealed partial class Tour
         LookInto("markers.place", "marker-new");
     }
 
+    private void DeveloperMenu()
+    {
+        player.Quit();
+        KorvexApp.Start(player.Host, new LaunchOptions(Developer: true));
+        player.PlaySave(SampleSaves.LateGameId);
+        display.ApplyTo(player.Host);
+        player.Press(Key.Tab);
+        StopAt("developer-menu");
+    }
+
     private void Celebrate(int level, string screen)
     {
         BuildingHub.OnLevelComplete.Raise(Catalogue.Levels[level - 1], () => { });

@@ -33,6 +33,30 @@ public sealed partial class Tour
         player.Back();
     }
 
+    // Shown directly: these windows wait for a server, and the tour has none.
+    private void OnlineWindows()
+    {
+        UILoadingScreen.Required.ToggleLoadingScene(true, tipsEnabled: true);
+        StopAt("busy");
+        UILoadingScreen.Required.ToggleLoadingScene(false);
+
+        var publisher = Publisher.At("games.example", domain: null)!;
+        var page = new PageView(publisher, follow: _ => { }, close: () => { });
+        var screen = Scenes.Active.Root.Add(Kit.Screen(Layer.Panels, page.Mounted()));
+        PageBlock[] blocks =
+        [
+            new PageBlock.Headline("Our games", IsMain: true),
+            new PageBlock.Paragraph("Small, calm games about making things."),
+            new PageBlock.Headline("Paper Harbour", IsMain: false),
+            new PageBlock.Paragraph("Fold a fleet of boats, and keep a busy little port afloat."),
+            new PageBlock.Link("Visit the harbour", publisher.Site),
+        ];
+        page.Show(blocks, CancellationToken.None).Forget();
+        page.View.Toggle(true);
+        StopAt("more-games");
+        screen.Destroy();
+    }
+
     private void SettingsPages()
     {
         Tap("settings");

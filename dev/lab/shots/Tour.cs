@@ -21,8 +21,10 @@ public sealed partial class Tour
         tour.Tutorial();
         tour.FirstLevels();
         tour.MainMenu();
+        tour.OnlineWindows();
         tour.SettingsPages();
         tour.LateGame();
+        tour.DeveloperMenu();
     }
 
     private void StopAt(string screen)

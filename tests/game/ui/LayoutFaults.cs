@@ -30,9 +30,13 @@ public static class LayoutFaults
     private static List<Widget> Foreground()
     {
         var shown = Player.ShownWidgets.Where(widget => CanvasOf(widget).SortOrder != (int)Layer.World).ToList();
-        var veil = shown.FindLastIndex(widget => widget is Box { Color.A: > 0f } && Holds(widget.ScreenRect, Screen));
-        return shown[Math.Max(0, veil)..];
+        return shown[Math.Max(0, shown.FindLastIndex(IsVeil))..];
     }
+
+    // The developer menu is a drawer that covers the HUD without dimming it.
+    private static bool IsVeil(Widget widget) =>
+        widget is Box { Color.A: > 0f } box
+        && (Holds(box.ScreenRect, Screen) || (box.ShadowColor.A > 0f && CanvasOf(box).SortOrder == (int)Layer.Developer));
 
     private static bool IsControl(Widget widget) => widget is Button or Slider or TextField;
 

@@ -5,7 +5,7 @@ public sealed class UIErrorDialogue : Singleton<UIErrorDialogue>, IView
 {
     private static readonly LocalizedText storeNamePlayStore = "global.store";
 
-    private readonly Label titleText = Title();
+    private readonly Label titleText = Title().Set(title => title.Style = TitleStyle with { IsSingleLine = false });
     private readonly Label descriptionText = Body();
     private Action? OnComplete;
 
