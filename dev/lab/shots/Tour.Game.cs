@@ -6,6 +6,9 @@ public sealed partial class Tour
     // Long enough for every belt to fill, and for the statistics to fill their charts.
     private const float RunInSeconds = 510f;
 
+    // The charts of an opened panel are drawn a few at a time.
+    private const float ChartsSeconds = 5f;
+
     private void FirstLevels()
     {
         Tap("mainMenu.newGame");
@@ -56,8 +59,9 @@ public sealed partial class Tour
     private void Statistics()
     {
         Tap("statistics");
+        player.Wait(ChartsSeconds);
         StopAt("statistics-produced");
-        Tap("Stored", "rate-unit");
+        Tap("statistics.stored.tab", "rate-unit");
         StopAt("statistics-stored");
         Tap("grid");
         StopAt("statistics-grid");

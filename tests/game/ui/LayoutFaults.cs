@@ -36,7 +36,9 @@ public static class LayoutFaults
     // The developer menu is a drawer that covers the HUD without dimming it.
     private static bool IsVeil(Widget widget) =>
         widget is Box { Color.A: > 0f } box
-        && (Holds(box.ScreenRect, Screen) || (box.ShadowColor.A > 0f && CanvasOf(box).SortOrder == (int)Layer.Developer));
+        && (
+            Holds(box.ScreenRect, Screen) || (box.ShadowColor.A > 0f && CanvasOf(box).SortOrder == (int)Layer.Developer)
+        );
 
     private static bool IsControl(Widget widget) => widget is Button or Slider or TextField;
 

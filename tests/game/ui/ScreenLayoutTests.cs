@@ -15,51 +15,94 @@ public sealed class ScreenLayoutTests
         new(2560, 1440),
     ];
 
-    /// <summary>Every size at every scale, and every language where there is the least room for it.</summary>
-    private static IEnumerable<Display> Displays() =>
-        (
-            from scale in Enum.GetValues<Display.Scale>()
-            from window in Smallest.Concat(Larger)
-            select window with
-            {
-                InterfaceScale = scale,
-                IsDark = scale == Regular,
-            }
-        ).Concat(
-            from locale in Localization.Locales
-            from window in Smallest.Append(new(1280, 720))
-            select window with
-            {
-                InterfaceScale = Large,
-                Language = locale.Code,
-            }
-        );
+    private readonly List<(string Fault, Display Display)> faults = [];
+
+    private static IEnumerable<Display> EverySizeAndScale =>
+        from scale in Enum.GetValues<Display.Scale>()
+        from window in Smallest.Concat(Larger)
+        select window with
+        {
+            InterfaceScale = scale,
+            IsDark = scale == Regular,
+        };
+
+    /// <summary>At the scale that leaves the least room.</summary>
+    private static IEnumerable<Display> EveryLanguage =>
+        from locale in Localization.Locales
+        from window in Smallest.Append(new(1280, 720))
+        select window with
+        {
+            InterfaceScale = Large,
+            Language = locale.Code,
+        };
 
     [Fact]
-    public void Every_screen_can_be_read_and_reached_on_every_display()
+    public void Every_screen_can_be_read_and_reached_after_any_resize_in_any_language()
     {
-        List<(string Fault, Display Display)> faults = [];
-        Tour.Walk(
-            new Display(1280, 720),
-            (host, screen) =>
-            {
-                foreach (var display in Displays())
-                {
-                    display.ApplyTo(host);
-                    faults.AddRange(LayoutFaults.Find().Distinct().Select(fault => ($"{screen}: {fault}", display)));
-                }
-            }
-        );
+        Tour.Walk(new(1280, 720), (host, screen) => Inspect(host, screen, EverySizeAndScale.Concat(EveryLanguage)));
 
+        AssertNoFaults();
+    }
+
+    [Theory]
+    [InlineData(360, 640, "de")]
+    [InlineData(640, 360, "ja")]
+    public void Every_screen_can_be_found_on_a_small_phone(int width, int height, string language)
+    {
+        var phone = new Display(width, height, Large) { Language = language };
+
+        Tour.Walk(phone, (host, screen) => Inspect(host, screen, [phone]));
+
+        AssertNoFaults();
+    }
+
+    [Fact]
+    public void The_texts_of_every_building_and_level_fit_in_every_language()
+    {
+        using var player = new Player(options: new(FirstScene: GameScene.Name));
+
+        // The layout that leaves the cards the least width.
+        SettingsObject.Current.toolbarLayout = (int)ToolbarType.Vertical;
+        player.Wait(1f);
+        foreach (var level in Catalogue.Levels)
+        {
+            BuildingHub.Instance!.SetLevel((int)level.level - 1);
+            Look($"level {level.level}");
+            player.SkipHints();
+            BuildingHub.OnLevelComplete.Raise(level, () => { });
+            player.Find("level-complete.next");
+            Look($"level {level.level} complete");
+            player.Tap("level-complete.next");
+        }
+        foreach (var variant in Catalogue.Families.SelectMany(family => family.buildingVariants))
+        {
+            player.SelectTool(variant.buildingObject);
+            Look(variant.buildingObject.Name);
+        }
+
+        AssertNoFaults();
+
+        void Look(string screen)
+        {
+            player.Wait(1f);
+            Inspect(player.Host, screen, EveryLanguage);
+        }
+    }
+
+    private void Inspect(HeadlessHost host, string screen, IEnumerable<Display> displays)
+    {
+        foreach (var display in displays)
+        {
+            display.ApplyTo(host);
+            faults.AddRange(LayoutFaults.Find().Distinct().Select(fault => ($"{screen}: {fault}", display)));
+        }
+    }
+
+    private void AssertNoFaults()
+    {
         var lines = faults
             .GroupBy(found => found.Fault, found => found.Display)
             .Select(same => $"{same.Key} ({same.First()}, {same.Count()} in all)");
         Assert.True(faults.Count == 0, string.Join('\n', lines));
     }
-
-    [Theory]
-    [InlineData(360, 640)]
-    [InlineData(640, 360)]
-    public void Every_screen_can_be_found_on_a_small_phone(int width, int height) =>
-        Tour.Walk(new Display(width, height, Large), (_, _) => { });
 }

@@ -58,7 +58,8 @@ public static partial class Kit
         );
 
     /// <summary>The buttons at the foot of a dialog, sharing its width.</summary>
-    public static Widget Choices(params Button[] buttons) => Row([.. buttons.Select(button => button.Growing().Padded(new Insets(Gap, 0f)))]);
+    public static Widget Choices(params Button[] buttons) =>
+        Row([.. buttons.Select(button => button.Growing().Padded(new Insets(Gap, 0f)))]);
 
     /// <summary>Centred, as wide as it may be, and as tall as its content.</summary>
     public static T AcrossTheMiddle<T>(this T widget, float maxWidth)
