@@ -40,7 +40,8 @@ public sealed partial class Player
         return found!;
     }
 
-    private void ScrollTowards(Widget widget)
+    /// <summary>One notch, if the widget lies in a list that can be scrolled.</summary>
+public void ScrollTowards(Widget widget)
     {
         if (ListOf(widget) is not { } list)
             return;

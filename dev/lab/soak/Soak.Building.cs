@@ -39,7 +39,7 @@ public sealed partial class Soak
         if (dice.OneIn(4))
             LayBelt(cell, dice.Near(cell, BeltReach));
         else
-            TryPlace(dice.Pick(Catalogue.Families), cell, output.ejectorDirection);
+            TryPlace(dice.Pick([.. Catalogue.Families.Where(family => ToolbarButton(family).OfferedVariants.Any())]), cell, output.ejectorDirection);
     }
 
     private void DrawAnyBelt()

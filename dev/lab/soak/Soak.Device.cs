@@ -67,8 +67,7 @@ public sealed partial class Soak
     /// <summary>No random player earns much, so now and then the open game is closed and given a head start.</summary>
     private void SkipAhead()
     {
-        if (!IsPlaying)
-            return;
+        if (!IsPlaying || (BuildingHub.Instance!.currentLevelIndex > 0 && !dice.OneIn(5))) return;
         var saveId = Saves.SelectedGameSaveData.saveId;
         Quit();
         var file = new SaveFile(Path.Combine(Host.DataFolder, SaveManager.SAVE_FILENAME));

@@ -23,12 +23,15 @@ public sealed partial class Soak
 
     private static bool IsMenuReady => IsInMenu && CanTap("mainMenu.newGame");
 
-    private static bool IsFactoryReady =>
+    private bool IsFactoryReady =>
         HasFactory
         && CanTap("pause")
         && !Editing.inEditMode
         && Tool.toolState == ToolState.Idle
-        && (ZoomCamera.mapMode || !IsPlaying || CanTap(Catalogue.Belt.Name));
+        && (ZoomCamera.mapMode || !IsPlaying || IsToolbarThere);
+
+// The belt is always offered, but may have been scrolled out of sight.
+private bool IsToolbarThere => ToolbarButton(Catalogue.Families[0]).View.TakesInput && Catalogue.Families.Any(family => Screen.Contains(ToolbarButton(family).View.ScreenRect.Centre));
 
     private void FindTheWayBack()
     {
@@ -76,9 +79,7 @@ public sealed partial class Soak
                 return;
             if (TryTap("pause"))
                 TryTap("pause.mainMenu");
-            // The smallest screens have no room for the whole pause menu.
-            if (!SplashLoadScreenManager.IsBlocking && CanTap("pause.continue"))
-                player.Tap("pause.mainMenu");
+            
         }
         throw new InvalidOperationException("The game cannot be left.");
     }

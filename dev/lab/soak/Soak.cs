@@ -53,7 +53,7 @@ public sealed partial class Soak : IDisposable
             new(LookAway,           InFactory: 5,  Elsewhere: 6),
             new(SlowTheDisk,        InFactory: 3,  Elsewhere: 5),
             new(QuitAndRestart,     InFactory: 1,  Elsewhere: 1),
-            new(SkipAhead,          InFactory: 2,  Elsewhere: 0),
+            new(SkipAhead,          InFactory: 10, Elsewhere: 0),
             new(GetPlaying,         InFactory: 0,  Elsewhere: 40),
             new(FindTheWayBack,     InFactory: 12, Elsewhere: 20),
             new(BuildAMine,         InFactory: 30, Elsewhere: 0),
