@@ -15,12 +15,23 @@ internal sealed class MemoryCount
 
     // Some come and go by themselves. One left behind by every round is still too many.
     private const int PassingSlack = 2;
+private const int MostRunningAtRest = 40;
 
     private static readonly Type[] OneOfEachAssembly = [typeof(Scenes), typeof(Catalogue), typeof(KorvexApp)];
 
     private readonly List<(string What, long Count, int Slack)> counts = [];
 
-    public static MemoryCount Take()
+    private static int Tweens => CountOf(typeof(Tween), "Running");
+private static int Routines => CountOf(typeof(Routine), "Running");
+
+/// <summary>Finds what piles up within one scene, and would be gone with it.</summary>
+public static void CheckAtRest()
+{
+if (Tweens + Routines > MostRunningAtRest)
+throw new InvalidOperationException($"{Tweens} tweens and {Routines} routines run while nothing happens.");
+}
+
+public static MemoryCount Take()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -31,8 +42,8 @@ internal sealed class MemoryCount
             ("kilobytes of heap", GC.GetTotalMemory(forceFullCollection: true) / 1024, HeapSlackKilobytes),
             ("components", objects.Sum(owner => CountOf(typeof(SceneObject), "components", owner)), 0),
             ("handlers", Events().Sum(source => CountOf(typeof(GlobalEventBase), "registrations", source)), 0),
-            ("tweens", CountOf(typeof(Tween), "Running"), PassingSlack),
-            ("routines", CountOf(typeof(Routine), "Running"), PassingSlack),
+            ("tweens", Tweens, PassingSlack),
+            ("routines", Routines, PassingSlack),
             ("Skia objects", CountOf(skiaHandles, "instances"), SkiaSlack)
         );
         return memory;

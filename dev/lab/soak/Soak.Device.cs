@@ -32,7 +32,13 @@ public sealed partial class Soak
             Idle();
     }
 
-    private void SlowTheDisk() => Host.BackgroundWork = BackgroundWork.Held;
+    private void ChangeFrameRate()
+{
+var stretch = dice.Pick(0.375f, 3f, 9f, 40f);
+Host.RunFrame = seconds => Application.RunFrame(stretch * seconds);
+}
+
+private void SlowTheDisk() => Host.BackgroundWork = BackgroundWork.Held;
 
     /// <summary>Ends whatever an earlier move has left going on.</summary>
     private void LetGo()
@@ -40,6 +46,7 @@ public sealed partial class Soak
         Input.TouchUp(RestingFinger);
         Application.SetPaused(false);
         Application.SetFocus(true);
+Host.RunFrame = Application.RunFrame;
         Host.BackgroundWork = BackgroundWork.BetweenFrames;
         Host.Step();
     }

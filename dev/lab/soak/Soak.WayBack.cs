@@ -43,7 +43,7 @@ private bool IsToolbarThere => ToolbarButton(Catalogue.Families[0]).View.TakesIn
         {
             Settle();
             if (IsMenuReady || IsFactoryReady)
-                return;
+{ MemoryCount.CheckAtRest(); return; }
             if (tries == MostTries)
                 throw new InvalidOperationException("Neither Back nor a button leads back to the game or the menu.");
             if (TryTap("level-complete.next") || (tries >= TriesOfBackAlone && Dismissals.Any(TryTap)))

@@ -11,6 +11,8 @@ public sealed partial class Soak : IDisposable
     private const int MovesRemembered = 60;
     private const int MovesPerPicture = 25;
     private const int MovesPerInspection = 3;
+private const int MovesPerWhim = 100;
+private const int WhimFactor = 15;
 
     // The one error that mere haste may cause: archives are named by the second.
     private const string SecondExport = "An archive of this name exists already.";
@@ -23,6 +25,9 @@ public sealed partial class Soak : IDisposable
     private readonly Queue<string> journal = [];
     private readonly SaveWatch saveWatch = new();
     private readonly LeakWatch leakWatch = new();
+
+/// <summary>The moves in favour for a while. Rare ones would otherwise never meet.</summary>
+private Move[] whims = [];
 
     public Soak(int seed)
     {
@@ -51,6 +56,7 @@ public sealed partial class Soak : IDisposable
             new(Idle,               InFactory: 10, Elsewhere: 20),
             new(Resize,             InFactory: 6,  Elsewhere: 8),
             new(LookAway,           InFactory: 5,  Elsewhere: 6),
+            new(ChangeFrameRate,    InFactory: 12, Elsewhere: 20),
             new(SlowTheDisk,        InFactory: 3,  Elsewhere: 5),
             new(QuitAndRestart,     InFactory: 1,  Elsewhere: 1),
             new(SkipAhead,          InFactory: 10, Elsewhere: 0),
@@ -98,7 +104,8 @@ public sealed partial class Soak : IDisposable
     private void MakeAMove()
     {
         var seesFactory = SeesFactory;
-        var move = dice.Weigh(moves, move => seesFactory ? move.InFactory : move.Elsewhere);
+        if (dice.OneIn(MovesPerWhim)) whims = [dice.Pick(moves), dice.Pick(moves), dice.Pick(moves)];
+var move = dice.Weigh(moves, move => (seesFactory ? move.InFactory : move.Elsewhere) * (whims.Contains(move) ? WhimFactor : 1));
         Note(move.Make.Method.Name);
         Count("moves");
         move.Make();
@@ -133,7 +140,7 @@ public sealed partial class Soak : IDisposable
         FactoryInvariants.Check();
         FactoryInvariants.CheckFacingPortsAreLinked();
         InspectTools();
-        Peak("buildings at most", BuildingsManager.Required.GetActualSpawnedBuildings().Count);
+Peak("buildings at most", BuildingsManager.Required.GetActualSpawnedBuildings().Count);
         Peak("items at most", ItemManager.activeItems.Count);
     }
 
@@ -155,7 +162,9 @@ public sealed partial class Soak : IDisposable
         Scenes.OnLoaded.Add(scene => Count($"scene {scene.Name}"));
         SaveManager.OnNotice.Add((title, _) => Count($"notice: {title}"));
         ToolbeltManager.OnBuildingPlacedForTutorial.Add(type => Count($"built {type.Name}"));
-        BlueprintManager.OnPasteComplete.Add(() => Count("pastes"));
+        UIUpgradeTier.OnUpgraded.Add(() => Count("upgrades"));
+Localization.OnLocaleChanged.Add(locale => Count($"language {locale.Code}"));
+BlueprintManager.OnPasteComplete.Add(() => Count("pastes"));
         EditMode.OnBuildingsDeleted.Add(() => Count("deletions"));
         BuildingHub.OnLevelComplete.Add((_, _) => Count("levels completed"));
     }
