@@ -13,7 +13,9 @@ public sealed partial class Player
             .Select(widget => widget.GetComponent<UIBuildingButton>())
             .OfType<UIBuildingButton>();
 
-    public static UIBuildingButton ToolbarButton(BuildingVariantsObject family) =>
+    public static BuildingVariantsObject FamilyOf(BuildingObject type) => Catalogue.Families.First(family => family.buildingVariants.Any(v => v.buildingObject == type));
+
+public static UIBuildingButton ToolbarButton(BuildingVariantsObject family) =>
         ToolbarButtons.Single(button => button.variantsObject == family);
 
     /// <summary>Has the toolbar offer every building until the next level begins, and leaves the goal as it is.</summary>
@@ -28,7 +30,7 @@ public sealed partial class Player
     {
         if (Tool.toolState != ToolState.Idle && Tool.lastSelectedBuilding == type)
             return;
-        var family = Catalogue.Families.First(family => family.buildingVariants.Any(v => v.buildingObject == type));
+        var family = FamilyOf(type);
         if (!ToolbarButton(family).buildingSelected)
             Tap(family.Name);
         if (Tool.lastSelectedBuilding != type)

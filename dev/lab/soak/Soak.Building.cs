@@ -22,7 +22,7 @@ public sealed partial class Soak
         if (cells.ToList() is not [_, ..] free)
             return;
         var (cell, direction) = (dice.Pick(free), dice.Pick(Directions));
-        if (TryPlace(Catalogue.Families.First(family => family.Name == Catalogue.Miner.Name), cell, direction))
+        if (TryPlace(FamilyOf(Catalogue.Miner), cell, direction))
             LayBelt(cell + direction, dice.OneIn(2) ? Vector2Int.Zero : dice.Near(cell, BeltReach));
     }
 
@@ -36,13 +36,32 @@ public sealed partial class Soak
             return;
         var output = dice.Pick(open);
         var cell = Vector2Int.Round(output.ejectorPosition + (Vector2)output.ejectorDirection / 2f);
-        if (dice.OneIn(4))
-            LayBelt(cell, dice.Near(cell, BeltReach));
-        else
-            TryPlace(dice.Pick([.. Catalogue.Families.Where(family => ToolbarButton(family).OfferedVariants.Any())]), cell, output.ejectorDirection);
+        if (dice.OneIn(5)) LayBelt(cell, dice.Near(cell, BeltReach));
+else if (dice.OneIn(4)) FeedAnInput(cell);
+else if (dice.OneIn(4)) DigATunnel(cell, output.ejectorDirection);
+else TryPlace(dice.Pick([.. Catalogue.Families.Where(family => ToolbarButton(family).OfferedVariants.Any())]), cell, output.ejectorDirection);
     }
 
-    private void DrawAnyBelt()
+    private void FeedAnInput(Vector2Int from)
+{
+var nearest = Registry.GetActualSpawnedBuildings()
+.Where(building => building is not BuildingBelt)
+.SelectMany(building => building.itemsAcceptors)
+.Where(input => input.connectedEjector is null)
+.MinBy(input => Vector2.Distance(input.acceptorPosition, from));
+if (nearest is null) return;
+var end = Vector2Int.Round(nearest.acceptorPosition + (Vector2)nearest.acceptorDirection / 2f);
+LayBelt(from, end - nearest.acceptorDirection, end);
+}
+
+// The tool stays in hand after an entrance, and offers the exit.
+private void DigATunnel(Vector2Int entrance, Vector2Int direction)
+{
+if (TryPlace(FamilyOf(Catalogue.Tunnel), entrance, direction) && TryClick(entrance + direction * dice.Between(1, BeltReach)))
+Finish("place");
+}
+
+private void DrawAnyBelt()
     {
         var cell = AnyBuiltCell();
         LayBelt([.. Enumerable.Range(0, dice.Between(1, 5)).Select(_ => dice.Near(cell, BeltReach))]);
@@ -50,7 +69,7 @@ public sealed partial class Soak
 
     private void LayBelt(params Vector2Int[] stops)
     {
-        if (!TryTake(Catalogue.Families[0]))
+        if (!TryTake(FamilyOf(Catalogue.Belt)))
             return;
         var last = stops[0];
         foreach (var stop in stops)

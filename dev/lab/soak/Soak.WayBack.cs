@@ -31,7 +31,7 @@ public sealed partial class Soak
         && (ZoomCamera.mapMode || !IsPlaying || IsToolbarThere);
 
 // The belt is always offered, but may have been scrolled out of sight.
-private bool IsToolbarThere => ToolbarButton(Catalogue.Families[0]).View.TakesInput && Catalogue.Families.Any(family => Screen.Contains(ToolbarButton(family).View.ScreenRect.Centre));
+private bool IsToolbarThere => ToolbarButton(FamilyOf(Catalogue.Belt)).View.TakesInput && Catalogue.Families.Any(family => Screen.Contains(ToolbarButton(family).View.ScreenRect.Centre));
 
     private void FindTheWayBack()
     {
