@@ -13,9 +13,10 @@ public sealed partial class Player
             .Select(widget => widget.GetComponent<UIBuildingButton>())
             .OfType<UIBuildingButton>();
 
-    public static BuildingVariantsObject FamilyOf(BuildingObject type) => Catalogue.Families.First(family => family.buildingVariants.Any(v => v.buildingObject == type));
+    public static BuildingVariantsObject FamilyOf(BuildingObject type) =>
+        Catalogue.Families.First(family => family.buildingVariants.Any(v => v.buildingObject == type));
 
-public static UIBuildingButton ToolbarButton(BuildingVariantsObject family) =>
+    public static UIBuildingButton ToolbarButton(BuildingVariantsObject family) =>
         ToolbarButtons.Single(button => button.variantsObject == family);
 
     /// <summary>Has the toolbar offer every building until the next level begins, and leaves the goal as it is.</summary>

@@ -41,7 +41,7 @@ public sealed partial class Player
     }
 
     /// <summary>One notch, if the widget lies in a list that can be scrolled.</summary>
-public void ScrollTowards(Widget widget)
+    public void ScrollTowards(Widget widget)
     {
         if (ListOf(widget) is not { } list)
             return;

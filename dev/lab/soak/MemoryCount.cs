@@ -15,23 +15,23 @@ internal sealed class MemoryCount
 
     // Some come and go by themselves. One left behind by every round is still too many.
     private const int PassingSlack = 2;
-private const int MostRunningAtRest = 40;
+    private const int MostRunningAtRest = 40;
 
     private static readonly Type[] OneOfEachAssembly = [typeof(Scenes), typeof(Catalogue), typeof(KorvexApp)];
 
     private readonly List<(string What, long Count, int Slack)> counts = [];
 
     private static int Tweens => CountOf(typeof(Tween), "Running");
-private static int Routines => CountOf(typeof(Routine), "Running");
+    private static int Routines => CountOf(typeof(Routine), "Running");
 
-/// <summary>Finds what piles up within one scene, and would be gone with it.</summary>
-public static void CheckAtRest()
-{
-if (Tweens + Routines > MostRunningAtRest)
-throw new InvalidOperationException($"{Tweens} tweens and {Routines} routines run while nothing happens.");
-}
+    /// <summary>Finds what piles up within one scene, and would be gone with it.</summary>
+    public static void CheckAtRest()
+    {
+        if (Tweens + Routines > MostRunningAtRest)
+            throw new InvalidOperationException($"{Tweens} tweens and {Routines} routines run while nothing happens.");
+    }
 
-public static MemoryCount Take()
+    public static MemoryCount Take()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();

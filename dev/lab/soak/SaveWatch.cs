@@ -6,17 +6,17 @@ namespace Korvex.Lab;
 internal sealed class SaveWatch
 {
     private readonly Dictionary<int, HashSet<string>> left = [];
-private HashSet<int> listed = [];
-private bool isFirstListOfMenu;
+    private HashSet<int> listed = [];
+    private bool isFirstListOfMenu;
 
     private static bool IsSaveOpen => Scenes.Active.Name == GameScene.Name && Saves.LevelGenerated;
 
     public void Listen(Action onVerified)
     {
         Scenes.OnLoaded.Add(scene => isFirstListOfMenu |= scene.Name == MenuScene.Name);
-SaveManager.OnGameSave.Add(record => listed.Add(record.saveId));
-SaveManager.OnSaveDataFullyLoaded.Add(CheckList);
-KorvexSceneManager.OnRequestLoad.Add(RememberOpenGame);
+        SaveManager.OnGameSave.Add(record => listed.Add(record.saveId));
+        SaveManager.OnSaveDataFullyLoaded.Add(CheckList);
+        KorvexSceneManager.OnRequestLoad.Add(RememberOpenGame);
         KorvexSceneManager.OnSceneLoaded.Add(_ =>
         {
             if (!IsSaveOpen || !left.Remove(Saves.SelectedGameSaveData.saveId, out var expected))
@@ -36,16 +36,17 @@ KorvexSceneManager.OnRequestLoad.Add(RememberOpenGame);
     public void Forget(int saveId) => left.Remove(saveId);
 
     // Any later list follows a deletion.
-private void CheckList()
-{
-if (isFirstListOfMenu && !listed.IsSubsetOf(Saves.allSaveData.Keys))
-throw new InvalidOperationException("A save has vanished from the menu's list.");
-// A new game may draw the id of a deleted one.
-foreach (var deleted in listed.Except(Saves.allSaveData.Keys)) Forget(deleted);
-(listed, isFirstListOfMenu) = ([.. Saves.allSaveData.Keys], false);
-}
+    private void CheckList()
+    {
+        if (isFirstListOfMenu && !listed.IsSubsetOf(Saves.allSaveData.Keys))
+            throw new InvalidOperationException("A save has vanished from the menu's list.");
+        // A new game may draw the id of a deleted one.
+        foreach (var deleted in listed.Except(Saves.allSaveData.Keys))
+            Forget(deleted);
+        (listed, isFirstListOfMenu) = ([.. Saves.allSaveData.Keys], false);
+    }
 
-private static void Compare(HashSet<string> expected, HashSet<string> found)
+    private static void Compare(HashSet<string> expected, HashSet<string> found)
     {
         if (!found.SetEquals(expected))
             throw new InvalidOperationException(

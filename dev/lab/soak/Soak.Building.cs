@@ -36,32 +36,45 @@ public sealed partial class Soak
             return;
         var output = dice.Pick(open);
         var cell = Vector2Int.Round(output.ejectorPosition + (Vector2)output.ejectorDirection / 2f);
-        if (dice.OneIn(5)) LayBelt(cell, dice.Near(cell, BeltReach));
-else if (dice.OneIn(4)) FeedAnInput(cell);
-else if (dice.OneIn(4)) DigATunnel(cell, output.ejectorDirection);
-else TryPlace(dice.Pick([.. Catalogue.Families.Where(family => ToolbarButton(family).OfferedVariants.Any())]), cell, output.ejectorDirection);
+        if (dice.OneIn(5))
+            LayBelt(cell, dice.Near(cell, BeltReach));
+        else if (dice.OneIn(4))
+            FeedAnInput(cell);
+        else if (dice.OneIn(4))
+            DigATunnel(cell, output.ejectorDirection);
+        else
+            TryPlace(
+                dice.Pick([.. Catalogue.Families.Where(family => ToolbarButton(family).OfferedVariants.Any())]),
+                cell,
+                output.ejectorDirection
+            );
     }
 
     private void FeedAnInput(Vector2Int from)
-{
-var nearest = Registry.GetActualSpawnedBuildings()
-.Where(building => building is not BuildingBelt)
-.SelectMany(building => building.itemsAcceptors)
-.Where(input => input.connectedEjector is null)
-.MinBy(input => Vector2.Distance(input.acceptorPosition, from));
-if (nearest is null) return;
-var end = Vector2Int.Round(nearest.acceptorPosition + (Vector2)nearest.acceptorDirection / 2f);
-LayBelt(from, end - nearest.acceptorDirection, end);
-}
+    {
+        var nearest = Registry
+            .GetActualSpawnedBuildings()
+            .Where(building => building is not BuildingBelt)
+            .SelectMany(building => building.itemsAcceptors)
+            .Where(input => input.connectedEjector is null)
+            .MinBy(input => Vector2.Distance(input.acceptorPosition, from));
+        if (nearest is null)
+            return;
+        var end = Vector2Int.Round(nearest.acceptorPosition + (Vector2)nearest.acceptorDirection / 2f);
+        LayBelt(from, end - nearest.acceptorDirection, end);
+    }
 
-// The tool stays in hand after an entrance, and offers the exit.
-private void DigATunnel(Vector2Int entrance, Vector2Int direction)
-{
-if (TryPlace(FamilyOf(Catalogue.Tunnel), entrance, direction) && TryClick(entrance + direction * dice.Between(1, BeltReach)))
-Finish("place");
-}
+    // The tool stays in hand after an entrance, and offers the exit.
+    private void DigATunnel(Vector2Int entrance, Vector2Int direction)
+    {
+        if (
+            TryPlace(FamilyOf(Catalogue.Tunnel), entrance, direction)
+            && TryClick(entrance + direction * dice.Between(1, BeltReach))
+        )
+            Finish("place");
+    }
 
-private void DrawAnyBelt()
+    private void DrawAnyBelt()
     {
         var cell = AnyBuiltCell();
         LayBelt([.. Enumerable.Range(0, dice.Between(1, 5)).Select(_ => dice.Near(cell, BeltReach))]);

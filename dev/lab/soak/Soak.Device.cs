@@ -33,12 +33,12 @@ public sealed partial class Soak
     }
 
     private void ChangeFrameRate()
-{
-var stretch = dice.Pick(0.375f, 3f, 9f, 40f);
-Host.RunFrame = seconds => Application.RunFrame(stretch * seconds);
-}
+    {
+        var stretch = dice.Pick(0.375f, 3f, 9f, 40f);
+        Host.RunFrame = seconds => Application.RunFrame(stretch * seconds);
+    }
 
-private void SlowTheDisk() => Host.BackgroundWork = BackgroundWork.Held;
+    private void SlowTheDisk() => Host.BackgroundWork = BackgroundWork.Held;
 
     /// <summary>Ends whatever an earlier move has left going on.</summary>
     private void LetGo()
@@ -46,7 +46,7 @@ private void SlowTheDisk() => Host.BackgroundWork = BackgroundWork.Held;
         Input.TouchUp(RestingFinger);
         Application.SetPaused(false);
         Application.SetFocus(true);
-Host.RunFrame = Application.RunFrame;
+        Host.RunFrame = Application.RunFrame;
         Host.BackgroundWork = BackgroundWork.BetweenFrames;
         Host.Step();
     }
@@ -74,7 +74,8 @@ Host.RunFrame = Application.RunFrame;
     /// <summary>No random player earns much, so now and then the open game is closed and given a head start.</summary>
     private void SkipAhead()
     {
-        if (!IsPlaying || (BuildingHub.Instance!.currentLevelIndex > 0 && !dice.OneIn(5))) return;
+        if (!IsPlaying || (BuildingHub.Instance!.currentLevelIndex > 0 && !dice.OneIn(5)))
+            return;
         var saveId = Saves.SelectedGameSaveData.saveId;
         Quit();
         var file = new SaveFile(Path.Combine(Host.DataFolder, SaveManager.SAVE_FILENAME));

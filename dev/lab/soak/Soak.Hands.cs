@@ -9,7 +9,7 @@ public sealed partial class Soak
     private const long RestingFinger = 2;
     private const long TappingFinger = 3;
 
-private const int MostNotches = 8;
+    private const int MostNotches = 8;
 
     /// <summary>Passed over more often than not, or no game would last long enough to grow.</summary>
     private static readonly string[] WaysOut = ["pause.mainMenu", "quit", "mainMenu.newGame", "trash"];
@@ -69,9 +69,10 @@ private const int MostNotches = 8;
     private bool TryTap(string name)
     {
         for (var notches = 0; notches < MostNotches && !CanTap(name); notches++)
-if (Matching(name).FirstOrDefault(widget => widget.TakesInput) is { } distant)
-player.ScrollTowards(distant);
-if (Matching(name).FirstOrDefault(IsReachable) is not { } control) return false;
+            if (Matching(name).FirstOrDefault(widget => widget.TakesInput) is { } distant)
+                player.ScrollTowards(distant);
+        if (Matching(name).FirstOrDefault(IsReachable) is not { } control)
+            return false;
         Note($"  {name}");
         player.Click(control.ScreenRect.Centre);
         player.Wait(Panels.FadeSeconds);

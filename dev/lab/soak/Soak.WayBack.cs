@@ -30,8 +30,10 @@ public sealed partial class Soak
         && Tool.toolState == ToolState.Idle
         && (ZoomCamera.mapMode || !IsPlaying || IsToolbarThere);
 
-// The belt is always offered, but may have been scrolled out of sight.
-private bool IsToolbarThere => ToolbarButton(FamilyOf(Catalogue.Belt)).View.TakesInput && Catalogue.Families.Any(family => Screen.Contains(ToolbarButton(family).View.ScreenRect.Centre));
+    // The belt is always offered, but may have been scrolled out of sight.
+    private bool IsToolbarThere =>
+        ToolbarButton(FamilyOf(Catalogue.Belt)).View.TakesInput
+        && Catalogue.Families.Any(family => Screen.Contains(ToolbarButton(family).View.ScreenRect.Centre));
 
     private void FindTheWayBack()
     {
@@ -43,7 +45,10 @@ private bool IsToolbarThere => ToolbarButton(FamilyOf(Catalogue.Belt)).View.Take
         {
             Settle();
             if (IsMenuReady || IsFactoryReady)
-{ MemoryCount.CheckAtRest(); return; }
+            {
+                MemoryCount.CheckAtRest();
+                return;
+            }
             if (tries == MostTries)
                 throw new InvalidOperationException("Neither Back nor a button leads back to the game or the menu.");
             if (TryTap("level-complete.next") || (tries >= TriesOfBackAlone && Dismissals.Any(TryTap)))
@@ -79,7 +84,6 @@ private bool IsToolbarThere => ToolbarButton(FamilyOf(Catalogue.Belt)).View.Take
                 return;
             if (TryTap("pause"))
                 TryTap("pause.mainMenu");
-            
         }
         throw new InvalidOperationException("The game cannot be left.");
     }

@@ -11,8 +11,8 @@ public sealed partial class Soak : IDisposable
     private const int MovesRemembered = 60;
     private const int MovesPerPicture = 25;
     private const int MovesPerInspection = 3;
-private const int MovesPerWhim = 100;
-private const int WhimFactor = 15;
+    private const int MovesPerWhim = 100;
+    private const int WhimFactor = 15;
 
     // The one error that mere haste may cause: archives are named by the second.
     private const string SecondExport = "An archive of this name exists already.";
@@ -26,8 +26,8 @@ private const int WhimFactor = 15;
     private readonly SaveWatch saveWatch = new();
     private readonly LeakWatch leakWatch = new();
 
-/// <summary>The moves in favour for a while. Rare ones would otherwise never meet.</summary>
-private Move[] whims = [];
+    /// <summary>The moves in favour for a while. Rare ones would otherwise never meet.</summary>
+    private Move[] whims = [];
 
     public Soak(int seed)
     {
@@ -104,8 +104,12 @@ private Move[] whims = [];
     private void MakeAMove()
     {
         var seesFactory = SeesFactory;
-        if (dice.OneIn(MovesPerWhim)) whims = [dice.Pick(moves), dice.Pick(moves), dice.Pick(moves)];
-var move = dice.Weigh(moves, move => (seesFactory ? move.InFactory : move.Elsewhere) * (whims.Contains(move) ? WhimFactor : 1));
+        if (dice.OneIn(MovesPerWhim))
+            whims = [dice.Pick(moves), dice.Pick(moves), dice.Pick(moves)];
+        var move = dice.Weigh(
+            moves,
+            move => (seesFactory ? move.InFactory : move.Elsewhere) * (whims.Contains(move) ? WhimFactor : 1)
+        );
         Note(move.Make.Method.Name);
         Count("moves");
         move.Make();
@@ -140,7 +144,7 @@ var move = dice.Weigh(moves, move => (seesFactory ? move.InFactory : move.Elsewh
         FactoryInvariants.Check();
         FactoryInvariants.CheckFacingPortsAreLinked();
         InspectTools();
-Peak("buildings at most", BuildingsManager.Required.GetActualSpawnedBuildings().Count);
+        Peak("buildings at most", BuildingsManager.Required.GetActualSpawnedBuildings().Count);
         Peak("items at most", ItemManager.activeItems.Count);
     }
 
@@ -163,8 +167,8 @@ Peak("buildings at most", BuildingsManager.Required.GetActualSpawnedBuildings().
         SaveManager.OnNotice.Add((title, _) => Count($"notice: {title}"));
         ToolbeltManager.OnBuildingPlacedForTutorial.Add(type => Count($"built {type.Name}"));
         UIUpgradeTier.OnUpgraded.Add(() => Count("upgrades"));
-Localization.OnLocaleChanged.Add(locale => Count($"language {locale.Code}"));
-BlueprintManager.OnPasteComplete.Add(() => Count("pastes"));
+        Localization.OnLocaleChanged.Add(locale => Count($"language {locale.Code}"));
+        BlueprintManager.OnPasteComplete.Add(() => Count("pastes"));
         EditMode.OnBuildingsDeleted.Add(() => Count("deletions"));
         BuildingHub.OnLevelComplete.Add((_, _) => Count("levels completed"));
     }

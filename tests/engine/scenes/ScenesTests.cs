@@ -76,22 +76,22 @@ public sealed class ScenesTests : Stage
     }
 
     [Fact]
-public void A_destroyed_singleton_is_let_go_even_if_nobody_asks_for_it_again()
-{
-var manager = UseAndDestroy();
-Host.Step();
-GC.Collect();
-Assert.False(manager.IsAlive);
+    public void A_destroyed_singleton_is_let_go_even_if_nobody_asks_for_it_again()
+    {
+        var manager = UseAndDestroy();
+        Host.Step();
+        GC.Collect();
+        Assert.False(manager.IsAlive);
 
-// In a frame of its own, which leaves no reference on the stack.
-[MethodImpl(MethodImplOptions.NoInlining)]
-WeakReference UseAndDestroy()
-{
-var used = Root.Spawn(new Manager());
-Manager.Required.Owner.Destroy();
-return new(used);
-}
-}
+        // In a frame of its own, which leaves no reference on the stack.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        WeakReference UseAndDestroy()
+        {
+            var used = Root.Spawn(new Manager());
+            Manager.Required.Owner.Destroy();
+            return new(used);
+        }
+    }
 
-private sealed class Manager : Singleton<Manager>;
+    private sealed class Manager : Singleton<Manager>;
 }

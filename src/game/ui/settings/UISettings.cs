@@ -10,7 +10,7 @@ public sealed partial class UISettings : Singleton<UISettings>, IView
     private readonly InputActionEventListener inputListner;
     private bool active;
     private bool wasCoveredAtBack;
-private int backRequests;
+    private int backRequests;
 
     /// <param name="showCredits">Opens the page behind the last tab, which gives Back back when it closes.</param>
     public UISettings(Action showCredits)
@@ -57,9 +57,11 @@ private int backRequests;
     public async void ToggleBackListener(bool on)
     {
         var request = ++backRequests;
-if (on) await Delay(BackReturnsSeconds);
-// Another window may have opened meanwhile, and the screen must not close under it.
-if (request == backRequests) inputListner.Enabled = on;
+        if (on)
+            await Delay(BackReturnsSeconds);
+        // Another window may have opened meanwhile, and the screen must not close under it.
+        if (request == backRequests)
+            inputListner.Enabled = on;
     }
 
     protected override void Start()

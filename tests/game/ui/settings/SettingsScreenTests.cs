@@ -125,21 +125,21 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-public void Back_closes_only_the_credits_when_they_were_reopened_in_haste()
-{
-Tap("settings", "settings.tabs.credits");
-var tab = Player.Matching("settings.tabs.credits").Single().ScreenRect.Centre;
-Input.Press(Key.Escape);
-player.Click(tab);
-player.Wait(1f);
+    public void Back_closes_only_the_credits_when_they_were_reopened_in_haste()
+    {
+        Tap("settings", "settings.tabs.credits");
+        var tab = Player.Matching("settings.tabs.credits").Single().ScreenRect.Centre;
+        Input.Press(Key.Escape);
+        player.Click(tab);
+        player.Wait(1f);
 
-player.Back();
+        player.Back();
 
-Assert.True(Player.CanTap("settings.language"));
-}
+        Assert.True(Player.CanTap("settings.language"));
+    }
 
-[Fact]
-public void A_change_in_the_game_reaches_the_game_and_is_kept_when_the_window_closes_on_it()
+    [Fact]
+    public void A_change_in_the_game_reaches_the_game_and_is_kept_when_the_window_closes_on_it()
     {
         player.StartNewGame();
         player.OpenPauseMenu();
