@@ -9,12 +9,14 @@ public sealed class LogConsole : Readings
 
     private readonly Queue<LogEntry> entries = new();
     private readonly ScrollView scroll;
+    private readonly UIRebuildLayout layout;
     private LogEntry? latest;
 
     public LogConsole()
     {
         scroll = Scroll(Text);
         View = Glass(scroll.Growing()).Padded(new Insets(Wide, Gap)).Sized(null, ConsoleHeight).Hidden();
+        layout = View.AddComponent(new UIRebuildLayout(View));
     }
 
     public override Widget View { get; }
@@ -27,7 +29,7 @@ public sealed class LogConsole : Readings
             return;
 
         Text.Text = string.Join('\n', entries.Select(LineOf));
-        View.LayOutNow();
+        layout.RecalculateLayout();
         scroll.Offset = scroll.Range;
     }
 

@@ -7,7 +7,7 @@ public sealed class UIShowDebugSettings : Singleton<UIShowDebugSettings>, IView
 
     public UIShowDebugSettings(params ReadOnlySpan<SceneObject> sections)
     {
-        var head = Row(Title().Saying("Developer").Growing(), IconButton("close", HideDebugMenu));
+        var head = TitleBar(Title().Saying("Developer"), HideDebugMenu);
         View = Card(head, Scroll(Column(SceneSection).Holding(sections))).At(Anchor.TopLeft).AtMost(MenuWidth).Closed();
     }
 

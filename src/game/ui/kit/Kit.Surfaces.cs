@@ -49,13 +49,14 @@ public static partial class Kit
 
     /// <summary>A dialog with a close button beside its title.</summary>
     public static Widget Dialog(Label title, Action close, params ReadOnlySpan<SceneObject> children) =>
-        Overlay(DialogCard(Row(title.Growing(), IconButton("close", close))).Holding(children));
+        Overlay(DialogCard(TitleBar(title, close)).Holding(children));
 
     /// <summary>A closed, large window of steady size with a title and a close button. Let one child grow.</summary>
     public static Widget Sheet(Label title, Action close, params ReadOnlySpan<SceneObject> children) =>
-        Overlay(
-            Card(Row(title.Growing(), IconButton("close", close))).Holding(children).AtMost(SheetWidth, SheetHeight)
-        );
+        Overlay(Card(TitleBar(title, close)).Holding(children).AtMost(SheetWidth, SheetHeight));
+
+    /// <summary>The head of a window.</summary>
+    public static Widget TitleBar(Widget title, Action close) => Row(title.Growing(), IconButton("close", close));
 
     /// <summary>The buttons at the foot of a dialog, sharing its width.</summary>
     public static Widget Choices(params Button[] buttons) =>

@@ -16,11 +16,7 @@ internal static class SettingRows
     public static Widget RowAbove(string key, Widget value, Widget control) =>
         Well(Row(Corner, Wording(key).Growing(), value), control).AsColumn(0f).Padded(Inset with { Bottom = 0f });
 
-    public static Label ValueLabel()
-    {
-        var label = Lettering(ButtonStyle);
-        return label.Filled(theme => theme.linkColor);
-    }
+    public static Label ValueLabel() => Lettering(ButtonStyle).Filled(theme => theme.linkColor);
 
     private static Widget Wording(string key)
     {

@@ -23,10 +23,10 @@ public sealed class UIShapeViewer : Singleton<UIShapeViewer>, IView
     {
         pinButton = TextButton(pinString, TogglePin, "pin").Named("toggle-pin");
         pinText = pinButton.Wording;
-        var heading = Column(0f, Title("shape-viewer.title"), codeText).Growing();
+        var heading = Column(0f, Title("shape-viewer.title"), codeText);
         View = Overlay(
             Card(
-                    Row(heading, IconButton("close", Close)),
+                    TitleBar(heading, Close),
                     Scroll(layerList.With(layersPool)),
                     Choices(pinButton, PrimaryButton("shape-viewer.copy", CopyKey, "copy"))
                 )

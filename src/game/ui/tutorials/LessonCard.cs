@@ -9,14 +9,14 @@ public sealed class LessonCard : Component, IView
 
     private static readonly Vector2 Roomy = new(800f, 440f);
 
-    private readonly Label text = Body().Rich();
+    private readonly Label tutorialInstructionsText = Body().Rich();
     private readonly Widget body;
     private Vector2 arrangedFor;
 
     public LessonCard(Widget head, params ReadOnlySpan<SceneObject> foot)
     {
         Picture = Stack(Player);
-        body = Stack(Picture, Scroll(text).Growing());
+        body = Stack(Picture, Scroll(tutorialInstructionsText).Growing());
         View = Glass(head, body).Holding(foot).At(Anchor.TopLeft).Hidden().With(this);
     }
 
@@ -29,7 +29,8 @@ public sealed class LessonCard : Component, IView
     /// <summary>False from the moment it starts to shrink.</summary>
     public bool IsUp => View is { Visible: true, Interactable: true };
 
-    public void Say(LocalizedText instruction) => text.Bind(ControlWording.ForThisDevice(instruction));
+    public void Say(LocalizedText instruction) =>
+        tutorialInstructionsText.Bind(ControlWording.ForThisDevice(instruction));
 
     /// <param name="from">Where it grows from, in points from its place.</param>
     public void PopUp(Vector2 from = default)
@@ -63,7 +64,7 @@ public sealed class LessonCard : Component, IView
         var pictureWidth = isRoomy ? CardWidth - 2f * Wide : ThumbnailWidth;
         View.Sized(MathF.Min(CardWidth, room.X), null).Padded(isRoomy ? Wide : Gap);
         Picture.Sized(pictureWidth, pictureWidth * TutorialClip.Cells.Y / TutorialClip.Cells.X);
-        text.Style = (isRoomy ? BodyStyle : CaptionStyle) with { IsRich = true };
+        tutorialInstructionsText.Style = (isRoomy ? BodyStyle : CaptionStyle) with { IsRich = true };
         if (isRoomy)
             body.AsColumn();
         else

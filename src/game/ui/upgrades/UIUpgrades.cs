@@ -12,7 +12,7 @@ public sealed class UIUpgrades : Singleton<UIUpgrades>, IView
         var paths = Grid(NarrowestRow, [.. Rows.Select(row => row.Mounted())]);
         View = Overlay(
                 Card(
-                        Row(Title("upgrades.title").Growing(), IconButton("close", HideUpgrades)),
+                        TitleBar(Title("upgrades.title"), HideUpgrades),
                         Scroll(Column(Caption("upgrades.explanation"), paths))
                     )
                     .AcrossTheMiddle(CardWidth)

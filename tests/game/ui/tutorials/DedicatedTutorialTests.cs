@@ -15,7 +15,9 @@ public sealed class DedicatedTutorialTests
     {
         using var player = new Player();
         var reported = new List<Achievements.Achievement>();
+        var logged = new List<string>();
         Achievements.OnReportTaken.Add(report => reported.Add(report.achievement));
+        Log.OnEntry.Add(entry => logged.Add(entry.Message));
         player.WaitForMenu();
         player.Tap("mainMenu.newGame");
         player.Tap("dialogs.tutorial.start");
@@ -70,6 +72,7 @@ public sealed class DedicatedTutorialTests
         Assert.False(DedicatedTutorialManager.tutorial);
         Assert.True(Preferences.HasKey(UIMainMenu.TutorialDecided));
         Assert.Contains(Achievements.Achievement.tutorial, reported);
+        Assert.Single(logged, "[KorvexAnalytics] Tutorial Complete");
 
         void Step(string counter, Action doAsTold)
         {
