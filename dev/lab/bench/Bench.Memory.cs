@@ -7,13 +7,6 @@ internal sealed partial class Bench
 {
     private const double Megabyte = 1024 * 1024;
 
-    private static long BytesOfAnItem()
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        GC.KeepAlive(new Item(default));
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
     private void CountAllocations()
     {
         const int Frames = 20 * HeadlessHost.FramesPerSecond;
@@ -22,27 +15,14 @@ internal sealed partial class Bench
         LookAtDensestView(game);
         game.Player.Wait(ViewSeconds);
 
-        var itemBytes = BytesOfAnItem();
-        var (otherBytes, newItems) = (new long[Frames], 0);
+        var bytes = new long[Frames];
         for (var frame = 0; frame < Frames; frame++)
         {
-            var earlier = ItemManager.activeItems.ToHashSet();
             game.Player.Host.Step();
-            var made = ItemManager.activeItems.Count(item => !earlier.Contains(item));
-            otherBytes[frame] = game.FrameBytes - made * itemBytes;
-            newItems += made;
+            bytes[frame] = game.FrameBytes;
         }
-
-        report.Note($"a frame makes {newItems / Frames} items of {itemBytes} bytes");
-        report.Figure(
-            "allocated besides new items, median frame",
-            otherBytes.Order().ElementAt(Frames / 2),
-            0,
-            "bytes"
-        );
-        report.Note(
-            $"  {otherBytes.Count(bytes => bytes > 0)} of {Frames} frames allocate, {otherBytes.Average():0} bytes a frame on average"
-        );
+        report.Figure("allocated in a frame, new items included, median", bytes.Order().ElementAt(Frames / 2), 0, "bytes");
+        report.Note($"  {bytes.Count(count => count > 0)} of {Frames} frames allocate, {bytes.Average():0} bytes a frame on average");
     }
 
     // Autosaves are on. One frame a second is drawn, or the hour would take as long as a real one.

@@ -1,12 +1,14 @@
 namespace Korvex;
 
-/// <summary>One shape or colour on its way through the factory, held by one queue, port or machine at a time.</summary>
+/// <summary>
+/// One shape or colour on its way through the factory, held by one queue, port or machine at a time. Once retired it
+/// comes back as another, so only its holder may keep it beyond the frame.
+/// </summary>
 public sealed class Item
 {
     public const float Depth = -0.5f;
 
     private readonly ItemCuller? culler;
-    private readonly int liveSlot;
     private Vector3 position;
     private Lane? lane;
     private int ticket;
@@ -19,7 +21,7 @@ public sealed class Item
     public Item(ItemData data) => ItemData = data;
 
     internal Item(ItemData data, ItemCuller culler)
-        : this(data) => (this.culler, Spawned, liveSlot) = (culler, true, culler.Live.Add(this));
+        : this(data) => this.culler = culler;
 
     public ItemData ItemData { get; private set; }
 
@@ -98,10 +100,11 @@ public sealed class Item
         Refile();
     }
 
+    internal void Spawn(ItemData data) => (ItemData, Spawned) = (data, true);
+
     internal void Retire()
     {
         (position, lane) = (NewPosition, null);
-        culler!.Live.RemoveAt(liveSlot);
         Spawned = Visible = doNotRecycle = false;
         SetInView(false, forceSet: true);
     }

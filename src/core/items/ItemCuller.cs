@@ -13,23 +13,24 @@ internal sealed class ItemCuller(PoolItemVisual pool)
 
     public PoolItemVisual Pool => pool;
 
-    public ItemShelf Live { get; } = [];
-
     public void AddChain(List<Item> items, Rect bounds) => chains[items] = bounds;
 
     public void RemoveChain(List<Item> items) => chains.Remove(items);
 
     /// <summary>For the items in a chunk that are shown, but not on a belt.</summary>
     public ItemShelf ShelfOf(Vector2Int chunk) =>
-        CollectionsMarshal.GetValueRefOrAddDefault(looseItems, chunk, out _) ??= [];
+        CollectionsMarshal.GetValueRefOrAddDefault(looseItems, chunk, out _) ??= new();
 
     public void Cull(Vector3 groundPosition, float radiusSqr)
     {
         GatherCandidates(Rect.Around(groundPosition.XY, new Vector2(2f * MathF.Sqrt(radiusSqr))));
         (inView, inViewBefore) = (inViewBefore, inView);
 
-        foreach (var item in candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
+            if (i + Cache.Lead < candidates.Count)
+                Cache.Prefetch(candidates[i + Cache.Lead]);
+            var item = candidates[i];
             var position = item.NewPosition;
             if (Vector3.DistanceSquared(position, groundPosition) > radiusSqr)
                 continue;

@@ -6,6 +6,8 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
     /// <summary>An item that counts for the statistics was produced.</summary>
     public static readonly GlobalEvent<ItemData> OnItemSpawned = new();
 
+    private static LiveItems live = null!;
+
     public static IReadOnlyCollection<Item> activeItems { get; private set; } = [];
 
     /// <summary>Set while the player clears buildings, when every retired item counts towards an achievement.</summary>
@@ -43,7 +45,7 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
     {
         if (item is not { Spawned: true })
             return;
-        item.Retire();
+        live.Retire(item);
         if (listenForClear)
             BuildingsManager.Instance?.ClearedItem();
     }
@@ -63,10 +65,16 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
         items.Clear();
     }
 
-    protected override void Awake() => (activeItems, listenForClear) = (Culler.Live, false);
+    protected override void Awake()
+    {
+        activeItems = live = new(Culler);
+        listenForClear = false;
+    }
 
     protected override void LateUpdate()
     {
+        live.Recycle();
+
         // The map view shows no items and covers the whole factory: the visuals stay as they were.
         var view = Surroundings.View;
         if (!view.IsMapMode)
@@ -75,7 +83,7 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
 
     private static Item Create(Vector2 position, ItemData data)
     {
-        var item = new Item(data, Required.Culler);
+        var item = live.Spawn(data);
         item.SetPosition(position);
         return item;
     }

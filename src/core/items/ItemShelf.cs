@@ -1,14 +1,10 @@
-using System.Collections;
-
 namespace Korvex;
 
 /// <summary>Items in no order. Each remembers its slot, which makes coming and going far cheaper than in a hash set.</summary>
-internal sealed class ItemShelf : IReadOnlyCollection<Item>
+internal sealed class ItemShelf
 {
     private readonly List<Item?> slots = [];
     private readonly Stack<int> freeSlots = [];
-
-    public int Count => slots.Count - freeSlots.Count;
 
     /// <returns>The item's slot.</returns>
     public int Add(Item item)
@@ -34,8 +30,4 @@ internal sealed class ItemShelf : IReadOnlyCollection<Item>
             if (item is not null)
                 found.Add(item);
     }
-
-    public IEnumerator<Item> GetEnumerator() => slots.OfType<Item>().GetEnumerator();
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -7,6 +7,8 @@ public sealed class BuildingReader(BuildingObject type) : LabelledBuilding(type)
 {
     private const float WindowSeconds = 10f;
 
+    private static readonly Memo<float, string> Figures = new(FormatNumber);
+
     private readonly Queue<double> itemTimestamps = [];
     private Item? itemMoving;
 
@@ -33,7 +35,7 @@ public sealed class BuildingReader(BuildingObject type) : LabelledBuilding(type)
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor) =>
         CanGiveItem() && base.TryGiveItem(item, fromAcceptor);
 
-    protected override string Format(float value) => FormatNumber(value);
+    protected override string Format(float value) => Figures[value];
 
     protected override void OnDisabled()
     {

@@ -70,6 +70,14 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 
     internal abstract void SearchForPartner();
 
+    /// <summary>What <see cref="Advance"/> is about to look at.</summary>
+    internal void PrefetchNeighbours()
+    {
+        Cache.Prefetch(item);
+        Cache.Prefetch(Partner);
+        Cache.Prefetch(metaBuilding);
+    }
+
     private protected static bool Coincide(Vector2 a, Vector2 b) =>
         Vector2.DistanceSquared(a, b) < MetaBuilding.TOLERANCE * MetaBuilding.TOLERANCE;
 

@@ -44,8 +44,15 @@ public sealed class PortManager : Singleton<PortManager>
         // Ports that join during the pass have taken this frame's step already.
         var step = Step;
         for (int i = 0, count = busy.Count; i < count; i++)
+            {
+            if (i + 2 * Cache.Lead < count)
+            {
+                Cache.Prefetch(busy[i + 2 * Cache.Lead]);
+                busy[i + Cache.Lead].PrefetchNeighbours();
+            }
             if (busy[i] is { item: { } held } port)
                 port.Advance(held, step);
+        }
         busy.RemoveAll(static port => !(port.IsBusy = port.HasItem()));
     }
 

@@ -5,6 +5,9 @@ internal sealed class Roster(Step step)
 {
     public const int Kinds = (int)Step.Pause + 1;
 
+    // Of the kinds that come in thousands.
+    private const int ComponentBytes = 320;
+
     private static readonly Roster[] All = [.. Enumerable.Range(0, Kinds).Select(kind => new Roster((Step)kind))];
 
     private readonly List<Component?> members = [];
@@ -42,7 +45,11 @@ internal sealed class Roster(Step step)
     {
         IsRunning = true;
         for (int i = 0, count = members.Count; i < count; i++)
+            {
+            if (i + Cache.Lead < count)
+                Cache.Prefetch(members[i + Cache.Lead], ComponentBytes);
             members[i]?.Take(step);
+        }
         IsRunning = false;
         if (gaps > members.Count / 8)
             CloseGaps();

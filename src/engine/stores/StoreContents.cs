@@ -11,9 +11,6 @@ public sealed class StoreContents : IDisposable
     private readonly Stream file;
     private readonly OrderedDictionary<string, StoreEntry> entriesByKey = [];
 
-    // A value can be tens of megabytes, so those that are read in one go share their room.
-    private byte[] valueBuffer = [];
-
     internal StoreContents(string path)
     {
         var exists = File.Exists(path);
@@ -39,23 +36,31 @@ public sealed class StoreContents : IDisposable
     public bool KeyExists(string key) => entriesByKey.ContainsKey(key);
 
     /// <exception cref="JsonException">The value is not of this type.</exception>
-    public T Load<T>(string key, JsonTypeInfo<T> type)
-    {
-        var entry = entriesByKey[key];
-        var length = checked((int)(entry.End - entry.ValueStart));
-        if (valueBuffer.Length < length)
-            valueBuffer = new byte[length];
-        var json = valueBuffer.AsSpan(0, length);
-        file.Position = entry.ValueStart;
-        file.ReadExactly(json);
-        return JsonSerializer.Deserialize(json, type) ?? throw new JsonException("The value is null.");
-    }
+    public T Load<T>(string key, JsonTypeInfo<T> type) => Load(entriesByKey[key], leftOut: [], type);
+
+    /// <summary>Reads a value as if the objects and arrays within it were empty, which is quick however large they are.</summary>
+    /// <inheritdoc cref="Load{T}(string, JsonTypeInfo{T})"/>
+    public T LoadOutline<T>(string key, JsonTypeInfo<T> type) => Load(entriesByKey[key], entriesByKey[key].Nested, type);
 
     public void Dispose() => file.Dispose();
 
     internal void Copy(StoreEntry entry, Stream target) => Copy(entry.Start, entry.End, target);
 
     internal void CopyAll(Stream target) => Copy(0, file.Length, target);
+
+    private T Load<T>(StoreEntry entry, List<(long Start, long End)> leftOut, JsonTypeInfo<T> type)
+    {
+        var length = checked((int)(entry.End - entry.ValueStart - leftOut.Sum(gap => gap.End - gap.Start)));
+        using var json = new MemoryStream(length);
+        var next = entry.ValueStart;
+        foreach (var gap in leftOut)
+        {
+            Copy(next, gap.Start, json);
+            next = gap.End;
+        }
+        Copy(next, entry.End, json);
+        return JsonSerializer.Deserialize(json.GetBuffer(), type) ?? throw new JsonException("The value is null.");
+    }
 
     private void Copy(long start, long end, Stream target)
     {

@@ -11,6 +11,7 @@ internal sealed class StoreScanner
 
     private readonly List<StoreEntry> entries = [];
     private StoreEntry open;
+    private long nestedStart;
     private long windowStart;
 
     /// <exception cref="CorruptStoreException"/>
@@ -43,6 +44,8 @@ internal sealed class StoreScanner
             while (reader.Read())
                 if (reader.CurrentDepth <= EntryDepth)
                     Note(ref reader);
+                else if (reader.CurrentDepth == EntryDepth + 1)
+                    NoteNested(ref reader);
             if (isLast)
                 return entries;
 
@@ -64,7 +67,7 @@ internal sealed class StoreScanner
             case var _ when reader.CurrentDepth < EntryDepth:
                 throw new CorruptStoreException();
             case JsonTokenType.PropertyName:
-                open = new StoreEntry(reader.GetString()!, start, start, end);
+                open = new StoreEntry(reader.GetString()!, start, start, end, []);
                 break;
             case JsonTokenType.StartObject or JsonTokenType.StartArray:
                 open = open with { ValueStart = start };
@@ -76,6 +79,14 @@ internal sealed class StoreScanner
                 entries.Add(open with { ValueStart = start, End = end });
                 break;
         }
+    }
+
+    private void NoteNested(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+            nestedStart = windowStart + reader.BytesConsumed;
+        else if (reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray)
+            open.Nested.Add((nestedStart, windowStart + reader.TokenStartIndex));
     }
 
     private static int ByteOrderMarkLength(Stream file)

@@ -32,7 +32,7 @@ public sealed class SaveFile(string path)
             {
                 try
                 {
-                    saves.Add(contents.Load(key, SaveJson.Default.SaveHeading).ToRecord(IdOf(key)).Verified());
+                    saves.Add(contents.LoadOutline(key, SaveJson.Default.SaveHeading).ToRecord(IdOf(key)).Verified());
                 }
                 catch (Exception exception) when (FileAccessHelper.IsRecordUnreadable(exception))
                 {

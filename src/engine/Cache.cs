@@ -1,0 +1,27 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Korvex.Engine;
+
+/// <summary>
+/// A loop over thousands of scattered objects spends most of its time waiting for memory. It need not, if it asks for
+/// each of them a few turns early.
+/// </summary>
+public static class Cache
+{
+    /// <summary>How many turns early: time enough for the memory to answer.</summary>
+    public const int Lead = 8;
+
+    private const int LineBytes = 64;
+
+    /// <summary>Only a hint, so it does no harm when there is no object or the collector moves it meanwhile.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Prefetch(object? target, int bytes = 2 * LineBytes)
+    {
+        if (!Sse.IsSupported)
+            return;
+        var address = (byte*)Unsafe.As<object?, nint>(ref target);
+        for (var offset = 0; offset < bytes; offset += LineBytes)
+            Sse.Prefetch0(address + offset);
+    }
+}
