@@ -21,8 +21,15 @@ internal sealed partial class Bench
             game.Player.Host.Step();
             bytes[frame] = game.FrameBytes;
         }
-        report.Figure("allocated in a frame, new items included, median", bytes.Order().ElementAt(Frames / 2), 0, "bytes");
-        report.Note($"  {bytes.Count(count => count > 0)} of {Frames} frames allocate, {bytes.Average():0} bytes a frame on average");
+        report.Figure(
+            "allocated in a frame, new items included, median",
+            bytes.Order().ElementAt(Frames / 2),
+            0,
+            "bytes"
+        );
+        report.Note(
+            $"  {bytes.Count(count => count > 0)} of {Frames} frames allocate, {bytes.Average():0} bytes a frame on average"
+        );
     }
 
     // Autosaves are on. One frame a second is drawn, or the hour would take as long as a real one.

@@ -52,7 +52,9 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
         var (collections, pauses) = (GC.CollectionCount(0) - earlier, GC.GetTotalPauseDuration() - paused);
         var census = Census.Take(game.Player);
         report.Note($"{census}");
-        report.Note($"  longest frame {frames.Worst:0.0} ms, {collections} collections of {pauses.TotalMilliseconds:0} ms in all");
+        report.Note(
+            $"  longest frame {frames.Worst:0.0} ms, {collections} collections of {pauses.TotalMilliseconds:0} ms in all"
+        );
         return (frames, census);
     }
 

@@ -44,7 +44,7 @@ public sealed class PortManager : Singleton<PortManager>
         // Ports that join during the pass have taken this frame's step already.
         var step = Step;
         for (int i = 0, count = busy.Count; i < count; i++)
-            {
+        {
             if (i + 2 * Cache.Lead < count)
             {
                 Cache.Prefetch(busy[i + 2 * Cache.Lead]);

@@ -45,7 +45,7 @@ internal sealed class Roster(Step step)
     {
         IsRunning = true;
         for (int i = 0, count = members.Count; i < count; i++)
-            {
+        {
             if (i + Cache.Lead < count)
                 Cache.Prefetch(members[i + Cache.Lead], ComponentBytes);
             members[i]?.Take(step);

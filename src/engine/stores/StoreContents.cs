@@ -40,7 +40,8 @@ public sealed class StoreContents : IDisposable
 
     /// <summary>Reads a value as if the objects and arrays within it were empty, which is quick however large they are.</summary>
     /// <inheritdoc cref="Load{T}(string, JsonTypeInfo{T})"/>
-    public T LoadOutline<T>(string key, JsonTypeInfo<T> type) => Load(entriesByKey[key], entriesByKey[key].Nested, type);
+    public T LoadOutline<T>(string key, JsonTypeInfo<T> type) =>
+        Load(entriesByKey[key], entriesByKey[key].Nested, type);
 
     public void Dispose() => file.Dispose();
 
