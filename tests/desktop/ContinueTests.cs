@@ -1,7 +1,7 @@
 namespace Korvex.Tests;
 
 /// <summary>A headless twin of the game makes every click too, and so shows where things are in the window.</summary>
-public sealed class ContinueTests : SavedGameTests
+public sealed class ContinueTests : SavedGameTest
 {
     private const int BeltLength = 2;
 

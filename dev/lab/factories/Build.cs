@@ -26,6 +26,10 @@ public static class Build
     /// <inheritdoc cref="FactoryLayout.Belts"/>
     public static List<BuildingBelt> Belts(params ReadOnlySpan<Vector2Int> route) => FactoryLayout.Belts(route);
 
+    /// <summary>An item that nothing holds yet, and that does not count as produced.</summary>
+    public static Item NewItem(string name, Vector2 position = default) =>
+        ItemManager.SpawnItem(position, ItemNames.Parse(name), addToStats: false)!;
+
     /// <summary>Puts a feeder behind an input port. See <see cref="ItemNames"/> for how items are written.</summary>
     public static Feeder Feed(ItemAcceptor input, params string[] items) =>
         Feed(CellBeside(input.acceptorPosition, -input.acceptorDirection), input.acceptorDirection.Heading, items);

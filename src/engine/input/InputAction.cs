@@ -49,8 +49,17 @@ public sealed class InputAction(string name, params string[] bindings)
     private static void Report(string control, Vector2 value, Action<InputAction, Vector2> tell)
     {
         foreach (var action in enabled)
-            if (action.IsBoundTo(control))
-                tell(action, value);
+        {
+            try
+            {
+                if (action.IsBoundTo(control))
+                    tell(action, value);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
     }
 
     private bool IsBoundTo(string control) => bindings.Contains(control);

@@ -62,6 +62,8 @@ public abstract partial class Component
 
     internal void Destroy()
     {
+        // Its turn to be disabled may still be to come, further up the stack.
+        RefreshActivity();
         Unsubscribe();
         if (isCreated)
             Take(Step.Destroy);

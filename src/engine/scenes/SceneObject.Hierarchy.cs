@@ -45,7 +45,11 @@ public partial class SceneObject
     public void DestroyChildren()
     {
         while (LastChild is { } child)
+        {
             child.Destroy();
+            // One that was already being destroyed has not left yet.
+            child.Unlink();
+        }
     }
 
     private protected virtual void OnChildrenChanged() { }

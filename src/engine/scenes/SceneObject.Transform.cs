@@ -29,7 +29,7 @@ public partial class SceneObject
         return Parent?.ToWorld(inParent) ?? inParent;
     }
 
-    public Vector3 ToLocal(Vector3 world)
+    private Vector3 ToLocal(Vector3 world)
     {
         var offset = (Parent?.ToLocal(world) ?? world) - LocalPosition;
         return (offset.XY.Rotated(-LocalRotation) / LocalScale.XY).AtDepth(offset.Z);

@@ -35,7 +35,6 @@ public sealed class TextLayout
     }
 
     public Vector2 Size { get; }
-    public int LineCount => lines.Count;
     public bool IsCutShort { get; }
 
     /// <summary>A word was longer than a line, and had to be broken where the line ended.</summary>

@@ -1,6 +1,9 @@
 namespace Korvex.Engine;
 
-/// <summary>A sequence of steps spread over frames, written as an iterator that yields its waits.</summary>
+/// <summary>
+/// A sequence of steps spread over frames, written as an iterator that yields its waits. One that is ended early is
+/// dropped where it stands, without running its finally blocks.
+/// </summary>
 public sealed class Routine
 {
     private static readonly List<Routine> Running = [];

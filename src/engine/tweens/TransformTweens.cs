@@ -3,6 +3,8 @@ namespace Korvex.Engine;
 /// <summary>Tweens of an object's transform. The object is their target.</summary>
 public static class TransformTweens
 {
+    private const float ShakeSwingsPerSecond = 20f;
+
     extension(SceneObject target)
     {
         public Tween TweenPosition(Vector3 end, float duration) =>
@@ -45,7 +47,7 @@ public static class TransformTweens
             ).Eased(Ease.Linear);
 
         /// <summary>Shakes along the strength's axis and fades out. Other moves of the object carry on under it.</summary>
-        public Tween ShakePosition(Vector3 strength, float duration, int vibrato = 10) =>
+        public Tween ShakePosition(Vector3 strength, float duration) =>
             new Tween(
                 target,
                 duration,
@@ -54,7 +56,7 @@ public static class TransformTweens
                     var applied = Vector3.Zero;
                     return progress =>
                     {
-                        var offset = strength * Ring(progress, 2f * vibrato * duration);
+                        var offset = strength * Ring(progress, ShakeSwingsPerSecond * duration);
                         target.LocalPosition += offset - applied;
                         applied = offset;
                     };

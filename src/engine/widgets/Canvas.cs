@@ -6,8 +6,6 @@ public sealed class Canvas(int sortOrder) : Widget
     // The shorter side of a small phone. A larger screen spends half its gain on size and half on room.
     private const float SmallScreenPoints = 360f;
 
-    private Locale? laidOutIn;
-
     /// <summary>Higher canvases are drawn later and touched first.</summary>
     public int SortOrder => sortOrder;
 
@@ -30,9 +28,6 @@ public sealed class Canvas(int sortOrder) : Widget
 
     internal void FitScreen()
     {
-        if (laidOutIn != Localization.Selected)
-            InvalidateAll();
-        laidOutIn = Localization.Selected;
         if (ScaleFactor > 0f)
             Arrange(new Rect(Vector2.Zero, Application.Host.ScreenSize / ScaleFactor));
     }

@@ -65,6 +65,8 @@ public static class Interface
         var control = ControlAt(newFinger.Position);
         if (control != Focused)
             Focused = null;
+        for (var around = control; around is not null; around = around.ParentWidget)
+            (around as ScrollView)?.StopCoasting();
         if (control is not { TakesInput: true })
         {
             // A disabled button in a list still lets the list be dragged.
@@ -78,7 +80,7 @@ public static class Interface
 
     internal static void Drag(Finger moved)
     {
-        if (moved != finger || pressed is null)
+        if (moved != finger || pressed is not { TakesInput: true })
             return;
         if (!isDragging)
             HandOverDrag(Vector2.Abs(moved.Position - pressedAt));

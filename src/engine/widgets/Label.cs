@@ -16,8 +16,9 @@ public sealed class Label(TextStyle style) : Graphic
     {
         get
         {
-            if (source is not null && resolvedIn != Localization.Selected)
-                (text, resolvedIn, layout) = (source(), Localization.Selected, null);
+            // An unbound text is set afresh too, since the language picks its typefaces.
+            if (resolvedIn != Localization.Selected)
+                (text, resolvedIn, layout) = (source?.Invoke() ?? text, Localization.Selected, null);
             return text;
         }
         set
@@ -56,7 +57,7 @@ public sealed class Label(TextStyle style) : Graphic
     public Label Bind(Func<string> compose)
     {
         Text = compose();
-        (source, resolvedIn) = (compose, Localization.Selected);
+        source = compose;
         return this;
     }
 
@@ -64,12 +65,6 @@ public sealed class Label(TextStyle style) : Graphic
     {
         if (point is { } at && Shown.LinkAt(at, Padding.Inside(Area), Alignment) is { } link)
             LinkClicked?.Invoke(link);
-    }
-
-    internal override void InvalidateAll()
-    {
-        layout = null;
-        base.InvalidateAll();
     }
 
     protected override Vector2 MeasureContent(float maxWidth)

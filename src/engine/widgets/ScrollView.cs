@@ -64,6 +64,8 @@ public sealed class ScrollView : Graphic
 
     internal override void OnRelease(Vector2? point) => grip = null;
 
+    internal void StopCoasting() => speed = 0f;
+
     internal void TurnWheel(float notches)
     {
         speed -= notches * PointsPerNotch * Friction;

@@ -45,7 +45,7 @@ public sealed partial class TextField
             case Key.Backspace or Key.Delete:
                 if (!hasSelection)
                     MoveCaret(key == Key.Backspace ? Previous(caret) : Next(caret), extend: true);
-                Type("");
+                Replace("");
                 break;
             case Key.SelectAll:
                 Select(0, text.Length);
@@ -53,7 +53,7 @@ public sealed partial class TextField
             case Key.Copy or Key.Cut when hasSelection:
                 Application.Host.Clipboard = text[Selection];
                 if (key == Key.Cut)
-                    Type("");
+                    Replace("");
                 break;
             case Key.Paste:
                 Type(Application.Host.Clipboard);
@@ -65,30 +65,36 @@ public sealed partial class TextField
         return key != Key.Escape;
     }
 
-    /// <summary>Replaces the selection. A character of two halves goes in whole or not at all.</summary>
+    /// <summary>Replaces the selection, unless all is refused. A character of two halves goes in whole or not at all.</summary>
     internal void Type(string typed)
     {
-        var before = new StringBuilder(text[..Selection.Start]);
-        var after = text[Selection.End..];
+        var (start, length) = Selection.GetOffsetAndLength(text.Length);
+        var accepted = "";
         foreach (var character in typed.EnumerateRunes())
         {
-            if (before.Length + after.Length + character.Utf16SequenceLength > MaxLength)
+            if (text.Length - length + accepted.Length + character.Utf16SequenceLength > MaxLength)
                 break;
             var halves = string.Concat(
-                character.ToString().Select(half => Validator?.Invoke(text, before.Length, half) ?? half)
+                character.ToString().Select(half => Validator?.Invoke(text, start + accepted.Length, half) ?? half)
             );
             if (!halves.Any(char.IsControl) && character != Rune.ReplacementChar)
-                before.Append(halves);
+                accepted += halves;
         }
-        Show(before + after, before.Length);
+        if (accepted.Length > 0)
+            Replace(accepted);
+        else
+            Compose("");
     }
 
     internal void Compose(string unfinished)
     {
         if (unfinished.Length > 0 && anchor != caret)
-            Type("");
+            Replace("");
         (composition, display) = (unfinished, null);
     }
+
+    private void Replace(string part) =>
+        Show(text[..Selection.Start] + part + text[Selection.End..], Selection.Start.Value + part.Length);
 
     private void Show(string newText, int newCaret)
     {

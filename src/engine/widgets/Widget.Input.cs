@@ -12,7 +12,7 @@ public partial class Widget
     /// <summary>Off lets touches pass through it and everything in it.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
-    public bool TakesInput => Interactable && IsActive && (ParentWidget?.TakesInput ?? true);
+    public bool TakesInput => Interactable && Visible && IsActive && (ParentWidget?.TakesInput ?? true);
 
     /// <summary>The nearest control from the hit upwards gets the press.</summary>
     internal virtual bool IsControl => false;

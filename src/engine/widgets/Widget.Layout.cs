@@ -5,6 +5,7 @@ namespace Korvex.Engine;
 public partial class Widget
 {
     private List<Widget>? flow;
+    private Locale? laidOutIn;
     private bool needsArranging = true;
     private bool isFlowStale = true;
     private (float MaxWidth, Vector2 Size)? measured;
@@ -72,6 +73,7 @@ public partial class Widget
     /// <summary>The size it asks for, its margin included.</summary>
     internal Vector2 Measure(float maxWidth)
     {
+        FollowLanguage();
         if (Answers(measured, maxWidth))
             return measured!.Value.Size;
         if (Answers(measuredBefore, maxWidth))
@@ -100,6 +102,7 @@ public partial class Widget
 
     internal void Arrange(Rect outer)
     {
+        FollowLanguage();
         var bounds = Margin.Inside(outer);
         needsArranging |= bounds.Size != Size;
         Bounds = bounds;
@@ -118,14 +121,6 @@ public partial class Widget
         var height = AnchorMin.Y != AnchorMax.Y ? stretched.Y : Measure(AnchorMin.X != AnchorMax.X ? width : room).Y;
         var size = new Vector2(width, Floats ? height : MathF.Min(height, parent.Height));
         Arrange(new Rect(region.Min + (region.Size - size) * Pivot + AnchoredPosition, size));
-    }
-
-    /// <summary>Has everything from here down measured again.</summary>
-    internal virtual void InvalidateAll()
-    {
-        Invalidate();
-        foreach (var child in Widgets)
-            child.InvalidateAll();
     }
 
     protected virtual Vector2 MeasureContent(float maxWidth)
@@ -158,13 +153,20 @@ public partial class Widget
 
     private protected override void OnChildrenChanged() => Invalidate();
 
-    private protected void Invalidate()
+    private void Invalidate()
     {
         for (var widget = this; widget is not null; widget = widget.ParentWidget)
         {
             widget.measured = widget.measuredBefore = null;
             widget.needsArranging = widget.isFlowStale = true;
         }
+    }
+
+    // Each widget looks for itself, since it may have been waiting in a pool when the language changed.
+    private void FollowLanguage()
+    {
+        if (!ReferenceEquals(laidOutIn, Localization.Selected))
+            (laidOutIn, measured, measuredBefore, needsArranging) = (Localization.Selected, null, null, true);
     }
 
     // What fitted into a width comes out the same for any narrower one that still holds it.

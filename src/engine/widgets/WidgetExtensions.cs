@@ -66,8 +66,5 @@ public static class WidgetExtensions
 
         public Tween TweenPivot(Vector2 end, float duration) =>
             Tween.To(widget, () => widget.Pivot, value => widget.Pivot = value, end, duration);
-
-        public Tween TweenAnchoredPosition(Vector2 end, float duration) =>
-            Tween.To(widget, () => widget.AnchoredPosition, value => widget.AnchoredPosition = value, end, duration);
     }
 }

@@ -2,14 +2,11 @@ using static Korvex.Achievements;
 
 namespace Korvex.Tests;
 
-public sealed class AchievementTests : IDisposable
+public sealed class AchievementTests : FactoryTest
 {
-    private readonly FactoryFloor floor = new();
     private readonly List<Achievement> taken = [];
 
     public AchievementTests() => OnReportTaken.Add(report => taken.Add(report.achievement));
-
-    public void Dispose() => floor.Dispose();
 
     [Fact]
     public void Reports_leave_three_seconds_apart_and_a_waiting_one_is_not_queued_again()

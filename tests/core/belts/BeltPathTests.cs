@@ -2,12 +2,8 @@ using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
-public sealed class BeltPathTests : IDisposable
+public sealed class BeltPathTests : FactoryTest
 {
-    private readonly FactoryFloor floor = new();
-
-    public void Dispose() => floor.Dispose();
-
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 0)]

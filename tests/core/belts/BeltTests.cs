@@ -2,13 +2,9 @@ using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
-public sealed class BeltTests : IDisposable
+public sealed class BeltTests : FactoryTest
 {
     private const string Circle = "CuCuCuCu";
-
-    private readonly FactoryFloor floor = new();
-
-    public void Dispose() => floor.Dispose();
 
     [Theory]
     [InlineData(0)]
@@ -79,7 +75,7 @@ public sealed class BeltTests : IDisposable
     public void The_spacing_adjustment_lets_an_item_enter_sooner()
     {
         var root = Belts((0, 0), (0, 4))[0];
-        root.AddItemsToList([ItemAt(0f, 0.8f)]);
+        root.AddItemsToList([NewItem(Circle, new(0f, 0.8f))]);
         Assert.False(root.CanAcceptNewItem());
 
         Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(12);
@@ -91,7 +87,7 @@ public sealed class BeltTests : IDisposable
     public void A_belt_in_the_gap_joins_two_chains_and_their_items_stay_where_they_are()
     {
         var (before, after) = (Belts((0, 0), (0, 3)), Belts((0, 3), (0, 6)));
-        var (behind, ahead) = (ItemAt(0f, 1.2f), ItemAt(0f, 4.9f));
+        var (behind, ahead) = (NewItem(Circle, new(0f, 1.2f)), NewItem(Circle, new(0f, 4.9f)));
         before[0].AddItemsToList([behind]);
         after[0].AddItemsToList([ahead]);
 
@@ -116,7 +112,7 @@ public sealed class BeltTests : IDisposable
     )
     {
         var belts = Belts((0, -1), (0, 5));
-        var items = belts.ConvertAll(belt => ItemAt(0f, belt.position.Y));
+        var items = belts.ConvertAll(belt => NewItem(Circle, new(0f, belt.position.Y)));
         belts[0].AddItemsToList(items);
 
         foreach (var index in removed)
@@ -136,7 +132,7 @@ public sealed class BeltTests : IDisposable
     {
         var belts = Belts((1, 0), (0, 0), (0, 2), (1, 2), (1, 0), (0, 0));
         var root = belts[0];
-        Item[] items = [ItemAt(1f, 1f), ItemAt(0f, 1f)];
+        Item[] items = [NewItem(Circle, new(1f, 1f)), NewItem(Circle, new(0f, 1f))];
         root.AddItemsToList(items);
         Assert.True(root.isLoop);
         Assert.Equal(root.beltPath!.path.PointAt(0f), root.beltPath.path.PointAt(99f));
@@ -189,6 +185,4 @@ public sealed class BeltTests : IDisposable
 
         Assert.Equal(isReported, floor.Achieved.Contains(Achievements.Achievement.belt500Tiles));
     }
-
-    private static Item ItemAt(float x, float y) => ItemManager.SpawnItem(new(x, y), ItemData.OfShape(Circle), false)!;
 }

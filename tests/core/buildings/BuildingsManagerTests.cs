@@ -2,13 +2,9 @@ using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
-public sealed class BuildingsManagerTests : IDisposable
+public sealed class BuildingsManagerTests : FactoryTest
 {
-    private readonly FactoryFloor floor = new();
-
     private BuildingsManager Registry => floor.Registry;
-
-    public void Dispose() => floor.Dispose();
 
     [Fact]
     public void A_footprint_is_cleared_of_belts_only_when_nothing_else_is_on_it()
@@ -87,7 +83,7 @@ public sealed class BuildingsManagerTests : IDisposable
         for (var round = 0; round < 2; round++)
         {
             for (var i = 0; i < count; i++)
-                ItemManager.DespawnItem(ItemManager.SpawnItem(Vector2.Zero, ItemNames.Parse("Red"), false));
+                ItemManager.DespawnItem(NewItem("Red"));
             floor.Run(0.2f);
         }
 

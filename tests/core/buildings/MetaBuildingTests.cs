@@ -2,12 +2,8 @@ using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
-public sealed class MetaBuildingTests : IDisposable
+public sealed class MetaBuildingTests : FactoryTest
 {
-    private readonly FactoryFloor floor = new();
-
-    public void Dispose() => floor.Dispose();
-
     [Theory]
     [InlineData(0, 1f, 2.37f)]
     [InlineData(2, 1f, 2.37f / 2)]

@@ -1,4 +1,3 @@
-using Korvex.Lab;
 using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
@@ -19,7 +18,7 @@ public sealed class OddFactoryTests : MachineTest
     [InlineData(120, 22.5f)]
     public void Everything_arrives_in_order_through_a_jam_and_a_pause_however_long_a_frame_is(int tier, float pace)
     {
-        Floor.SetTier(tier);
+        floor.SetTier(tier);
         Time.Scale = pace;
         Feed((0, 0), North, Parade);
         Belts((0, 0), (0, 2));
@@ -32,12 +31,12 @@ public sealed class OddFactoryTests : MachineTest
         var collector = Collect((4, 3));
 
         collector.IsBlocked = true;
-        Floor.Run(8f);
+        floor.Run(8f);
         Time.Scale = 0f;
-        Floor.Run(1f);
+        floor.Run(1f);
         FactoryInvariants.Check();
         (Time.Scale, collector.IsBlocked) = (pace, false);
-        Floor.Run(20f);
+        floor.Run(20f);
 
         Assert.Equal(Parade, collector.Received);
     }
@@ -52,11 +51,11 @@ public sealed class OddFactoryTests : MachineTest
         Belts((0, 0), (0, 4));
         var blocker = Collect((0, 4));
         blocker.IsBlocked = true;
-        Floor.Run(10f);
+        floor.Run(10f);
 
-        Floor.Registry.Remove(blocker);
+        floor.Registry.Remove(blocker);
         var outputs = CollectAll(Place(Catalogue.Building(type), (0, 4)));
-        Floor.Run(15f);
+        floor.Run(15f);
 
         Assert.Equal(8, outputs.Sum(output => output.Received.Count));
     }
@@ -68,12 +67,12 @@ public sealed class OddFactoryTests : MachineTest
         var oldExit = TunnelEnd((0, 4), isExit: true);
         Feed(entrance.itemsAcceptors[0], Parade);
         Collect((0, 5)).IsBlocked = true;
-        Floor.Run(10f);
+        floor.Run(10f);
 
         var collector = Collect(TunnelEnd((0, 2), isExit: true).itemsEjectors[0]);
-        Floor.Run(0.1f);
-        Floor.Registry.Remove(oldExit);
-        Floor.Run(20f);
+        floor.Run(0.1f);
+        floor.Registry.Remove(oldExit);
+        floor.Run(20f);
 
         // The first had reached the old exit's port.
         Assert.Equal(Parade[1..], collector.Received);
@@ -86,12 +85,12 @@ public sealed class OddFactoryTests : MachineTest
         var output = TunnelEnd((0, 5), isExit: true).itemsEjectors[0];
         Feed(entrance.itemsAcceptors[0], Parade);
         var first = Collect(output);
-        Floor.Run(4f);
+        floor.Run(4f);
 
-        Floor.Registry.Remove(first);
-        Floor.Run(60f);
+        floor.Registry.Remove(first);
+        floor.Run(60f);
         var second = Collect(output);
-        Floor.Run(20f);
+        floor.Run(20f);
 
         Assert.Equal(Parade, first.Received.Concat(second.Received));
     }
@@ -103,14 +102,14 @@ public sealed class OddFactoryTests : MachineTest
     [InlineData(7, "rotator")]
     public void A_backed_up_merger_takes_from_both_belts(int tier, string consumer)
     {
-        Floor.SetTier(tier);
+        floor.SetTier(tier);
         Feeder[] feeders = [Feed((0, -4), North, "CuCuCuCu").Endlessly(), Feed((1, -4), North, "RuRuRuRu").Endlessly()];
         Belts((0, -4), (0, 0));
         Belts((1, -4), (1, 0));
         Place(Catalogue.Balancer, (0, 0));
         Belts((0, 0), (0, 3));
         CollectAll(Place(Catalogue.Building(consumer), (0, 3)));
-        Floor.Run(90f);
+        floor.Run(90f);
 
         Assert.InRange(feeders[0].Given / (float)feeders.Sum(feeder => feeder.Given), 0.4f, 0.6f);
     }
@@ -120,14 +119,14 @@ public sealed class OddFactoryTests : MachineTest
     [InlineData(7)]
     public void A_splitter_gives_each_belt_half(int tier)
     {
-        Floor.SetTier(tier);
+        floor.SetTier(tier);
         Feed((0, -4), North, "Red").Endlessly();
         Belts((0, -4), (0, 0));
         Place(Catalogue.Balancer, (0, 0));
         Belts((0, 0), (0, 3));
         Belts((1, 0), (1, 3));
         Collector[] ends = [Collect((0, 3)), Collect((1, 3))];
-        Floor.Run(30f);
+        floor.Run(30f);
 
         Assert.InRange(ends[0].Received.Count / (float)ends.Sum(end => end.Received.Count), 0.45f, 0.55f);
     }
@@ -137,18 +136,18 @@ public sealed class OddFactoryTests : MachineTest
     [InlineData(7)]
     public void A_jammed_chain_that_is_closed_into_a_loop_goes_round(int tier)
     {
-        Floor.SetTier(tier);
+        floor.SetTier(tier);
         var feeder = Feed((1, 0), West, Parade);
         var root = Belts((1, 0), (0, 0), (0, 2), (2, 2), (2, 0), (1, 0))[0];
-        Floor.Run(20f);
-        Floor.Registry.Remove(feeder);
+        floor.Run(20f);
+        floor.Registry.Remove(feeder);
         Belts((2, 0), (0, 0));
         var carried = root.items.ToHashSet();
 
         HashSet<Item> leaders = [];
         for (var frame = 0; frame < 900; frame++)
         {
-            Floor.Host.Step();
+            floor.Host.Step();
             leaders.Add(root.items[0]);
         }
 

@@ -2,7 +2,7 @@ using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
-public sealed class RandomFactoryTests : IDisposable
+public sealed class RandomFactoryTests : FactoryTest
 {
     // Small enough that most of what is placed touches something else.
     private const int FieldSize = 11;
@@ -18,10 +18,7 @@ public sealed class RandomFactoryTests : IDisposable
         Vector2Int.Right,
     ];
 
-    private readonly FactoryFloor floor = new();
     private Random random = null!;
-
-    public void Dispose() => floor.Dispose();
 
     [Theory]
     [InlineData(1, 0)]

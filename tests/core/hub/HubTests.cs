@@ -2,11 +2,10 @@ using static Korvex.Achievements;
 
 namespace Korvex.Tests;
 
-public sealed class HubTests : IDisposable
+public sealed class HubTests : FactoryTest
 {
     private const int FirstThroughputIndex = 13;
 
-    private readonly FactoryFloor floor = new();
     private readonly BuildingHub hub;
     private readonly List<(uint Level, Action Continue)> completions = [];
 
@@ -17,8 +16,6 @@ public sealed class HubTests : IDisposable
     }
 
     private string Goal => hub.currentLevel!.shapeCode;
-
-    public void Dispose() => floor.Dispose();
 
     [Fact]
     public void Every_edge_cell_takes_deliveries_and_only_shapes_are_counted()
@@ -174,7 +171,7 @@ public sealed class HubTests : IDisposable
     private void Deliver(string code, int count)
     {
         for (var i = 0; i < count; i++)
-            hub.items.Add(ItemManager.SpawnItem(hub.position, ItemData.OfShape(code), addToStats: false)!);
+            hub.items.Add(Build.NewItem(code, hub.position));
         floor.Host.Step();
     }
 

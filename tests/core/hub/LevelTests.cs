@@ -1,13 +1,7 @@
-using Korvex.Lab;
-
 namespace Korvex.Tests;
 
-public sealed class LevelTests : IDisposable
+public sealed class LevelTests : FactoryTest
 {
-    private readonly FactoryFloor floor = new();
-
-    public void Dispose() => floor.Dispose();
-
     [Fact]
     public void Every_goal_can_be_made_with_the_machines_offered_by_then()
     {
@@ -17,7 +11,7 @@ public sealed class LevelTests : IDisposable
 
         Assert.All(
             Catalogue.Levels,
-            goal => Assert.Equal(goal.shapeCode, new Workshop(goal.level, minable).Make(goal.shapeCode))
+            goal => Assert.Equal(goal.shapeCode, new ShapeMaker(goal.level, minable).Make(goal.shapeCode))
         );
     }
 }

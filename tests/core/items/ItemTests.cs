@@ -2,16 +2,12 @@ using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
-public sealed class ItemTests : IDisposable
+public sealed class ItemTests : FactoryTest
 {
     private static readonly ItemData Circle = ItemData.OfShape("CuCuCuCu");
     private static readonly ItemData Red = ItemData.OfColour(ColourType.Red);
 
-    private readonly FactoryFloor floor = new();
-
     private static HashSet<ItemVisual> Shown => ItemManager.Required.ShownVisuals;
-
-    public void Dispose() => floor.Dispose();
 
     [Fact]
     public void Only_counted_items_are_announced_and_neither_empty_shapes_nor_mined_colours_are()

@@ -14,11 +14,11 @@ public sealed class BalancerTests : MachineTest
     {
         var outputs = CollectAll(balancer);
         var feeder = Feed(balancer.itemsAcceptors[0], "Red", "Blue").Endlessly();
-        Floor.Run(2.4f);
+        floor.Run(2.4f);
         Assert.Equal("Red Red|Blue Blue", Received(outputs));
 
         outputs[0].IsBlocked = true;
-        Floor.Run(10f);
+        floor.Run(10f);
         Assert.InRange(feeder.Given - outputs.Sum(output => output.Received.Count), 1, 3);
         Assert.Contains("Red", outputs[1].Received);
     }
@@ -44,10 +44,10 @@ public sealed class BalancerTests : MachineTest
         Feed(balancer.itemsAcceptors[0], "Red");
         var belt = Place<BuildingBelt>(Catalogue.Belt, (1, 1));
         var output = Collect((1, 2));
-        Floor.Run(1f);
+        floor.Run(1f);
 
         belt.SetAsNewBeltChain([belt], []);
-        Floor.Run(3f);
+        floor.Run(3f);
         Assert.Equal(["Red"], output.Received);
     }
 
@@ -57,21 +57,21 @@ public sealed class BalancerTests : MachineTest
         Catalogue.Balancer.processingTime = 2f;
         Feed(balancer.itemsAcceptors[0], "Red");
         Collect(balancer.itemsEjectors[0]);
-        Floor.Run(2f);
+        floor.Run(2f);
         Assert.Single(balancer.items);
-        Floor.Run(0.7f);
+        floor.Run(0.7f);
         Assert.Empty(balancer.items);
     }
 
     private BalancerMode Mode()
     {
-        Floor.Host.Step(2);
+        floor.Host.Step(2);
         return balancer.balancerMode;
     }
 
     private BalancerMode ModeWithout(MetaBuilding neighbour)
     {
-        Floor.Registry.Remove(neighbour);
+        floor.Registry.Remove(neighbour);
         return Mode();
     }
 }

@@ -1,15 +1,10 @@
-using Korvex.Lab;
 using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
 /// <summary>A factory floor on which one machine is tried out.</summary>
-public abstract class MachineTest : IDisposable
+public abstract class MachineTest : FactoryTest
 {
-    protected FactoryFloor Floor { get; } = new();
-
-    public void Dispose() => Floor.Dispose();
-
     /// <summary>Items are separated by spaces, and ports by bars.</summary>
     protected static Feeder[] FeedAll(MetaBuilding machine, string inputs) =>
         [.. inputs.Split('|').Select((items, port) => Feed(machine.itemsAcceptors[port], ItemsOf(items)))];

@@ -44,7 +44,7 @@ public sealed class ProcessingTests : MachineTest
         var machine = Place(Catalogue.Building(type), (0, 0), East);
         FeedAll(machine, inputs);
         var collectors = CollectAll(machine);
-        Floor.Run(15f);
+        floor.Run(15f);
         Assert.Equal(outputs, Received(collectors));
     }
 
@@ -55,11 +55,11 @@ public sealed class ProcessingTests : MachineTest
         Feed(cutter.itemsAcceptors[0], Many(5, "CuCuCuCu"));
         var halves = CollectAll(cutter);
         halves[1].IsBlocked = true;
-        Floor.Run(20f);
+        floor.Run(20f);
         Assert.Equal((2, 0), (halves[0].Received.Count, halves[1].Received.Count));
 
         halves[1].IsBlocked = false;
-        Floor.Run(20f);
+        floor.Run(20f);
         Assert.Equal((5, 5), (halves[0].Received.Count, halves[1].Received.Count));
     }
 
@@ -78,11 +78,11 @@ public sealed class ProcessingTests : MachineTest
         var machine = Place(Catalogue.Building(type), (0, 0));
         Feed(machine.itemsAcceptors[1], early).Endlessly();
         var output = Collect(machine.itemsEjectors[0]);
-        Floor.Run(10f);
+        floor.Run(10f);
         Assert.Equal(queued, machine.items.Count);
 
         Feed(machine.itemsAcceptors[0], late);
-        Floor.Run(5f);
+        floor.Run(5f);
         Assert.Equal([result], output.Received);
     }
 
@@ -93,11 +93,11 @@ public sealed class ProcessingTests : MachineTest
         ItemManager.OnItemSpawned.Add(counted.Add);
         var stacker = Place(Catalogue.Stacker, (0, 0));
         FeedAll(stacker, "Cu------ Cu------|--Cu---- --Cu----");
-        Floor.Run(10f);
+        floor.Run(10f);
         Assert.Single(counted);
 
         Collect(stacker.itemsEjectors[0]);
-        Floor.Run(2f);
+        floor.Run(2f);
         Assert.Equal(2, counted.Count);
     }
 
@@ -107,12 +107,12 @@ public sealed class ProcessingTests : MachineTest
         var stacker = Place(Catalogue.Stacker, (0, 0));
         var output = Collect(stacker.itemsEjectors[0]);
         Feed(stacker.itemsAcceptors[1], "RuRuRuRu").Endlessly();
-        Floor.Run(2f);
+        floor.Run(2f);
         Feed(stacker.itemsAcceptors[0], "SuSuSuSu", "CuCuCuCu");
-        Floor.Run(0.2f);
+        floor.Run(0.2f);
 
         stacker.ClearAllItems();
-        Floor.Run(5f);
+        floor.Run(5f);
         Assert.Equal(["CuCuCuCu:RuRuRuRu"], output.Received);
     }
 
@@ -124,10 +124,10 @@ public sealed class ProcessingTests : MachineTest
         {
             var machine = Place(Catalogue.Building(type), (0, 0));
             var feeders = Array.ConvertAll(FeedAll(machine, inputs), feeder => feeder.Endlessly());
-            Floor.Run(seconds);
+            floor.Run(seconds);
             Assert.NotEmpty(ItemManager.activeItems);
 
-            Floor.Registry.Remove([machine, .. feeders]);
+            floor.Registry.Remove([machine, .. feeders]);
             Assert.Empty(ItemManager.activeItems);
         }
     }
@@ -138,14 +138,14 @@ public sealed class ProcessingTests : MachineTest
     {
         var machine = Place(Catalogue.Building(type), (0, 0));
         var feeders = Array.ConvertAll(FeedAll(machine, inputs), feeder => feeder.Endlessly());
-        Floor.Run(12f);
+        floor.Run(12f);
 
         machine.ClearAllItems();
         var kept = ItemManager.activeItems.Count - feeders.Sum(feeder => feeder.items.Count);
         Assert.Equal(machine is BuildingRotator or BuildingReader ? 1 : 0, kept);
 
         var collectors = CollectAll(machine);
-        Floor.Run(8f);
+        floor.Run(8f);
         Assert.All(collectors.Take(1), collector => Assert.InRange(collector.Received.Count, 2, int.MaxValue));
     }
 }

@@ -12,13 +12,13 @@ public sealed class ReaderTests : MachineTest
         var reader = Place<BuildingReader>(Catalogue.Reader, (0, 0));
         Feed(reader.itemsAcceptors[0], Many(count, "Red"));
         Collect(reader.itemsEjectors[0]);
-        Floor.Run(9f);
+        floor.Run(9f);
         var shown = reader.Label;
         Assert.Equal(label, shown);
 
-        Floor.Run(0.5f);
+        floor.Run(0.5f);
         Assert.Same(shown, reader.Label);
-        Floor.Run(10f);
+        floor.Run(10f);
         Assert.Equal("0", reader.Label);
     }
 
@@ -27,11 +27,11 @@ public sealed class ReaderTests : MachineTest
     {
         var reader = Place(Catalogue.Reader, (0, 0));
         var feeder = Feed(reader.itemsAcceptors[0], "Red", "Green", "Blue", "White", "Cyan");
-        Floor.Run(10f);
+        floor.Run(10f);
         Assert.InRange(feeder.Given, 2, 3);
 
         var output = Collect(reader.itemsEjectors[0]);
-        Floor.Run(5f);
+        floor.Run(5f);
         Assert.Equal("Red Green Blue White Cyan", Received(output));
     }
 }

@@ -1,4 +1,3 @@
-using Korvex.Lab;
 using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
@@ -22,7 +21,7 @@ public sealed class StorageTests : MachineTest
         FeedByBelt(port: 0, Circle, "Red", Square);
         for (var frame = 0; frame < 200; frame++)
         {
-            Floor.Host.Step();
+            floor.Host.Step();
             Assert.Equal(0, storage.Stock);
         }
         Assert.Equal(3, outputs.Sum(output => output.Received.Count));
@@ -32,12 +31,12 @@ public sealed class StorageTests : MachineTest
     public void The_eleventh_item_is_counted_and_shown_and_all_come_out_again()
     {
         Feed(storage.itemsAcceptors[0], Many(InPorts + 11, Circle));
-        Floor.Run(10f);
+        floor.Run(10f);
         Assert.Equal((10, 1), (storage.GetAllItems().Count, storage.StoredItemsCount));
         Assert.Equal(("11", 1f, Circle), (storage.Label, storage.DisplayOpacity, $"{storage.storageItem}"));
 
         var outputs = CollectAll(storage);
-        Floor.Run(10f);
+        floor.Run(10f);
         Assert.Equal(Many(InPorts + 11, Circle), outputs.SelectMany(output => output.Received));
         Assert.Equal((0f, false), (storage.DisplayOpacity, storage.storageItem.Visible));
     }
@@ -51,9 +50,9 @@ public sealed class StorageTests : MachineTest
         Load(Circle, capacity + beyondCapacity);
         FeedByBelt(port: 0, Circle).Endlessly();
         FeedByBelt(port: 1, Circle).Endlessly();
-        Floor.Run(10f);
+        floor.Run(10f);
         var live = ItemManager.activeItems.Count;
-        Floor.Run(10f);
+        floor.Run(10f);
 
         Assert.Equal(BuildingStorage.MostPhysicalItems + capacity, storage.Stock);
         Assert.Equal(live, ItemManager.activeItems.Count);
@@ -65,7 +64,7 @@ public sealed class StorageTests : MachineTest
         Load(Circle, counted: 20);
         storage.ClearAllItems();
         Feed(storage.itemsAcceptors[0], Many(3, Square));
-        Floor.Run(5f);
+        floor.Run(5f);
         Assert.Equal(20 - InPorts, storage.Stock);
 
         Assert.Equal([(Circle, 20), (Square, 3)], Drain());
@@ -75,7 +74,7 @@ public sealed class StorageTests : MachineTest
     public void Of_two_kinds_that_arrive_together_one_waits_and_nothing_is_lost()
     {
         Feeder[] feeders = [FeedByBelt(port: 0, Many(15, Circle)), FeedByBelt(port: 1, Many(15, Square))];
-        Floor.Run(15f);
+        floor.Run(15f);
         Assert.All(storage.GetAllItems(), item => Assert.Equal(storage.storageItem.ItemData, item.ItemData));
         Assert.Contains(feeders, feeder => feeder.Given < 15);
 
@@ -90,7 +89,7 @@ public sealed class StorageTests : MachineTest
         if (hasNeighbours)
             Array.ForEach(CollectAll(storage), output => output.IsBlocked = true);
         Load(Circle, counted: 30 + InPorts);
-        Floor.Run(1f);
+        floor.Run(1f);
         Assert.Equal(BuildingStorage.MostPhysicalItems + 30, storage.Stock);
     }
 
@@ -101,18 +100,12 @@ public sealed class StorageTests : MachineTest
     }
 
     private void Load(string shape, int counted) =>
-        storage.SetLoadData(
-            [
-                .. Many(BuildingStorage.MostPhysicalItems, shape)
-                    .Select(name => ItemManager.SpawnItem(Vector2.Zero, ItemNames.Parse(name), addToStats: false)!),
-            ],
-            counted
-        );
+        storage.SetLoadData([.. Many(BuildingStorage.MostPhysicalItems, shape).Select(name => NewItem(name))], counted);
 
     private IEnumerable<(string, int)> Drain()
     {
         var outputs = CollectAll(storage);
-        Floor.Run(30f);
+        floor.Run(30f);
         var received = outputs.SelectMany(output => output.Received);
         return received.CountBy(item => item).Select(kind => (kind.Key, kind.Value)).Order();
     }

@@ -2,13 +2,9 @@ using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
-public sealed class PortTests : IDisposable
+public sealed class PortTests : FactoryTest
 {
     private const string Circle = "CuCuCuCu";
-
-    private readonly FactoryFloor floor = new();
-
-    public void Dispose() => floor.Dispose();
 
     [Theory]
     [InlineData("rotator", Circle, 1f, 1, "belt", true)]
@@ -109,6 +105,4 @@ public sealed class PortTests : IDisposable
         Assert.Equal([first], pulled);
         Assert.Equal([third], building.items);
     }
-
-    private static Item NewItem(string name) => ItemManager.SpawnItem(Vector2.Zero, ItemNames.Parse(name), false)!;
 }

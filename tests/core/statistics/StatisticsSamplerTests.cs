@@ -2,11 +2,10 @@ using static Korvex.Achievements;
 
 namespace Korvex.Tests;
 
-public sealed class StatisticsSamplerTests : IDisposable
+public sealed class StatisticsSamplerTests : FactoryTest
 {
     private const string Circle = "CuCuCuCu";
 
-    private readonly FactoryFloor floor = new();
     private readonly StatisticsSampler sampler = new();
     private readonly List<(string Code, StatType Type, float Value)> samples = [];
     private bool hasPassEnded;
@@ -17,8 +16,6 @@ public sealed class StatisticsSamplerTests : IDisposable
         sampler.PassEnded += () => hasPassEnded = true;
         Scenes.Active.Root.Spawn(sampler);
     }
-
-    public void Dispose() => floor.Dispose();
 
     [Theory]
     [InlineData(ShapeCodes.Blueprint, 25, 2.5f)]
@@ -64,7 +61,7 @@ public sealed class StatisticsSamplerTests : IDisposable
     public void Counting_allocates_nothing()
     {
         floor.Run(6f);
-        var item = ItemManager.SpawnItem(Vector2.Zero, ItemData.OfShape(Circle), addToStats: false)!;
+        var item = Build.NewItem(Circle);
         Deliver(Circle, 1);
         ItemManager.OnItemSpawned.Raise(item.ItemData);
 
@@ -80,7 +77,7 @@ public sealed class StatisticsSamplerTests : IDisposable
 
     private static void Deliver(string code, int count)
     {
-        var item = ItemManager.SpawnItem(Vector2.Zero, ItemData.OfShape(code), addToStats: false)!;
+        var item = Build.NewItem(code);
         for (var i = 0; i < count; i++)
             BuildingHub.OnShapeDelivered.Raise(item);
     }

@@ -2,13 +2,9 @@ using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
-public sealed class TunnelTests : IDisposable
+public sealed class TunnelTests : FactoryTest
 {
     private const string Circle = "CuCuCuCu";
-
-    private readonly FactoryFloor floor = new();
-
-    public void Dispose() => floor.Dispose();
 
     [Theory]
     [InlineData("tunnel", "tunnel", 5, North, true)]

@@ -29,6 +29,17 @@ public sealed class FingerTests : Stage
         AssertStory("down 10, 1, up 10, 0, down 200, 1, up 200, 0");
     }
 
+    [Fact]
+    public void A_handler_that_throws_leaves_no_finger_stuck_on_the_screen()
+    {
+        contact.Cancelled += () => throw new FormatException();
+        Input.TouchDown(1, Vector2.Zero);
+        Input.TouchUp(1);
+
+        Assert.Throws<FormatException>(() => Host.Step(2));
+        Assert.Empty(Fingers.All);
+    }
+
     [Theory]
     [InlineData(1f, 7f, false)]
     [InlineData(1f, 9f, true)]

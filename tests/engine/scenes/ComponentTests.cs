@@ -62,6 +62,32 @@ public sealed class ComponentTests : Stage
     }
 
     [Fact]
+    public void One_that_is_destroyed_while_its_parent_is_switched_off_is_still_disabled_first()
+    {
+        var parent = Root.Add(new SceneObject());
+        var (first, victim) = (parent.Spawn(new Witness("a", Story)), parent.Spawn(new Witness("b", Story)));
+        first.OnStep = step => (step == "disable" ? victim.Owner : null)?.Destroy();
+        Story.Clear();
+
+        parent.SetActive(false);
+
+        AssertStory("a disable, b disable, b destroy");
+    }
+
+    [Fact]
+    public void A_child_can_take_its_siblings_along_as_it_is_destroyed()
+    {
+        Root.Spawn(new Witness("a", Story));
+        var last = Root.Spawn(new Witness("b", Story));
+        last.OnStep = _ => Root.DestroyChildren();
+        Story.Clear();
+
+        last.Owner.Destroy();
+
+        AssertStory("b disable, a disable, a destroy, b destroy");
+    }
+
+    [Fact]
     public void A_step_that_throws_is_reported_and_the_frame_goes_on()
     {
         Root.Spawn(new Witness("a", []) { OnStep = step => _ = step == "update" ? throw new FormatException() : 0 });

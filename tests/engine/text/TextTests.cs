@@ -12,7 +12,7 @@ public sealed class TextTests
     [InlineData("工場を作る", "工場を", 2)]
     [InlineData("工場を。作る", "工場を", 3)]
     public void Lines_break_at_words_and_never_before_closing_punctuation(string text, string asWideAs, int lines) =>
-        Assert.Equal(lines, new TextLayout(text, Plain, TextLayout.WidthOf(asWideAs, Plain)).LineCount);
+        Assert.Equal(lines, LinesOf(new TextLayout(text, Plain, TextLayout.WidthOf(asWideAs, Plain))));
 
     [Fact]
     public void Tags_take_no_room_in_rich_text_and_are_ordinary_letters_anywhere_else()
@@ -42,7 +42,7 @@ public sealed class TextTests
         var width = room * TextLayout.WidthOf("Continue playing", Plain);
         var layout = new TextLayout("Continue playing", Plain with { IsSingleLine = true }, width);
 
-        Assert.Equal((1, isCutShort), (layout.LineCount, layout.IsCutShort));
+        Assert.Equal((1, isCutShort), (LinesOf(layout), layout.IsCutShort));
         Assert.InRange(layout.Size.X, 0.7f * width, width + 0.1f);
     }
 
@@ -64,4 +64,6 @@ public sealed class TextTests
             return picture.Bytes;
         }
     }
+
+    private static int LinesOf(TextLayout layout) => (int)MathF.Round(layout.Size.Y / new TextLayout("", Plain).Size.Y);
 }

@@ -77,10 +77,12 @@ public sealed class TweenTests : Stage
         target.LocalRotation = 270f;
         target.TweenRotation(0f, 1f).Eased(Ease.Linear);
         target.PunchScale(Vector3.One, 1f, vibrato: 1);
-        target.ShakePosition(Vector3.UnitX, 1f, vibrato: 1);
-        Host.Step(9);
+        target.ShakePosition(Vector3.UnitX, 1f);
+        Host.Step();
+        Assert.True(X > 0.5f);
+        Host.Step(8);
         Assert.Equal(-72f, target.LocalRotation, Tolerance);
-        Assert.True(target.LocalScale.X > 1.5f && X > 0.5f);
+        Assert.True(target.LocalScale.X > 1.5f);
 
         target.LocalPosition += new Vector3(5f);
         Host.Run(1f);

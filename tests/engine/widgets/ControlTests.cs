@@ -26,6 +26,46 @@ public sealed class ControlTests
         Assert.False(Interface.Covers(Inside));
     }
 
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("disabled")]
+    [InlineData("destroyed")]
+    public void A_control_that_goes_away_under_a_finger_hears_no_more_of_it(string how)
+    {
+        var slider = new Slider(0f, 100f).Sized(224f, 100f).At(Anchor.TopLeft);
+        var (upper, lower) = (Kit.Stack(button), Kit.Stack(slider));
+        using var stage = new WidgetStage(lower, upper);
+
+        foreach (var panel in new[] { upper, lower })
+        {
+            Input.TouchDown(0, Inside);
+            stage.Host.Step();
+            (panel.Visible, panel.Interactable) = (how != "hidden", how != "disabled");
+            if (how == "destroyed")
+                panel.Destroy();
+            Input.TouchMove(0, Inside + new Vector2(30f, 0f));
+            Input.TouchUp(0);
+            stage.Host.Step(2);
+            panel.Visible = false;
+        }
+
+        Assert.Equal((0, 0f), (clicks, slider.Value));
+    }
+
+    [Fact]
+    public void A_finger_stops_a_coasting_list_even_on_a_button()
+    {
+        var list = new ScrollView(Axis.Vertical, Kit.Stack(button.Sized(100f, 5000f)));
+        using var stage = new WidgetStage(list);
+        stage.Touch(new(50f, 290f), new(50f, 200f), new(50f, 100f));
+        var caughtAt = list.Offset;
+
+        Input.TouchDown(0, Inside);
+        stage.Host.Run(0.5f);
+
+        Assert.Equal(caughtAt, list.Offset);
+    }
+
     [Fact]
     public void Dragging_a_list_by_a_button_scrolls_it_coasts_on_and_clicks_nothing()
     {
@@ -98,5 +138,36 @@ public sealed class ControlTests
         Input.Type("工場\n12345");
         stage.Host.Step();
         Assert.Equal(("line工場12belt", 0), (field.Text, clicks));
+    }
+
+    [Fact]
+    public void A_selection_gives_way_only_to_what_the_field_accepts()
+    {
+        var field = new TextField(new TextStyle(16f)) { Text = "belt", Validator = (_, _, c) => c == '<' ? '\0' : c };
+        using var stage = new WidgetStage(field);
+        field.Focus();
+
+        Input.Type("<");
+        Input.Press(Key.Paste);
+        stage.Host.Step();
+        Assert.Equal("belt", field.Text);
+
+        Input.Type("<hub");
+        stage.Host.Step();
+        Assert.Equal("hub", field.Text);
+    }
+
+    [Fact]
+    public void A_text_field_that_is_hidden_gives_the_keyboard_back()
+    {
+        var field = new TextField(new TextStyle(16f));
+        var panel = Kit.Stack(field);
+        using var stage = new WidgetStage(panel);
+        field.Focus();
+
+        panel.Visible = false;
+        stage.Host.Step();
+
+        Assert.False(field.HasFocus);
     }
 }

@@ -63,4 +63,41 @@ public sealed class LayoutTests
         Assert.Equal(new Rect(272, 0, 128, 30), cells[2].Bounds);
         Assert.Equal(new Rect(0, 38, 128, 30), cells[3].Bounds);
     }
+
+    [Fact]
+    public void A_label_that_was_put_aside_during_a_change_of_language_is_measured_afresh()
+    {
+        var label = new Label(new TextStyle(16f)).At(Anchor.TopLeft);
+        var panel = Kit.Stack(label);
+        using var stage = new WidgetStage(panel);
+        label.Bind("global.cancel");
+        stage.Host.Step();
+        var canvas = panel.Parent!;
+
+        Scenes.Active.Root.Add(panel);
+        Localization.Selected = Localization.Find("de")!;
+        stage.Host.Step();
+        canvas.Add(panel);
+        stage.Host.Step();
+
+        Assert.Equal(TextLayout.WidthOf(label.Text, label.Style), label.Size.X, 0.1f);
+    }
+
+    [Fact]
+    public void A_screen_that_shrinks_to_nothing_comes_back_as_it_was()
+    {
+        var label = new Label(new TextStyle(16f)) { Text = "Belts carry shapes to the hub" };
+        var list = new ScrollView(Axis.Vertical, Kit.Column(label, new Widget().Sized(null, 1000f)));
+        using var stage = new WidgetStage(list);
+        ((Canvas)list.Parent!).ReferenceResolution = stage.Host.ScreenSize;
+        var before = (stage.Host.ScreenSize, label.ScreenRect);
+
+        foreach (var size in new[] { Vector2.Zero, Vector2.One, new(400f, 0f), before.ScreenSize })
+        {
+            stage.Host.ScreenSize = size;
+            stage.Touch(Vector2.Zero, new(20f, 0f));
+        }
+
+        Assert.Equal((0f, before.ScreenRect), (list.Offset, label.ScreenRect));
+    }
 }

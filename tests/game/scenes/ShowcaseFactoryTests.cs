@@ -1,5 +1,3 @@
-using Korvex.Lab;
-
 namespace Korvex.Tests;
 
 public sealed class ShowcaseFactoryTests

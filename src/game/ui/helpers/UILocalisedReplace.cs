@@ -1,6 +1,6 @@
 namespace Korvex;
 
-/// <summary>Fills in the words of a text that depend on the platform, such as "click" or "tap".</summary>
+/// <summary>Fills in the words of a text that depend on the platform, such as the name of the Back key.</summary>
 public sealed class UILocalisedReplace(params UILocalisedReplace.LocalisedStringKey[] keyLocalisedStringReplace)
     : Component
 {

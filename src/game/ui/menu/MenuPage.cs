@@ -27,8 +27,7 @@ public sealed class MenuPage : Component, IView
             .Holding(wordmark, smallWordmark, saves.PlayButtons);
         cards = Stack(title.AtMost(CardWidth), saves.Mounted().AtMost(CardWidth));
         cardsPlace = cards.AddComponent(new UILayoutGroupChildAlignment(cards, Anchor.Left, Anchor.Bottom));
-        var version = Glass(new UIVersionDisplay().Mounted()).Aligned(Anchor.Bottom);
-        View = SafeFrame(Column(Tools.Gathered(Anchor.Right), cards.Growing(), Row(version, Spacer(), Links)));
+        View = SafeFrame(Column(Tools.Gathered(Anchor.Right), cards.Growing(), Footer()));
     }
 
     public Widget View { get; }
@@ -45,6 +44,20 @@ public sealed class MenuPage : Component, IView
             View.LayOutNow();
         if (arrangedFor != View.Size)
             Arrange(arrangedFor = View.Size);
+    }
+
+    // In landscape the left is the cards' side, and the version joins the buttons on the right.
+    private Widget Footer()
+    {
+        var (version, spacer) = (new UIVersionDisplay(), Spacer());
+        return Row(Glass(version.Mounted()).Aligned(Anchor.Bottom), spacer, Links)
+            .Adapting(landscape: () => PlaceVersion(onLeft: false), portrait: () => PlaceVersion(onLeft: true));
+
+        void PlaceVersion(bool onLeft)
+        {
+            spacer.SetSiblingIndex(onLeft ? 1 : 0);
+            version.SetAlignment(onLeft);
+        }
     }
 
     // The cards keep to one side, so that the factory behind them stays in view.

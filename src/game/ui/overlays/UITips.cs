@@ -7,6 +7,11 @@ public sealed class UITips(params Label[] tipsText) : Component
 
     private static readonly LocalizedText tipsStringKey = "tips";
 
+    private readonly UILocalisedReplace wording = new(
+        new("<back>", "global.keys.escape", RuntimePlatform.Desktop),
+        new("<back>", "global.keys.back", RuntimePlatform.Android),
+        new("<back>", "global.keys.cross", RuntimePlatform.IOS)
+    );
     private Routine? loop;
 
     public bool runningTips => loop is { IsRunning: true };
@@ -28,6 +33,8 @@ public sealed class UITips(params Label[] tipsText) : Component
 
     public void StopTips() => loop?.Stop();
 
+    protected override void Awake() => Owner.AddComponent(wording).OnLocalisedStringSet += Show;
+
     protected override void OnEnable() => Listen(Localization.OnLocaleChanged, Restart);
 
     private void Restart(Locale locale)
@@ -44,9 +51,14 @@ public sealed class UITips(params Label[] tipsText) : Component
         while (tips.Length > 0)
         {
             var tip = tips[Application.Random.Next(tips.Length)];
-            foreach (var label in tipsText)
-                label.Text = tip;
+            wording.SetLocalisedString(tip);
             yield return Wait.Seconds(waitTimePerCharacter * tip.Length * multiplier);
         }
+    }
+
+    private void Show(string tip)
+    {
+        foreach (var label in tipsText)
+            label.Text = tip;
     }
 }

@@ -7,6 +7,8 @@ public sealed class UIQuestComplete : Component, IView
     private const float contentMoveTime = 0.5f;
     private const float buttonFillTime = 1f;
     private const float CardWidth = 420f;
+    private const float WideCardWidth = 560f;
+    private const float PictureShare = 0.45f;
     private const float TrophySize = 56f;
     private const float PictureHeight = 170f;
 
@@ -19,18 +21,24 @@ public sealed class UIQuestComplete : Component, IView
     private readonly Image trophy = new Image().Sized(TrophySize);
     private readonly Label levelHeaderText = Title();
     private readonly Label rewardText = Lettering(ButtonStyle).Filled(theme => theme.linkColor);
-    private readonly Label description = Body().Rich().Centred();
+    private readonly Label description = Body().Rich();
     private readonly Image levelImage = new Image().AtMost(height: PictureHeight).Shrinking();
     private readonly ProgressBar nextLevelButtonFill = new() { CornerRadius = Corner };
     private readonly Confetti confetti = new();
     private readonly Widget pictureFrame;
+    private readonly ScrollView descriptionView;
+    private readonly UISetTextAlignment descriptionAlignment;
     private readonly Button nextLevelButton;
     private readonly Widget questCompleteContent;
     private Action? OnNextLevel;
 
     public UIQuestComplete()
     {
-        pictureFrame = Well(levelImage);
+        pictureFrame = Well(levelImage).Gathered(Anchor.Centre);
+        descriptionView = Scroll(description);
+        descriptionAlignment = description.AddComponent(
+            new UISetTextAlignment(description, Anchor.Centre, Anchor.Left)
+        );
         nextLevelButtonFill.Themed(theme =>
             (nextLevelButtonFill.Color, nextLevelButtonFill.BarColor) = (
                 theme.upgradeButtonInactive,
@@ -41,12 +49,12 @@ public sealed class UIQuestComplete : Component, IView
         nextLevelButton.DisabledOpacity = 1f;
         questCompleteContent = Card(
                 Row(Wide, trophy, Column(0f, levelHeaderText, rewardText)).Gathered(Anchor.Centre),
-                pictureFrame,
-                Scroll(description),
+                Column(Gap + Tight, pictureFrame, descriptionView).With(new DeviceOrientationListenerLayoutGroup()),
                 Stack(nextLevelButtonFill, nextLevelButton)
             )
             .AsColumn(Gap + Tight)
-            .AcrossTheMiddle(CardWidth);
+            .AcrossTheMiddle(CardWidth)
+            .Adapting(landscape: Arrange, portrait: Arrange);
         View = Overlay(confetti, questCompleteContent).Hidden();
         View.SetInput(true);
     }
@@ -89,6 +97,17 @@ public sealed class UIQuestComplete : Component, IView
         levelImage.Texture = level.levelCompleteImage;
         pictureFrame.Visible = level.levelCompleteImage is not null;
         KorvexGenerator.Required.GetShape(level.shapeCode, picture => trophy.Texture = picture);
+        Arrange();
+    }
+
+    // Where height is scarce the text stands beside the picture, and is then read from the left.
+    private void Arrange()
+    {
+        var isRow = DeviceOrientation.Orientation != ScreenOrientation.Portrait;
+        var isBeside = isRow && pictureFrame.Visible;
+        (pictureFrame.Grow, descriptionView.Grow) = isRow ? (PictureShare, 1f - PictureShare) : (0f, 0f);
+        questCompleteContent.AtMost(isBeside ? WideCardWidth : CardWidth);
+        descriptionAlignment.SetAlignmentIndex(isBeside ? 1 : 0);
     }
 
     private void Arrive()

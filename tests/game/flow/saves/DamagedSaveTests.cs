@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Korvex.Tests;
 
-public sealed class DamagedSaveTests : SavedGameTests
+public sealed class DamagedSaveTests : SavedGameTest
 {
     private const string Truncated = """{"123456":{"saveName":"Cut o""";
 

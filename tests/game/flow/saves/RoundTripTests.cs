@@ -3,7 +3,7 @@ using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
-public sealed class RoundTripTests : SavedGameTests
+public sealed class RoundTripTests : SavedGameTest
 {
     private static BuildingsManager Registry => BuildingsManager.Required;
 
@@ -68,7 +68,7 @@ public sealed class RoundTripTests : SavedGameTests
     {
         Play("'saveName':'Mine','unknown':[1]");
         var belt = Belts(new(10, 10), new(8, 10))[0];
-        belt.AddItemsToList([Spawn("Red", new(9, 10))]);
+        belt.AddItemsToList([NewItem("Red", new(9, 10))]);
         Save();
 
         var record = Assert.Single(FileAsJson).Value!.AsObject();
@@ -161,14 +161,12 @@ public sealed class RoundTripTests : SavedGameTests
         Play("'camSaveData':{'refScalerSize':{'x':2,'y':2,'z':2}}");
         Player.Wait(1f);
         Assert.True(Surroundings.View.IsMapMode);
-        Belts(new(10, 0), new(10, 6))[0].AddItemsToList([Spawn("Red", new(10, 1))]);
+        Belts(new(10, 0), new(10, 6))[0].AddItemsToList([NewItem("Red", new(10, 1))]);
         Player.Wait(5f);
         Save();
 
         Assert.Equal(5.25f, Stored().buildingSaveData[1].itemsOnBelt[0].itemPosition.Y, tolerance: 0.01f);
     }
-
-    private static Item Spawn(string name, Vector2 at) => ItemManager.SpawnItem(at, ItemNames.Parse(name), false)!;
 
     private static void BuildEverything()
     {
@@ -188,14 +186,14 @@ public sealed class RoundTripTests : SavedGameTests
         }
 
         var loop = Belts(new(21, 0), new(24, 0), new(24, 3), new(20, 3), new(20, 0), new(22, 0));
-        loop[0].AddItemsToList([Spawn("CuCuCuCu:RrRr----", new(23, 0)), Spawn("Cyan", new(24, 2))]);
+        loop[0].AddItemsToList([NewItem("CuCuCuCu:RrRr----", new(23, 0)), NewItem("Cyan", new(24, 2))]);
         Assert.True(loop[0].rootBelt!.isLoop);
         Belts(new(30, 0), new(30, 2), new(32, 2))[0]
-            .AddItemsToList([Spawn("Red", new(30, 1)), Spawn("Red", new(30, 2))]);
+            .AddItemsToList([NewItem("Red", new(30, 1)), NewItem("Red", new(30, 2))]);
 
         foreach (var (x, name, counted) in new[] { (40, "SwSwSwSw", 5_000), (44, "Blue", 0) })
             Place<BuildingStorage>(Catalogue.Storage, new(x, 0))
-                .SetLoadData([.. Enumerable.Range(0, 10).Select(_ => Spawn(name, new(x, 0)))], counted);
+                .SetLoadData([.. Enumerable.Range(0, 10).Select(_ => NewItem(name, new(x, 0)))], counted);
 
         foreach (var (index, path) in Catalogue.Upgrades.Index())
             path.SetTier(1 + 3 * index);

@@ -2,7 +2,7 @@ using System.IO.Compression;
 
 namespace Korvex.Tests;
 
-public sealed class SaveListTests : SavedGameTests
+public sealed class SaveListTests : SavedGameTest
 {
     private const string TwoSaves = """{"111111":{"saveName":"One","level":4},"222222":{"saveName":"Two"}}""";
 

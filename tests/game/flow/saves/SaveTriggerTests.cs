@@ -2,7 +2,7 @@ using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
 
-public sealed class SaveTriggerTests : SavedGameTests
+public sealed class SaveTriggerTests : SavedGameTest
 {
     [Fact]
     public void New_games_start_afresh_and_never_take_an_id_that_is_in_use()

@@ -1,6 +1,6 @@
 namespace Korvex.Tests;
 
-public sealed class SceneFlowTests : SavedGameTests
+public sealed class SceneFlowTests : SavedGameTest
 {
     [Fact]
     public void The_start_up_fills_its_bar_and_opens_the_menu()

@@ -1,4 +1,3 @@
-using Korvex.Lab;
 using static Korvex.DeveloperToolType;
 
 namespace Korvex.Tests;

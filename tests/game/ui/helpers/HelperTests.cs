@@ -30,37 +30,4 @@ public sealed class HelperTests
 
         Assert.Equal("Cancel, <Button>, Cancel", result);
     }
-
-    [Fact]
-    public void A_row_turns_with_the_screen_and_keeps_its_spacing()
-    {
-        var row = Kit.Row(spacing: 7f).With(new DeviceOrientationListenerLayoutGroup());
-        using var stage = new WidgetStage(new SceneObject().With(new DeviceOrientation()), row);
-
-        foreach (var (height, axis) in new[] { (450f, Axis.Vertical), (200f, Axis.Horizontal) })
-        {
-            stage.Host.ScreenSize = new Vector2(400f, height);
-            stage.Host.Run(1f);
-            var layout = Assert.IsType<LinearLayout>(row.Layout);
-            Assert.Equal((axis, 7f), (layout.Axis, layout.Spacing));
-        }
-    }
-
-    [Fact]
-    public void A_brute_force_refresh_visits_a_tall_and_a_square_screen_and_ends_on_the_real_one()
-    {
-        List<string> modes = [];
-        var orientation = new DeviceOrientation();
-        var widget = Kit.Stack()
-            .Adapting(() => modes.Add("landscape"), () => modes.Add("portrait"), () => modes.Add("square"));
-        using var stage = new WidgetStage(new SceneObject().With(orientation), widget);
-        stage.Host.ScreenSize = new Vector2(400f, 800f);
-        stage.Host.Run(1f);
-        modes.Clear();
-
-        orientation.BruteForceRefresh().Forget();
-        stage.Host.Run(1f);
-
-        Assert.Equal(["portrait", "square", "portrait"], modes);
-    }
 }

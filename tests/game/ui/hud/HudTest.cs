@@ -1,5 +1,3 @@
-using Korvex.Lab;
-
 namespace Korvex.Tests;
 
 /// <summary>A player in the game scene who has come as far as a level of the test's choosing.</summary>

@@ -1,9 +1,9 @@
 namespace Korvex.Tests;
 
-public sealed class OverlayTests : SavedGameTests
+public sealed class OverlayTests : SavedGameTest
 {
     private static string? ShownTip =>
-        Player.ShownTexts.Intersect(Localization.Get("tips").Split('\n')).SingleOrDefault();
+        Player.ShownTexts.Intersect(new LocalizedText("tips").With("<back>", "Esc").Split('\n')).SingleOrDefault();
 
     [Fact]
     public void The_splash_gives_way_to_the_menu_and_the_loading_screen_to_a_level_that_is_ready()
@@ -32,6 +32,16 @@ public sealed class OverlayTests : SavedGameTests
         Assert.False(Player.CanTap("belt"));
         Player.Wait(0.7f);
         Assert.True(Player.CanTap("belt"));
+    }
+
+    [Fact]
+    public void A_tip_calls_the_Back_key_by_the_name_it_has_here()
+    {
+        OpenMenu();
+
+        UILoadingScreen.Required.ToggleLoadingScene(true, tipsEnabled: true);
+
+        Player.WaitUntil(() => Player.Sees("Press Esc to"), withinSeconds: 900f);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using static Korvex.Achievements;
 
 namespace Korvex.Tests;
 
-public sealed class MarkerTests : SavedGameTests
+public sealed class MarkerTests : SavedGameTest
 {
     private static readonly Vector2 Middle = new(640f, 360f);
 

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Korvex.Tests;
 
-public sealed class InformationTests : SavedGameTests
+public sealed class InformationTests : SavedGameTest
 {
     [Fact]
     public void The_version_line_counts_the_days_since_the_build()

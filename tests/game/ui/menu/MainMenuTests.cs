@@ -1,6 +1,6 @@
 namespace Korvex.Tests;
 
-public sealed class MainMenuTests : SavedGameTests
+public sealed class MainMenuTests : SavedGameTest
 {
     private const int Older = 222222;
 

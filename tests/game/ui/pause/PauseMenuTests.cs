@@ -1,6 +1,6 @@
 namespace Korvex.Tests;
 
-public sealed class PauseMenuTests : SavedGameTests
+public sealed class PauseMenuTests : SavedGameTest
 {
     private static bool IsPaused => Player.CanTap("pause.continue");
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Korvex.Lab;
 
 namespace Korvex.Tests;
 

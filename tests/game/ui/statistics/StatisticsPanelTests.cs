@@ -1,6 +1,6 @@
 namespace Korvex.Tests;
 
-public sealed class StatisticsPanelTests : SavedGameTests
+public sealed class StatisticsPanelTests : SavedGameTest
 {
     private const string Circle = "CuCuCuCu";
     private const string Stock = "'level':5,'shapesGained':{'SuSuSuSu':42,'WuWuWuWu':1500,'RrRrRrRr':7}";

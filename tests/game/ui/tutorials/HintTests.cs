@@ -1,4 +1,3 @@
-using Korvex.Lab;
 using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;

@@ -2,7 +2,7 @@ using static Korvex.Achievements;
 
 namespace Korvex.Tests;
 
-public sealed class UpgradesPanelTests : SavedGameTests
+public sealed class UpgradesPanelTests : SavedGameTest
 {
     private const string Square = "RuRuRuRu";
     private const string HalfCircle = "----CgCg";
@@ -152,11 +152,7 @@ public sealed class UpgradesPanelTests : SavedGameTests
     }
 
     private static string[] TextsIn(Widget widget) =>
-        widget.IsShown
-            ? widget is Label label
-                ? [label.Text]
-                : [.. widget.Widgets.ToList().SelectMany(TextsIn)]
-            : [];
+        [.. Player.ShownUnder(widget).OfType<Label>().Select(label => label.Text)];
 
     private void TogglePin(int requirement, string offered)
     {

@@ -1,7 +1,7 @@
 namespace Korvex.Tests;
 
 /// <summary>Makes a shape from what lies on a map, by the recipes of the machines that a level offers.</summary>
-internal sealed class Workshop(uint level, IReadOnlySet<ItemData> minable)
+internal sealed class ShapeMaker(uint level, IReadOnlySet<ItemData> minable)
 {
     private const string Prop = "CuCuCuCu";
 

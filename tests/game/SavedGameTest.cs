@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Korvex.Tests;
 
 /// <summary>A data folder that a test prepares, and the whole application started on it.</summary>
-public abstract class SavedGameTests : IDisposable
+public abstract class SavedGameTest : IDisposable
 {
     protected const int Id = 123456;
 
