@@ -28,6 +28,7 @@ internal sealed partial class Bench
             throw new InvalidOperationException("The building was not placed.");
         player.PutToolAway();
 
+        LookAt(SelectionStart);
         player.EnterEditMode();
         TimeEdit(game, $"dragging over {Selected}", FrameMilliseconds, () => DragOverSelection(player));
         player.CopySelection();
