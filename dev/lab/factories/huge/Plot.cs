@@ -6,6 +6,8 @@ internal sealed class Plot(Vector2Int corner, int number)
 {
     private static readonly string[] Shapes = [.. Catalogue.Levels.Select(level => level.shapeCode).Where(IsWhole)];
 
+    public bool IsEven => int.IsEvenInteger(number);
+
     public void Place(BuildingObject type, Vector2Int cell, float facing = Build.North) =>
         Build.Place(type, corner + cell, facing);
 

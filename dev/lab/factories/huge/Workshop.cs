@@ -101,7 +101,7 @@ internal sealed record Workshop(Vector2Int Size, Action<Plot> LayOut, ItemType R
         plot.LoadedBelts((0, 10), (0, 15), (1, 15), (1, 13));
         plot.Place(Rotator, (1, 13), South);
         plot.LoadedBelts((1, 13), (1, 9));
-        plot.Tunnel(Tunnel, (1, 9), (1, 7), South);
+        plot.Tunnel(plot.IsEven ? Tunnel : LongTunnel, (1, 9), (1, 7), South);
         plot.LoadedBelts((1, 7), (1, 3));
         plot.Place(RotatorCcw, (1, 3), South);
         plot.LoadedBelts((1, 3), (1, 0), (0, 0), (0, 2));

@@ -42,7 +42,7 @@ public sealed class MapView : Renderer
             MostPixelsPerCell
         );
         var side = SquareSide * pixelsPerCell;
-        var budget = BakedPixelsPerFrame;
+        var (budget, drawnSingly) = (BakedPixelsPerFrame, 0);
         foreach (var square in squares.Values)
         {
             if (!square.Area.Overlaps(batch.View))
@@ -55,8 +55,8 @@ public sealed class MapView : Renderer
 
             if (square.Image is { } image)
                 batch.Draw(image, square.Area, Depths.Building);
-            else
-                DrawBuildings(batch, square.Area);
+            else if (drawnSingly < MostCellsDrawnSingly)
+                drawnSingly += DrawBuildings(batch, square.Area);
         }
     }
 
@@ -81,8 +81,10 @@ public sealed class MapView : Renderer
         (square.Image, square.HasChanged) = (surface.Snapshot(), false);
     }
 
-    private void DrawBuildings(SpriteBatch batch, Rect area)
+    /// <returns>How many there were.</returns>
+    private int DrawBuildings(SpriteBatch batch, Rect area)
     {
+        var count = 0;
         nearby.Clear();
         BuildingsManager.Required.CollectBuildingsNear(area, nearby);
         foreach (var building in nearby)
@@ -92,7 +94,9 @@ public sealed class MapView : Renderer
                 continue;
             var plate = building.buildingObject.mapTextures[building.LookIndex];
             batch.Draw(plate, footprint.Centre.AtDepth(Depths.Building), building.GetBuildingSize(), building.Rotation);
+            count++;
         }
+        return count;
     }
 
     private sealed class Square(Vector2Int firstCell)

@@ -90,10 +90,19 @@ public sealed partial class SaveManager
 
     private static void SetupUIMarkers(GameSaveData record) => UIMapMarkers.Required.CreateMarkers(record.markers);
 
+    // Two things that would each cost the player a frame or two: the first collection, which has the whole new factory
+    // to move, and compiling the snapshot for the first autosave.
+    private static void StallWhileCovered()
+    {
+        GC.Collect();
+        _ = new FactorySnapshot([]);
+    }
+
     private async Task CleanUpAndFinalize(GameSaveData record, RebuildPace pace)
     {
         EditMode.Required.FirstSetupPinchScale(record.camSaveData.refScalerSize);
         CreateBackup();
+        StallWhileCovered();
         await pace.Wait(FinalSettleSeconds);
 
         if (Camera.Required.OrthographicSize is < LeastStartingSize or > GreatestStartingSize)
