@@ -3,8 +3,8 @@ namespace Korvex.Lab;
 /// <summary>One way of looking at the game: a window's size, and the settings that change how a screen is laid out.</summary>
 public sealed record Display(int Width, int Height, Display.Scale InterfaceScale = Display.Scale.Regular)
 {
-    // A frame to notice the change, one to rearrange, and a few for whatever follows the new layout.
-    private const int FramesToSettle = 4;
+    // The game sits out a few frames after a resize before it rearranges, and some widgets follow a frame behind.
+    private const int FramesToSettle = 12;
 
     /// <summary>The interface scales, numbered as the settings store them.</summary>
     public enum Scale

@@ -14,6 +14,13 @@ public sealed class TextTests
     public void Lines_break_at_words_and_never_before_closing_punctuation(string text, string asWideAs, int lines) =>
         Assert.Equal(lines, LinesOf(new TextLayout(text, Plain, TextLayout.WidthOf(asWideAs, Plain))));
 
+    [Theory]
+    [InlineData("unbreakable", true)]
+    [InlineData("un-breakab le\nagain", false)]
+    [InlineData("工場を作る工場を作る", false)]
+    public void Only_a_word_longer_than_the_line_is_split(string text, bool isSplit) =>
+        Assert.Equal(isSplit, new TextLayout(text, Plain, TextLayout.WidthOf("breakabl", Plain)).SplitsWord);
+
     [Fact]
     public void Tags_take_no_room_in_rich_text_and_are_ordinary_letters_anywhere_else()
     {

@@ -5,6 +5,7 @@ public static class LayoutFaults
 {
     private const float Slack = 1f;
     private const float LeastContrast = 4.5f;
+    private const float LeastPixelsPerPoint = 0.85f;
 
     private static Rect Screen => new(Vector2.Zero, Application.Host.ScreenSize);
 
@@ -15,6 +16,7 @@ public static class LayoutFaults
         var labels = widgets.OfType<Label>().Where(label => label.Text != "" && label.ParentWidget is not TextField);
         return
         [
+            .. Report(widgets.Where(IsScaledDown).Take(1), "is scaled for a larger screen"),
             .. Report(labels.Where(label => label.Overflows), "overflows"),
             .. Report(labels.Where(label => ContrastOf(label, widgets) < LeastContrast), "is too faint"),
             .. Report(widgets.OfType<Graphic>().Where(IsCutOff), "is cut off"),
@@ -41,6 +43,8 @@ public static class LayoutFaults
         );
 
     private static bool IsControl(Widget widget) => widget is Button or Slider or TextField;
+
+    private static bool IsScaledDown(Widget widget) => widget.ScaleFactor < LeastPixelsPerPoint;
 
     private static bool IsTooSmall(Widget control) =>
         control.TakesInput && MathF.Min(control.Size.X, control.Size.Y) < Kit.TouchTarget - 0.01f;

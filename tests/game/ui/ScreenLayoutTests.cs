@@ -62,8 +62,10 @@ public sealed class ScreenLayoutTests
         using var player = new Player(options: new(FirstScene: GameScene.Name));
 
         // The layout that leaves the cards the least width.
-        SettingsObject.Current.toolbarLayout = (int)ToolbarType.Vertical;
-        player.Wait(1f);
+        player.Tap("layout");
+        player.Tap("next-toolbar");
+        player.Tap("keep-toolbar");
+        Assert.Equal((int)ToolbarType.Vertical, SettingsObject.Current.toolbarLayout);
         foreach (var level in Catalogue.Levels)
         {
             BuildingHub.Instance!.SetLevel((int)level.level - 1);

@@ -11,7 +11,7 @@ public sealed class UITooltip : Component, IView
     private static readonly LocalizedText tooltipSpeed = "hud.tooltip.speed";
     private static readonly LocalizedText tooltipSpeedItems = "hud.tooltip.items-per-second";
 
-    private readonly Label title = Heading().OneLine();
+    private readonly Label title = Heading();
     private readonly Label tooltipDescriptionText = Caption();
     private readonly Label speedText = Lettering(CaptionStyle with { IsBold = true, IsSingleLine = true })
         .Filled(theme => theme.linkColor);

@@ -20,7 +20,7 @@ public sealed class UIQuestComplete : Component, IView
 
     private readonly Image trophy = new Image().Sized(TrophySize);
     private readonly Label levelHeaderText = Title();
-    private readonly Label rewardText = Lettering(ButtonStyle).Filled(theme => theme.linkColor);
+    private readonly Label rewardText = Lettering(HeadingStyle).Filled(theme => theme.linkColor);
     private readonly Label description = Body().Rich();
     private readonly Image levelImage = new Image().AtMost(height: PictureHeight).Shrinking();
     private readonly ProgressBar nextLevelButtonFill = new() { CornerRadius = Corner };
