@@ -7,6 +7,7 @@ public sealed class UITooltip : Component, IView
 {
     private const float Width = 380f;
     private const float PictureWidth = 96f;
+    private const float NarrowestTexts = 164f;
 
     private static readonly LocalizedText tooltipSpeed = "hud.tooltip.speed";
     private static readonly LocalizedText tooltipSpeedItems = "hud.tooltip.items-per-second";
@@ -15,13 +16,13 @@ public sealed class UITooltip : Component, IView
     private readonly Label tooltipDescriptionText = Caption();
     private readonly Label speedText = Lettering(CaptionStyle with { IsBold = true, IsSingleLine = true })
         .Filled(theme => theme.linkColor);
-    private readonly Image tooltipImage = new Image().Sized(PictureWidth, null);
+    private readonly Image tooltipImage = new Image().Sized(PictureWidth, null).Shrinking();
     private readonly Widget tooltipCanvas;
 
     public UITooltip()
     {
         var texts = Column(Tight / 2f, title, tooltipDescriptionText, speedText).Padded(new Insets(Tight, 0f));
-        tooltipCanvas = Glass(Row(tooltipImage, texts)).At(Anchor.TopLeft).AtMost(width: Width).Hidden();
+        tooltipCanvas = Glass(Row(tooltipImage, texts.AtLeast(NarrowestTexts))).At(Anchor.TopLeft).AtMost(width: Width).Hidden();
         View = Stack(tooltipCanvas.Named("tooltip"));
     }
 

@@ -60,7 +60,7 @@ public sealed class LessonCard : Component, IView
 
     private void Arrange(Vector2 room)
     {
-        var isRoomy = room.X >= Roomy.X && room.Y >= Roomy.Y;
+        var isRoomy = room.Y >= Roomy.Y && room.X * room.Y >= Roomy.X * Roomy.Y;
         var pictureWidth = isRoomy ? CardWidth - 2f * Wide : ThumbnailWidth;
         View.Sized(MathF.Min(CardWidth, room.X), null).Padded(isRoomy ? Wide : Gap);
         Picture.Sized(pictureWidth, pictureWidth * TutorialClip.Cells.Y / TutorialClip.Cells.X);
