@@ -22,7 +22,10 @@ public sealed class UITooltip : Component, IView
     public UITooltip()
     {
         var texts = Column(Tight / 2f, title, tooltipDescriptionText, speedText).Padded(new Insets(Tight, 0f));
-        tooltipCanvas = Glass(Row(tooltipImage, texts.AtLeast(NarrowestTexts))).At(Anchor.TopLeft).AtMost(width: Width).Hidden();
+        tooltipCanvas = Glass(Row(tooltipImage, texts.AtLeast(NarrowestTexts)))
+            .At(Anchor.TopLeft)
+            .AtMost(width: Width)
+            .Hidden();
         View = Stack(tooltipCanvas.Named("tooltip"));
     }
 
