@@ -12,7 +12,7 @@ public sealed class Mixer
     {
         lock (voices)
         {
-            // A row of belts placed in one frame is one sound, not the same one twenty times as loud.
+            // A sound asked for twenty times in one frame is heard once, and not twenty times as loud.
             foreach (var playing in voices)
                 if (playing.IsDoubledBy(voice))
                     return;

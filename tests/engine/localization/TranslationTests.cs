@@ -5,17 +5,14 @@ namespace Korvex.Tests;
 
 public sealed partial class TranslationTests : Stage
 {
+    public static TheoryData<string> Languages()
+    {
+        EmbeddedContent.Mount();
+        return [.. Localization.Locales.Select(locale => locale.Code)];
+    }
+
     [Theory]
-    [InlineData("en")]
-    [InlineData("de")]
-    [InlineData("es")]
-    [InlineData("es-LATAM")]
-    [InlineData("fr")]
-    [InlineData("ja")]
-    [InlineData("ko")]
-    [InlineData("nl")]
-    [InlineData("pt-BR")]
-    [InlineData("zh-TW")]
+    [MemberData(nameof(Languages))]
     public void A_language_has_every_text_with_its_mark_up_and_glyphs(string code)
     {
         Localization.Selected = Localization.Find(code)!;

@@ -95,4 +95,19 @@ public sealed class TaskTests : HudTest
         Assert.True(Player.CanTap("task") && Player.CanTap("place"));
         Assert.False(Shows("tooltip"));
     }
+
+    [Fact]
+    public void A_rewards_text_stands_beside_its_picture_in_landscape_and_centred_under_it_in_portrait()
+    {
+        var level = Catalogue.Levels[6];
+        BuildingHub.OnLevelComplete.Raise(level, () => { });
+        player.Wait(1f);
+        var text = (Label)Player.Matching(level.levelCompleteDescription.Text).Single();
+        var picture = Player.ShownWidgets.OfType<Image>().Single(image => image.Texture == level.levelCompleteImage);
+        Assert.Equal((true, Anchor.Left), (text.ScreenRect.Min.X > picture.ScreenRect.Max.X, text.Alignment));
+
+        player.Host.ScreenSize = new Vector2(720f, 1280f);
+        player.Wait(1f);
+        Assert.Equal((true, Anchor.Centre), (text.ScreenRect.Min.Y > picture.ScreenRect.Max.Y, text.Alignment));
+    }
 }

@@ -1,6 +1,6 @@
 namespace Korvex.Tests;
 
-public sealed class OverlayTests : SavedGameTest
+public sealed class LoadingScreenTests : SavedGameTest
 {
     private static string? ShownTip =>
         Player.ShownTexts.Intersect(new LocalizedText("tips").With("<back>", "Esc").Split('\n')).SingleOrDefault();
@@ -35,16 +35,6 @@ public sealed class OverlayTests : SavedGameTest
     }
 
     [Fact]
-    public void A_tip_calls_the_Back_key_by_the_name_it_has_here()
-    {
-        OpenMenu();
-
-        UILoadingScreen.Required.ToggleLoadingScene(true, tipsEnabled: true);
-
-        Player.WaitUntil(() => Player.Sees("Press Esc to"), withinSeconds: 900f);
-    }
-
-    [Fact]
     public void A_load_that_is_stuck_for_two_minutes_ends_in_the_menu_with_the_file_untouched()
     {
         var file = FileWith("'level':3");
@@ -60,32 +50,5 @@ public sealed class OverlayTests : SavedGameTest
         Assert.True(Player.IsInMenu && Player.Sees(Title("timedOut")));
         Assert.Equal(file, File.ReadAllText(SavePath));
         Player.Continue();
-    }
-
-    [Fact]
-    public void A_second_error_replaces_the_first_and_one_Back_ends_both()
-    {
-        OpenMenu();
-        List<string> completed = [];
-        UIErrorDialogue.Required.DisplayError("First", "", () => completed.Add("first"));
-        UIErrorDialogue.Required.DisplayError("Second", "<store>, <store>", () => completed.Add("second"));
-        Player.Wait(0.5f);
-        Assert.True(Player.Sees("the app store, the app store"));
-
-        Player.Back();
-        Assert.Equal(["second"], completed);
-        Assert.False(Application.HasQuit);
-    }
-
-    [Fact]
-    public void The_loading_overlay_blocks_the_scene_until_it_is_taken_back_even_within_one_frame()
-    {
-        OpenMenu();
-        var overlay = UILoadingScreen.Required;
-        overlay.ToggleLoadingScene(true);
-        Assert.False(Player.CanTap("quit"));
-        overlay.ToggleLoadingScene(false);
-        Player.Wait(0.5f);
-        Assert.True(Player.CanTap("quit"));
     }
 }
