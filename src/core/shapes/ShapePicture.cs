@@ -18,6 +18,9 @@ public static class ShapePicture
     private const float Point = 0.94f * Reach;
     private const float Waist = 0.52f * Reach;
 
+    // Faint on paper, on slate and on a belt alike.
+    private static readonly Color Gap = Color.FromRgb(0x8d97a8).Faded(0.3f);
+
     public static Color Ink { get; } = Color.FromRgb(0x252c38);
 
     public static Texture Of(Shape shape) => Texture.Record(new Vector2(Side), surface => Draw(surface, shape));
@@ -36,6 +39,13 @@ public static class ShapePicture
             Color = Ink,
         };
         surface.Translate(Side / 2f, Side / 2f);
+
+        // Without a hint of the whole, a square's left half would look just like its right.
+        if (shape.layers is [var bottom, ..] && bottom.ShapeSegments.Any(quarter => quarter is (ShapeType.None, _)))
+        {
+            fill.Color = Gap;
+            surface.DrawCircle(0f, 0f, Reach * BottomLayerScale, fill);
+        }
 
         foreach (var (height, layer) in shape.layers.Take(Shape.MaxLayers).Index())
         {

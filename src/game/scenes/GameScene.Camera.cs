@@ -18,6 +18,7 @@ public sealed partial class GameScene
     {
         var reference = root.Add(new SceneObject("Pinch reference").With(pinch, new CameraScaleController(pinch)));
         reference.LocalScale = new Vector3(StartingPinchScale);
+        reference.Spawn(new HomeZoom(reference.LocalScale));
 
         var zoom = new ZoomCamera(camera, pinch, maxValues: StartingPinchScale);
         var drag = new DragCamera(camera) { forceClamps = true };

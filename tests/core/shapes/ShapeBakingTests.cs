@@ -50,7 +50,7 @@ public sealed class ShapeBakingTests : IDisposable
         Assert.Equal(Catalogue.Colours.GetFill(ColourType.Yellow), pixels.GetPixelColor(80, 48));
         Assert.Equal(Catalogue.Colours.GetFill(ColourType.Red), pixels.GetPixelColor(101, 26));
         Assert.Equal(Catalogue.Colours.GetFill(ColourType.Green), pixels.GetPixelColor(90, 90));
-        Assert.Equal(0, pixels.GetPixelColor(38, 90).Alpha);
+        Assert.InRange(pixels.GetPixelColor(38, 90).Alpha, 1, 127);
         Assert.Equal(Catalogue.Colours.GetFill(ColourType.Blue), pixels.GetPixelColor(38, 38));
     }
 

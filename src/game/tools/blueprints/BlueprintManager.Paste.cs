@@ -25,7 +25,7 @@ public sealed partial class BlueprintManager
         var plan = blueprintPivot.Held.PlacedAt(blueprintPivot.Cell, blueprintPivot.lastPlacedRotation);
         List<MetaBuilding> cut = [.. blueprintPivot.cutSelection];
         blueprintPivot.cutSelection.Clear();
-        blueprintPivot.ShowsBlocked = false;
+        blueprintPivot.RestOnPaste();
         StartRoutine(WaitThenSpawn(plan, cut));
         return true;
     }

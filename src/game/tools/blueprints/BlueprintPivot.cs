@@ -10,6 +10,10 @@ public sealed class BlueprintPivot : Renderer
 
     private readonly GridPose pose;
 
+    // Until it is moved or turned it lies on its originals, or on what it has just built: no cause for a warning.
+    private bool showsBlocked;
+    private Color freeTint;
+
     public BlueprintPivot() => pose = new(this, MoveSeconds);
 
     public Blueprint Held { get; private set; } = Blueprint.Empty;
@@ -22,13 +26,10 @@ public sealed class BlueprintPivot : Renderer
     /// <summary>False while it turns.</summary>
     public bool canPlace => !pose.IsTurning;
 
-    /// <summary>Off after a paste until it is moved or turned, for what it has just built is no cause for a warning.</summary>
-    public bool ShowsBlocked { get; set; }
-
     public void Hold(Blueprint blueprint, Vector2Int cell)
     {
         cutSelection.Clear();
-        (Held, ShowsBlocked) = (blueprint, false);
+        (Held, showsBlocked, freeTint) = (blueprint, false, BlueprintPunch.validPlaceColour);
         pose.JumpTo(cell);
         pose.Straighten();
     }
@@ -37,15 +38,18 @@ public sealed class BlueprintPivot : Renderer
     {
         if (cell == Cell)
             return;
-        ShowsBlocked = true;
+        Lift();
         pose.MoveTo(cell);
     }
 
     public void TurnClockwise()
     {
-        ShowsBlocked = true;
+        Lift();
         pose.TurnTo(GridPose.Clockwise(lastPlacedRotation));
     }
+
+    /// <summary>Turns faint, so that the player sees what has been built and does not pay for it again.</summary>
+    public void RestOnPaste() => (showsBlocked, freeTint) = (false, BlueprintPunch.JustPlacedColour);
 
     protected override void Draw(SpriteBatch batch)
     {
@@ -56,14 +60,16 @@ public sealed class BlueprintPivot : Renderer
             var centre = origin + right * ghost.Centre.X + up * ghost.Centre.Y;
             if (!sight.Contains(centre))
                 continue;
-            var isBlocked = ShowsBlocked && ghost.PlacedAt(Cell, lastPlacedRotation).IsBlocked(cutSelection);
+            var isBlocked = showsBlocked && ghost.PlacedAt(Cell, lastPlacedRotation).IsBlocked(cutSelection);
             batch.Draw(
                 ghost.Type.blueprintTextures[ghost.LookIndex],
                 centre.AtDepth(ToolDepths.Ghost),
                 ghost.Type.buildingSize,
                 ghost.StaysUpright ? 0f : ghost.Rotation + rotation,
-                isBlocked ? BlueprintPunch.invalidPlaceColour : BlueprintPunch.validPlaceColour
+                isBlocked ? BlueprintPunch.invalidPlaceColour : freeTint
             );
         }
     }
+
+    private void Lift() => (showsBlocked, freeTint) = (true, BlueprintPunch.validPlaceColour);
 }

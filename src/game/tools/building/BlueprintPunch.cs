@@ -14,18 +14,12 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
     // All let what lies under the ghost show through.
     public static readonly Color validPlaceColour = new(1f, 1f, 1f, 0.88f);
     public static readonly Color invalidPlaceColour = new(1f, 0.36f, 0.36f, 0.78f);
-    private static readonly Color JustPlacedColour = new(1f, 1f, 1f, 0.3f);
+    public static readonly Color JustPlacedColour = new(1f, 1f, 1f, 0.3f);
     private static readonly Vector3 ShakeStrength = new(0.2f, 0f, 0f);
 
     private float timer;
     private Tween? shake;
     private Color tint = validPlaceColour;
-
-    // Where the ghost is left after a placement. In red it would hide the new building and look like a refusal.
-    private bool CoversItsTwin =>
-        BuildingsManager.Required.BuildingAt(ghost.Cell) is { } under
-        && (under.buildingObject, under.position, under.Up)
-            == (ghost.Type, ghost.Cell, ghost.ToWorldDirection(Vector2Int.Up));
 
     public void InvalidPunch()
     {
@@ -49,7 +43,7 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
             return;
         var buildingBlocked = IsBlocked(size);
         var wanted =
-            CoversItsTwin ? JustPlacedColour
+            ghost.CoversItsTwin ? JustPlacedColour
             : buildingBlocked ? invalidPlaceColour
             : validPlaceColour;
         if (wanted != tint)

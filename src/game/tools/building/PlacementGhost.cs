@@ -25,6 +25,11 @@ public sealed partial class PlacementGhost : Component
     /// <summary>False while it turns.</summary>
     public bool canPlace => !pose.IsTurning;
 
+    /// <summary>As it does right after a placement, when anything red would look like a refusal.</summary>
+    public bool CoversItsTwin =>
+        BuildingsManager.Required.BuildingAt(Cell) is { } under
+        && (under.buildingObject, under.position, under.Up) == (Type, Cell, ToWorldDirection(Vector2Int.Up));
+
     public IReadOnlyList<PlacementIO> Arrows => placementIOs;
 
     public void Show(BuildingObject type, Vector2Int cell, float rotation)

@@ -50,9 +50,15 @@ public sealed class PlacementIO(PlacementGhost ghost, Sprite ioRenderer) : Compo
             return PlacementValidity.Neutral;
 
         var (port, flow) = (ghost.ToWorld(localOffset), ghost.ToWorldDirection(localDirection));
-        var fits = acceptor
-            ? neighbour.IsAnyEjectorAlignedWithPositionFree(port, flow)
-            : neighbour.IsAnyAcceptorAlignedWithPositionFree(port, flow, ghost.Type);
+
+        // The neighbour's port need not be free when it is the building just placed that has taken it.
+        var fits = (acceptor, ghost.CoversItsTwin) switch
+        {
+            (true, true) => neighbour.IsAnyEjectorAlignedWithPosition(port, flow),
+            (true, false) => neighbour.IsAnyEjectorAlignedWithPositionFree(port, flow),
+            (false, true) => neighbour.IsAnyAcceptorAlignedWithPosition(port, flow, ghost.Type),
+            (false, false) => neighbour.IsAnyAcceptorAlignedWithPositionFree(port, flow, ghost.Type),
+        };
         return fits ? PlacementValidity.Good : PlacementValidity.Bad;
     }
 }

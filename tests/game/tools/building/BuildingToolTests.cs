@@ -113,6 +113,10 @@ public sealed class BuildingToolTests : ToolTest
 
         player.Aim(Catalogue.Rotator, (5, 2), South);
         Assert.Equal([Bad, Bad], Arrows);
+
+        player.Aim(Catalogue.Balancer, (5, 2));
+        player.PressPlace();
+        Assert.Equal([Good, Neutral, Good, Bad], Arrows);
     }
 
     [Theory]

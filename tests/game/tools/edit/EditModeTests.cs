@@ -45,7 +45,7 @@ public sealed class EditModeTests : ToolTest
         player.Wait(1f);
 
         Assert.Equal(enters, Editing.inEditMode);
-        Assert.Equal(enters, Player.Sees("Tap or drag to select"));
+        Assert.Equal(enters, Player.Sees("Select a building"));
         Assert.Empty(Selection);
     }
 

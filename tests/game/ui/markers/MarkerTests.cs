@@ -42,6 +42,10 @@ public sealed class MarkerTests : SavedGameTest
         var label = Player.ShownWidgets.Single(widget => widget.Name == "marker-label").ScreenRect;
         Assert.True(Vector2.Distance(Middle, label.Centre with { Y = label.Max.Y }) < 1f);
 
+        Player.Tap("compass");
+        Player.Wait(1f);
+        Assert.False(ZoomCamera.mapMode);
+
         Player.Tap("edit-marker");
         Player.Tap("delete-marker");
         Save();

@@ -128,6 +128,12 @@ public sealed class HintTests : HudTest
 
         Assert.True(button.Contains(Arrow.ScreenRect.Centre + heading * button.Width), family);
         Assert.True(new Rect(Vector2.Zero, Application.Host.ScreenSize).Contains(Arrow.ScreenRect.Centre));
+        Assert.DoesNotContain(
+            Player.ShownWidgets,
+            key =>
+                key.Name is "stacker" or "trash" or "rotator" or "tunnel"
+                && key.ScreenRect.Contains(Arrow.ScreenRect.Centre)
+        );
     }
 
     private void StartLevel(int level)

@@ -21,9 +21,9 @@ public sealed class UITutorialArrow : Component, IView
     public Widget View { get; }
     public bool moving => target is not null;
 
-    public void StartMoving(Widget button)
+    public void StartMoving(Widget icon)
     {
-        (target, startTime) = (button, Time.Now);
+        (target, startTime) = (icon, Time.Now);
         ScrollToTarget();
     }
 
@@ -42,15 +42,20 @@ public sealed class UITutorialArrow : Component, IView
         if (list?.ScreenRect is { } window)
             button = Vector2.Clamp(button, window.Min, window.Max);
         var swing = 1f - MathF.Abs(1f - (float)((Time.Now - startTime) / arrowMoveTime % 2d));
-        var away =
-            (isToolbarAtTheSide ? Vector2.UnitX : -Vector2.UnitY) * (yOffset + float.Lerp(minAnchor, maxAnchor, swing));
+
+        // From above it would hide the button in the row before. The one to the right is not unlocked yet.
+        var isBeside = isToolbarAtTheSide || IsInLowerRow(target.ParentWidget!);
+        var away = (isBeside ? Vector2.UnitX : -Vector2.UnitY) * (yOffset + float.Lerp(minAnchor, maxAnchor, swing));
+        arrowImageTransform.LocalRotation = isBeside ? -90f : 0f;
         arrowImageTransform.LocalPosition = (View.FromScreen(button) + away - new Vector2(Side / 2f)).AtDepth(0f);
     }
+
+    private static bool IsInLowerRow(Widget button) =>
+        button.ScreenRect.Min.Y - button.ParentWidget!.ScreenRect.Min.Y > button.ScreenRect.Height / 2f;
 
     private void ToolbarChanged(ToolbarType type)
     {
         isToolbarAtTheSide = type == ToolbarType.Vertical;
-        arrowImageTransform.LocalRotation = isToolbarAtTheSide ? -90f : 0f;
         ScrollToTarget();
     }
 
