@@ -8,6 +8,8 @@ public sealed class HugeFactoryTests
         using var player = new Player();
         player.StartNewGame();
         BuildingHub.Instance!.SetLevel(Catalogue.Levels.Count);
+        foreach (var path in Catalogue.Upgrades)
+            path.SetTier(3);
         HugeFactory.LayOut(buildings: 5000);
         player.LeaveToMenu();
         player.Continue();
