@@ -86,7 +86,7 @@ internal sealed class FrameLoop : IDisposable
                     Application.SetFocus(true);
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
-                    input.ReleaseAll();
+                    input.CancelContacts();
                     Application.SetFocus(false);
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:

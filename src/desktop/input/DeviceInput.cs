@@ -47,13 +47,10 @@ internal sealed class DeviceInput(Window window)
     }
 
     /// <summary>For when the focus goes: the releases would be reported to another window.</summary>
-    public void ReleaseAll()
+    public void CancelContacts()
     {
-        foreach (var id in contacts.Values)
-            Input.TouchUp(id);
         contacts.Clear();
-        foreach (var button in Enum.GetValues<MouseButton>())
-            Input.MouseUp(button);
+        Input.CancelContacts();
     }
 
     private void Click(in SDL_MouseButtonEvent click)
@@ -87,6 +84,9 @@ internal sealed class DeviceInput(Window window)
             case SDL_EventType.SDL_EVENT_FINGER_MOTION:
                 if (contacts.TryGetValue(contact, out var moved))
                     Input.TouchMove(moved, position);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                CancelContacts();
                 break;
             default:
                 if (contacts.Remove(contact, out var lifted))

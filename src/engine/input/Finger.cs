@@ -24,6 +24,9 @@ public sealed class Finger
     /// <summary>It has left the dead zone around the point where it came down.</summary>
     public bool HasMoved { get; private set; }
 
+    /// <summary>The system took the contact away; the player did not lift it.</summary>
+    public bool IsCancelled { get; internal set; }
+
     /// <summary>One of the two fingers that stand for a right- or middle-button drag.</summary>
     public bool IsMousePan { get; internal init; }
 

@@ -37,6 +37,13 @@ public static partial class Input
                 while (Fingers.Find(report.Id) is { } finger)
                     Lift(finger);
                 break;
+            case Kind.Cancel:
+                while (Fingers.All is [.., var last])
+                {
+                    last.IsCancelled = true;
+                    Lift(last);
+                }
+                break;
             case Kind.Wheel when !Interface.TryScroll(mouse, report.Value.Y):
                 Fingers.TurnWheel(report.Value.Y);
                 break;

@@ -20,6 +20,7 @@ public static partial class Input
         MouseMove,
         MouseDown,
         MouseUp,
+        Cancel,
         Wheel,
         Key,
         Text,
@@ -41,6 +42,9 @@ public static partial class Input
     public static void MouseDown(MouseButton button) => Reports.Enqueue(new(Kind.MouseDown, IdOf(button)));
 
     public static void MouseUp(MouseButton button) => Reports.Enqueue(new(Kind.MouseUp, IdOf(button)));
+
+    /// <summary>Ends every contact without the player having let go, so that none of them counts as a tap.</summary>
+    public static void CancelContacts() => Reports.Enqueue(new(Kind.Cancel));
 
     /// <param name="notches">Positive away from the player, which zooms in and scrolls up.</param>
     public static void Wheel(float notches) => Reports.Enqueue(new(Kind.Wheel, Value: new(0f, notches)));

@@ -94,7 +94,7 @@ public static class Interface
             return;
         var control = pressed!;
         (finger, pressed) = (null, null);
-        control.OnRelease(control.TakesInput ? control.FromScreen(lifted.Position) : null);
+        control.OnRelease(control.TakesInput && !lifted.IsCancelled ? control.FromScreen(lifted.Position) : null);
     }
 
     internal static void Hover(Vector2 screenPoint) => mouse = screenPoint;

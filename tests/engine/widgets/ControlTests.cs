@@ -10,6 +10,20 @@ public sealed class ControlTests
     public ControlTests() => button.Clicked += () => clicks++;
 
     [Fact]
+    public void A_press_that_the_system_cancels_clicks_nothing_and_leaves_the_button_working()
+    {
+        using var stage = new WidgetStage(button);
+
+        Input.TouchDown(0, Inside);
+        Input.CancelContacts();
+        stage.Host.Step(2);
+        Assert.Equal((0, 0), (clicks, Fingers.All.Count));
+
+        stage.Touch(Inside);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_button_is_clicked_only_by_a_release_inside_it_while_it_takes_input()
     {
         var panel = Kit.Stack(button);

@@ -65,7 +65,7 @@ public sealed partial class ToolbeltManager
     {
         if (!drawing)
             return;
-        var isTap = !UIExtensions.HitUI() && !InputManager.IsMultiTouch;
+        var isTap = !UIExtensions.HitUI() && InputManager.CanBeTap;
 
         // The finger count lags a frame behind, so the quickest of taps has not moved the ghost yet.
         if (isTap && singleFingerPosition is { } pixel && InputManager.InputMode == InputMode.SetToWorld)

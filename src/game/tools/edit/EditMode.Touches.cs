@@ -52,7 +52,7 @@ public sealed partial class EditMode
     {
         attemptEditMode?.Stop();
         var isTap = touching && !isDrawingRectangle && CameraTravel < TapThreshold;
-        if (isTap && !UIExtensions.HitUI() && !InputManager.IsMultiTouch)
+        if (isTap && !UIExtensions.HitUI() && InputManager.CanBeTap)
             EndFrameCherryPick(InputManager.CellUnder(position));
         LetGo();
     }

@@ -29,6 +29,9 @@ public sealed class InputManager : Singleton<InputManager>
         private set;
     }
 
+    /// <summary>The touch has stayed alone and, if it is ending, the player ended it.</summary>
+    public static bool CanBeTap => !IsMultiTouch && Fingers.Primary is not { IsCancelled: true };
+
     /// <summary>Gives a scene its input. One scene at a time may have it.</summary>
     public static void AddTo(SceneObject root) =>
         root.Add(new SceneObject("Input").With(new InputManager(), new UIExtensions()));

@@ -13,7 +13,7 @@ public abstract class IdleTapListener : Component
     private bool IsIdleTap =>
         Vector3.Distance(startPos, mainCam.Owner.Position) <= threshold
         && !UIExtensions.HitUI()
-        && !InputManager.IsMultiTouch
+        && InputManager.CanBeTap
         && EditMode.Instance is { inEditMode: false }
         && ToolbeltManager.Instance is { toolSelectedState: ToolSelectedState.None };
 
