@@ -36,13 +36,15 @@ internal sealed partial class Bench
     private void WatchMemory()
     {
         const int SecondsPerMinute = 60;
+        const int MinutesToFirstSave = 3;
         const double FlatMegabytes = 5;
         using var game = new TimedGame(saves, inWindow: true);
         game.Player.PlaySave(BenchSaves.Huge);
         LookAtDensestView(game);
         game.IsPaced = false;
 
-        PlayMinutes(1);
+        // Until its first autosave the game still holds the record that it was loaded from.
+        PlayMinutes(MinutesToFirstSave);
         var early = KeptMegabytes();
         PlayMinutes(minutes);
         var late = KeptMegabytes();
