@@ -97,6 +97,22 @@ public sealed class TaskTests : HudTest
     }
 
     [Fact]
+    public void A_steady_stream_of_a_freeplay_goal_completes_it_and_brings_the_next()
+    {
+        ReachLevel(21);
+        var goal = Hub.currentLevel!.shapeCode;
+        for (var x = -2; x <= 0; x++)
+            Build.Feed(Build.Belts(new(x, -6), new(x, -2))[0].itemsAcceptors[0], goal).Endlessly();
+
+        player.WaitUntil(() => Player.Sees("Level 21 complete!"));
+        Tap("level-complete.next");
+        player.Wait(30f);
+
+        Assert.NotEqual(goal, Holder.tasks[0].shapeID);
+        Assert.True(Player.Sees("Level 22") && Player.CanTap("task"));
+    }
+
+    [Fact]
     public void A_rewards_text_stands_beside_its_picture_in_landscape_and_centred_under_it_in_portrait()
     {
         var level = Catalogue.Levels[6];
