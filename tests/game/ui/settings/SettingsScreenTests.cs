@@ -186,19 +186,7 @@ public sealed class SettingsScreenTests : IDisposable
         foreach (var row in tabs.GroupBy(tab => MathF.Round(tab.ScreenRect.Min.Y)))
             Assert.InRange(row.Max(tab => tab.ScreenRect.Max.X), bar.Max.X - 1f, bar.Max.X + 1f);
         var (outline, panel) = (((Box)tabs[3]).BorderColor, ThemeManager.theme.panelColour);
-        Assert.True(Contrast(outline, panel) >= 3f, $"{Contrast(outline, panel)}");
-    }
-
-    private static float Contrast(Color a, Color b)
-    {
-        var (light, dark) = (Luminance(a), Luminance(b));
-        return (MathF.Max(light, dark) + 0.05f) / (MathF.Min(light, dark) + 0.05f);
-
-        static float Luminance(Color colour) =>
-            0.2126f * Linear(colour.R) + 0.7152f * Linear(colour.G) + 0.0722f * Linear(colour.B);
-
-        static float Linear(float channel) =>
-            channel <= 0.03928f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+        Assert.InRange(LayoutFaults.Contrast(outline, panel), 3f, float.MaxValue);
     }
 
     private void ReachMenu()
