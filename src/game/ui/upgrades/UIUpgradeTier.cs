@@ -81,11 +81,17 @@ public sealed partial class UIUpgradeTier : Component, IView
     // moves nothing: the next click on the same button takes the next tier and not whatever slid under the pointer.
     protected override void LateUpdate()
     {
-        if (!IsWatched || Array.Find(upgradeTierItems, item => item.View.IsShown) is not { } shown)
+        if (!IsWatched)
             return;
-        var room = MostRequirements * shown.View.Size.Y;
-        if (requirements.MinSize.Y != room)
-            requirements.MinSize = new Vector2(0f, room);
+        foreach (var item in upgradeTierItems)
+        {
+            if (!item.View.IsShown)
+                continue;
+            var room = MostRequirements * item.View.Size.Y;
+            if (requirements.MinSize.Y != room)
+                requirements.MinSize = new Vector2(0f, room);
+            return;
+        }
     }
 
     private static (string Name, string Emblem) Describe(UpgradePath path) =>

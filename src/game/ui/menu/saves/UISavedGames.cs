@@ -38,7 +38,9 @@ public sealed class UISavedGames : Component, IView
             button.Grow = isCompact ? 1f : 0f;
     }
 
-    public int RowCount => UISaveGames.Count;
+    /// <summary>How many rows there are, and how tall they are in the present language.</summary>
+    public (int Count, float Height) Rows =>
+        (UISaveGames.Count, UISaveGames.Count > 0 ? UISaveGames[0].View.Size.Y : 0f);
 
     /// <summary>
     /// Where not every save fits, the list ends on a whole row, so that none is cut through its lettering and the
