@@ -9,11 +9,12 @@ public sealed class UISetCanvasScalerResolution(Canvas canvasScaler, params Vect
 {
     private const float TabletFactor = 1.25f;
 
-    // A tablet's screen is at most as long as 16:9 and over 6.5 inches across; a phone is 2:1 or longer, or smaller.
+    // A tablet's screen is at most as long as 16:9 and 7 inches across or more; a phone's is 2:1 or longer, or at most
+    // 6.5 inches. Screens between them, which a window passes on its way from one to the other, are a little of both.
     private const float TabletShape = 16f / 9f;
     private const float PhoneShape = 2f;
     private const float PhoneInches = 6.5f;
-    private const float TabletInches = 7.5f;
+    private const float TabletInches = 7f;
 
     private float multiplier = 1f;
     private int currentIndex;
@@ -28,7 +29,7 @@ public sealed class UISetCanvasScalerResolution(Canvas canvasScaler, params Vect
     }
 
     /// <summary>How much the screen is a tablet's: 1 for one, 0 for a phone, and in between on the way.</summary>
-    public static float Tabletness()
+    private static float Tabletness()
     {
         var screen = Application.Host.ScreenSize;
         var shape = MathF.Max(screen.X, screen.Y) / MathF.Max(1f, MathF.Min(screen.X, screen.Y));
