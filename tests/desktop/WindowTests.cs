@@ -43,6 +43,35 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void Dragging_the_window_across_two_to_one_resizes_the_interface_by_degrees()
+    {
+        Vector2Int[] sizes = [new(1260, 700), new(1330, 700), new(1400, 700), new(1470, 700)];
+        var (sights, heights) = (new List<Sight>(), new List<float>());
+        using (var player = new Player())
+        {
+            player.WaitForMenu();
+            player.WaitForUncover();
+            foreach (var size in sizes)
+            {
+                player.Host.ScreenSize = size;
+                sights.Add(new Sight(player, player.Find("settings")));
+                heights.Add(player.Find("settings").ScreenRect.Height);
+            }
+        }
+        Assert.All(
+            heights.Zip(heights.Skip(1), (before, after) => after / before),
+            step => Assert.InRange(step, 1f, 1.15f)
+        );
+
+        using var window = new GameWindow();
+        foreach (var (size, sight) in sizes.Zip(sights))
+        {
+            window.Resize(size);
+            window.WaitToSee(sight);
+        }
+    }
+
+    [Fact]
     public void The_first_music_reaches_the_sound_device()
     {
         using var window = new GameWindow(recordsSound: true);

@@ -21,8 +21,7 @@ public sealed partial class Tour
         StopAt("build-miner");
         player.PutToolAway();
         Celebrate(level: 1, "level-complete-first");
-        BuildingHub.Instance!.SetLevel(BuildingHub.BlueprintLevelIndex - 1);
-        Hint("hint-late-level");
+        LevelHints();
         player.LeaveToMenu();
     }
 

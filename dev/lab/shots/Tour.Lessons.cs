@@ -20,6 +20,23 @@ public sealed partial class Tour
         player.LeaveToMenu();
     }
 
+    /// <summary>Every step of every level's hints, each shown as the player's condition for the one before is met.</summary>
+    private void LevelHints()
+    {
+        foreach (var level in Catalogue.Levels)
+        {
+            if (level.levelTutorial is not { } hints)
+                continue;
+            BuildingHub.Instance!.SetLevel((int)level.level - 1);
+            for (var step = 1; step <= hints.tutorialSteps.Count; step++)
+            {
+                if (step > 1)
+                    TutorialManager.OnTutorialConditionMet.Raise();
+                Hint($"hint-{level.level:00}-{step}");
+            }
+        }
+    }
+
     private void Hint(string screen)
     {
         player.Find(UITutorial.CloseButton);

@@ -54,6 +54,26 @@ public sealed class ShapeBakingTests : IDisposable
         Assert.Equal(Catalogue.Colours.GetFill(ColourType.Blue), pixels.GetPixelColor(38, 38));
     }
 
+    [Theory]
+    [InlineData("RrRr----", 3)]
+    [InlineData("----RrRr", 1)]
+    [InlineData("RuRr--Rr:----Ru--", 2)]
+    public void An_empty_quarter_of_the_bottom_layer_is_marked_by_a_dashed_outline(string code, int emptyQuarter)
+    {
+        using var image = generator.PictureOf(ItemData.OfShape(code)).Bake(128, 128);
+        using var pixels = image.PeekPixels();
+        var (right, down) = (emptyQuarter is 0 or 1 ? 1 : -1, emptyQuarter is 1 or 2 ? 1 : -1);
+
+        // Down the outer edge of the quarter, where a square would have its outline, and in its outer corner.
+        var marks = Enumerable
+            .Range(20, 30)
+            .Select(y => pixels.GetPixelColor(64 + right * 51, 64 + down * y))
+            .ToArray();
+        Assert.Contains(marks, colour => colour.Alpha > 150 && colour.Red > 100);
+        Assert.Contains(marks, colour => colour.Alpha < 100);
+        Assert.InRange(pixels.GetPixelColor(64 + right * 46, 64 + down * 46).Alpha, 1, 127);
+    }
+
     private void Ask(params string[] codes)
     {
         foreach (var code in codes)

@@ -120,10 +120,16 @@ public static class LayoutFaults
         foreach (var box in widgets.TakeWhile(widget => widget != label).OfType<Box>())
             if (VisiblePart(box)?.Contains(seen.Centre) ?? false)
                 ground = Over(ground, box is ProgressBar { Amount: >= 1f } bar ? bar.BarColor : box.Color);
-        var (ink, paper) = (Brightness(Over(ground, label.Color)), Brightness(ground));
-        return MathF.Max(ink, paper) / MathF.Min(ink, paper);
+        return Contrast(label.Color, ground);
 
         static Color Over(Color under, Color top) => Color.Lerp(under, top with { A = 1f }, top.A);
+    }
+
+    /// <summary>Of a colour, as far as it is opaque, laid over an opaque ground; 4.5 is the least for text.</summary>
+    public static float Contrast(Color ink, Color ground)
+    {
+        var (seen, paper) = (Brightness(Color.Lerp(ground, ink with { A = 1f }, ink.A)), Brightness(ground));
+        return MathF.Max(seen, paper) / MathF.Min(seen, paper);
     }
 
     // Relative luminance, with the flare that the accessibility guidelines add to it.

@@ -4,6 +4,7 @@ namespace Korvex;
 public sealed class SelectableButton : ThemeApplier, IView
 {
     private const float BareOutline = 2f;
+    private const float BareOutlineStrength = 0.7f;
 
     private readonly Button button;
     private readonly Graphic[] face;
@@ -34,8 +35,9 @@ public sealed class SelectableButton : ThemeApplier, IView
     {
         var theme = ThemeManager.theme;
         var plate = IsSelected ? theme.settingsPageButtonSelected : theme.settingsPageButtonUnselected;
+        // The unselected plate is made to sit quietly on the panel, too quietly to outline a button by itself.
         (button.Color, button.BorderColor, button.BorderWidth) = IsBare
-            ? (Color.Clear, plate, BareOutline)
+            ? (Color.Clear, theme.fontColourSecondary.Faded(BareOutlineStrength), BareOutline)
             : (plate, plate, 0f);
         foreach (var part in face)
             part.Color = IsSelected ? theme.settingsPageButtonSelectedText : theme.fontColour;

@@ -18,6 +18,7 @@ public sealed class MenuPage : Component, IView
     private readonly Widget cards;
     private readonly UILayoutGroupChildAlignment cardsPlace;
     private Vector2 arrangedFor;
+    private (int Count, float Height) rowsFitted = (-1, 0f);
 
     public MenuPage(UISavedGames saves)
     {
@@ -44,6 +45,10 @@ public sealed class MenuPage : Component, IView
             View.LayOutNow();
         if (arrangedFor != View.Size)
             Arrange(arrangedFor = View.Size);
+        else if (rowsFitted == saves.Rows)
+            return;
+        saves.FitWholeRows(View);
+        rowsFitted = saves.Rows;
     }
 
     // In landscape the left is the cards' side, and the version joins the buttons on the right.

@@ -24,8 +24,10 @@ public sealed partial class UISettings
     public void SetPortrait()
     {
         body.AsColumn(Wide);
+        // Never more columns than tabs, or a wide screen would leave a column empty at the end of the row.
         tabBar.Sized(null, null).AtMost().Layout = new GridLayout(NarrowestTab)
         {
+            MaxColumns = tabs.Count,
             Spacing = Gap,
             Stretches = true,
             Balances = true,

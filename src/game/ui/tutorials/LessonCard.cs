@@ -60,7 +60,8 @@ public sealed class LessonCard : Component, IView
 
     private void Arrange(Vector2 room)
     {
-        var isRoomy = room.Y >= Roomy.Y && room.X * room.Y >= Roomy.X * Roomy.Y;
+        // Upright, the card has the screen's width to itself, and a thumbnail would be lost in it.
+        var isRoomy = room.Y >= Roomy.Y && (room.X * room.Y >= Roomy.X * Roomy.Y || room.Y > room.X);
         var pictureWidth = isRoomy ? CardWidth - 2f * Wide : ThumbnailWidth;
         View.Sized(MathF.Min(CardWidth, room.X), null).Padded(isRoomy ? Wide : Gap);
         Picture.Sized(pictureWidth, pictureWidth * TutorialClip.Cells.Y / TutorialClip.Cells.X);

@@ -27,6 +27,7 @@ public sealed partial class UIUpgradeTier : Component, IView
     private readonly Label speedText = Body().Rich().OneLine();
     private readonly Label tierText = Lettering(CaptionStyle with { IsBold = true }).OneLine();
     private readonly Box tierTagImage = new() { CornerRadius = Corner, Padding = new Insets(Corner, Tight) };
+    private readonly Widget requirements;
     private int tier = 1;
     private float currentSpeed;
     private float nextSpeed;
@@ -41,9 +42,10 @@ public sealed partial class UIUpgradeTier : Component, IView
         pulse = Stack(upgradeButton);
 
         var pictogram = new Image(Art.Get($"tools/{emblem}")).Sized(PictogramSize).Filled(theme => theme.fontColour);
+        requirements = Column(0f, [.. upgradeTierItems.Select(item => item.Mounted())]);
         View = Well(
                 Row(pictogram, Heading($"upgrades.paths.{name}").Growing(), tierTagImage.Holding(tierText)),
-                Column(0f, [.. upgradeTierItems.Select(item => item.Mounted())]).Growing(),
+                requirements.Growing(),
                 Row(speedText.Growing(), pulse)
             )
             .Padded(Corner)
@@ -74,6 +76,23 @@ public sealed partial class UIUpgradeTier : Component, IView
     protected override void OnEnable() => Listen(SaveManager.OnRebuildingSceneComplete, CatchUp);
 
     protected override void Start() => CatchUp();
+
+    // Every row keeps room for the most requirements that a tier can ask, so that a tier that asks fewer or more
+    // moves nothing: the next click on the same button takes the next tier and not whatever slid under the pointer.
+    protected override void LateUpdate()
+    {
+        if (!IsWatched)
+            return;
+        foreach (var item in upgradeTierItems)
+        {
+            if (!item.View.IsShown)
+                continue;
+            var room = MostRequirements * item.View.Size.Y;
+            if (requirements.MinSize.Y != room)
+                requirements.MinSize = new Vector2(0f, room);
+            return;
+        }
+    }
 
     private static (string Name, string Emblem) Describe(UpgradePath path) =>
         path switch

@@ -48,6 +48,30 @@ public sealed class MainMenuTests : SavedGameTest
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 640)]
+    [InlineData(500, 900)]
+    public void The_list_of_saves_ends_on_a_whole_row_whatever_the_window(int width, int height)
+    {
+        var ids = Enumerable.Range(1, 8).ToArray();
+        OpenMenu(
+            $"{{{string.Join(',', ids.Select(id => $"\"{id}\": {{ \"saveId\": {id}, \"saveName\": \"Factory {id}\" }}"))}}}"
+        );
+        SettingsObject.Current.interfaceScale = 2;
+        SettingsObject.Instance.ForceUpdate();
+        Host.ScreenSize = new Vector2(width, height);
+        Player.Wait(1f);
+
+        var rows = ids.Select(id => Player.Matching(UISavedGame.NameOfRow(id)).Single().ScreenRect).ToArray();
+        var list = Player.Lineage(Player.Matching(UISavedGame.NameOfRow(1)).Single()).OfType<ScrollView>().First();
+        Assert.True(list.Range > 0f);
+        Assert.All(rows, row => Assert.True(Holds(list.ScreenRect, row) || !list.ScreenRect.Overlaps(row), $"{row}"));
+
+        static bool Holds(Rect outer, Rect inner) =>
+            inner.Min.Y >= outer.Min.Y - 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+    }
+
+    [Theory]
     [InlineData(-90_000, "0 s ago")]
     [InlineData(59, "59 s ago")]
     [InlineData(60, "1 min ago")]

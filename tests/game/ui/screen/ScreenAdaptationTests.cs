@@ -52,6 +52,50 @@ public sealed class ScreenAdaptationTests
     }
 
     [Fact]
+    public void Dragging_a_window_edge_through_every_shape_never_makes_the_interface_jump()
+    {
+        using var player = new Player();
+        player.WaitForMenu();
+        player.WaitForUncover();
+        var settings = player.Find("settings");
+        var canvas = Player.Lineage(settings).OfType<Canvas>().Single();
+        List<float> heights = [];
+
+        // From a tall phone through the square, a tablet's 16:9 and 2:1 to a long strip, as a window is dragged.
+        for (var width = 400f; width < 2400f; width *= 1.02f)
+        {
+            ResizeTo(MathF.Round(width), 900f);
+            heights.Add(settings.ScreenRect.Height);
+        }
+        // Each step widens the window by 2 %; the steepest change, from a tablet's shape to a phone's, stays within 5 %.
+        Assert.All(
+            heights.Zip(heights.Skip(1), (before, after) => after / before),
+            ratio => Assert.InRange(ratio, 0.95f, 1.05f)
+        );
+
+        // A tablet's screens of the three shapes, and a long one that counts as a phone's.
+        foreach (
+            var (width, height, reference) in new[]
+            {
+                (1600f, 900f, new Vector2(800f, 450f)),
+                (900f, 1600f, new(450f, 800f)),
+                (900f, 900f, new(500f, 500f)),
+                (2400f, 900f, new(640f, 360f)),
+            }
+        )
+        {
+            ResizeTo(width, height);
+            Assert.Equal(reference, canvas.ReferenceResolution);
+        }
+
+        void ResizeTo(float width, float height)
+        {
+            player.Host.ScreenSize = new Vector2(width, height);
+            player.Wait(0.3f);
+        }
+    }
+
+    [Fact]
     public void A_row_turns_with_the_screen_and_keeps_its_spacing()
     {
         var row = Kit.Row(spacing: 7f).With(new DeviceOrientationListenerLayoutGroup());

@@ -167,6 +167,28 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal((0, 1), (Current.interfaceScale, Current.movementSpeed));
     }
 
+    [Theory]
+    [InlineData(1200, 1920)]
+    [InlineData(360, 640)]
+    [InlineData(1280, 720)]
+    public void The_tabs_fill_their_rows_and_the_credits_tab_is_plainly_outlined(int width, int height)
+    {
+        Current.interfaceScale = 2;
+        SettingsObject.Instance.ForceUpdate();
+        player.Host.ScreenSize = new Vector2(width, height);
+        player.Wait(0.5f);
+        Tap("settings");
+
+        var tabs = new[] { "general", "advanced", "interface", "credits" }
+            .Select(tab => Player.Matching($"settings.tabs.{tab}").Single())
+            .ToArray();
+        var bar = tabs[0].ParentWidget!.ScreenRect;
+        foreach (var row in tabs.GroupBy(tab => MathF.Round(tab.ScreenRect.Min.Y)))
+            Assert.InRange(row.Max(tab => tab.ScreenRect.Max.X), bar.Max.X - 1f, bar.Max.X + 1f);
+        var (outline, panel) = (((Box)tabs[3]).BorderColor, ThemeManager.theme.panelColour);
+        Assert.InRange(LayoutFaults.Contrast(outline, panel), 3f, float.MaxValue);
+    }
+
     private void ReachMenu()
     {
         player.WaitForMenu();

@@ -91,6 +91,27 @@ public sealed class UpgradesPanelTests : SavedGameTest
         Assert.Contains(Achievement.upgradesTier5, achieved);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Two_clicks_in_a_row_on_one_upgrade_button_take_two_tiers_of_that_path(int width, int height)
+    {
+        Host.ScreenSize = new Vector2(width, height);
+        var codes = Catalogue.Levels.Select(level => level.shapeCode).Append("CuCuCuCu").Append("SuSuSuSu");
+        Play($"'level':20,'shapesGained':{{{string.Join(',', codes.Select(code => $"'{code}':9000"))}}}");
+        Player.Tap("upgrade");
+        Player.Wait(0.5f);
+
+        var aim = Player.Find("upgrade-belts").ScreenRect.Centre;
+        Player.Click(aim);
+        Player.Wait(0.3f);
+        Player.Click(aim);
+        Player.Wait(0.3f);
+
+        Assert.Equal([2, 0, 0, 0], Catalogue.Upgrades.Select(path => path.currentTierIndex));
+        Assert.False(UIShapeViewer.Required.ShapeViewerOpened());
+    }
+
     [Fact]
     public void A_requirement_and_its_task_stay_in_step_whichever_way_the_pin_goes()
     {

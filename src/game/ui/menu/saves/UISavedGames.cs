@@ -7,6 +7,7 @@ public sealed class UISavedGames : Component, IView
 
     private readonly Label heading = Heading("mainMenu.savedGames");
     private readonly Widget list = Column();
+    private readonly ScrollView scroll;
     private readonly Button continueGameButton;
     private readonly Button newGameButton;
     private readonly Button anotherGameButton;
@@ -18,7 +19,8 @@ public sealed class UISavedGames : Component, IView
         newGameButton = TitleButton("mainMenu.newGame", startNewGame, "play", isMain: true);
         anotherGameButton = TitleButton("mainMenu.newGame", startNewGame, "plus", isMain: false);
         PlayButtons = Column(continueGameButton, newGameButton, anotherGameButton);
-        View = Card(heading, Scroll(list));
+        scroll = Scroll(list);
+        View = Card(heading, scroll);
     }
 
     public event Action? OnHasSaveFile;
@@ -34,6 +36,26 @@ public sealed class UISavedGames : Component, IView
         _ = isCompact ? PlayButtons.AsRow() : PlayButtons.AsColumn();
         foreach (var button in PlayButtons.Widgets)
             button.Grow = isCompact ? 1f : 0f;
+    }
+
+    /// <summary>How many rows there are, and how tall they are in the present language.</summary>
+    public (int Count, float Height) Rows =>
+        (UISaveGames.Count, UISaveGames.Count > 0 ? UISaveGames[0].View.Size.Y : 0f);
+
+    /// <summary>
+    /// Where not every save fits, the list ends on a whole row, so that none is cut through its lettering and the
+    /// thumb alone tells that there are more. The page is laid out again with the list as tall as its room allows.
+    /// </summary>
+    public void FitWholeRows(Widget page)
+    {
+        scroll.MaxSize = new Vector2(float.PositiveInfinity);
+        page.LayOutNow();
+        if (UISaveGames.Count == 0 || scroll.Range <= 0f)
+            return;
+        var (room, rowHeight) = (scroll.Size.Y, UISaveGames[0].View.Size.Y);
+        var rows = MathF.Max(1f, MathF.Floor((room + Gap) / (rowHeight + Gap)));
+        scroll.MaxSize = new Vector2(float.PositiveInfinity, rows * (rowHeight + Gap) - Gap);
+        page.LayOutNow();
     }
 
     public void ContinueGame() => UISaveGames.FirstOrDefault()?.PlaySave();
