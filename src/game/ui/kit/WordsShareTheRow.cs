@@ -1,0 +1,81 @@
+namespace Korvex;
+
+/// <summary>
+/// Keeps the buttons of a row equally wide while every word fits. Where one would not, the row is shared by the length
+/// of the words, and where even that is too narrow, the buttons are stacked: no word is squeezed while there is a way
+/// to show it whole.
+/// </summary>
+public sealed class WordsShareTheRow(Button[] buttons, bool mayStack) : Component
+{
+    private readonly string?[] measuredTexts = new string?[buttons.Length];
+    private readonly float[] needs = new float[buttons.Length];
+    private float sharedRoom = -1f;
+    private Layout? sharedLayout;
+    private bool isStacked;
+
+    private Widget Row => (Widget)Owner;
+
+    protected override void LateUpdate()
+    {
+        var hasNewWords = false;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var text = buttons[i].Wording.Text;
+            if (!ReferenceEquals(text, measuredTexts[i]))
+                (measuredTexts[i], hasNewWords) = (text, true);
+        }
+        var room = Row.Size.X - Row.Padding.Total.X;
+        if (!hasNewWords && room == sharedRoom && ReferenceEquals(Row.Layout, sharedLayout))
+            return;
+        sharedRoom = room;
+
+        // A column that its owner made is not ours to share.
+        if (isStacked || Row.Layout is LinearLayout { Axis: Axis.Horizontal })
+            Share(room);
+        sharedLayout = Row.Layout;
+    }
+
+    private void Share(float room)
+    {
+        int shown = 0;
+        float neediest = 0f,
+            needed = 0f;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            if (!buttons[i].IsShown)
+                continue;
+            needs[i] = Need(buttons[i]);
+            (shown, neediest, needed) = (shown + 1, MathF.Max(neediest, needs[i]), needed + needs[i]);
+        }
+        if (shown == 0)
+            return;
+
+        var spacing = ((LinearLayout)Row.Layout!).Spacing * (shown - 1);
+        var byWords = neediest * shown + spacing > room;
+        var stacks = mayStack && needed + spacing > room;
+        if (stacks != isStacked)
+            _ = (isStacked = stacks) ? Row.AsColumn() : Row.AsRow();
+        for (var i = 0; i < buttons.Length; i++)
+            buttons[i].Grow = byWords && !stacks ? needs[i] : 1f;
+    }
+
+    /// <summary>The width that shows its word whole, with whatever it holds beside or above the word.</summary>
+    private static float Need(Button button)
+    {
+        var word = button.Wording;
+        var wordWidth = new TextLayout(word.Text, word.Style).Size.X + word.Padding.Total.X;
+        var layout = button.Layout as LinearLayout;
+        float beside = 0f,
+            over = wordWidth;
+        var count = 0;
+        foreach (var part in button.Widgets)
+        {
+            if (!part.IsShown)
+                continue;
+            var width = part == word ? wordWidth : part.Size.X + part.Margin.Total.X;
+            (beside, over, count) = (beside + width, MathF.Max(over, width), count + 1);
+        }
+        var content = layout is { Axis: Axis.Horizontal } ? beside + layout.Spacing * Math.Max(0, count - 1) : over;
+        return MathF.Max(Kit.TouchTarget, content + button.Padding.Total.X);
+    }
+}
