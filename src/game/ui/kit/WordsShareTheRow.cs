@@ -7,30 +7,34 @@ namespace Korvex;
 /// </summary>
 public sealed class WordsShareTheRow(Button[] buttons, bool mayStack) : Component
 {
+    private readonly Label[] words = Array.ConvertAll(buttons, button => button.Wording);
     private readonly string?[] measuredTexts = new string?[buttons.Length];
     private readonly float[] needs = new float[buttons.Length];
     private float sharedRoom = -1f;
+    private int sharedAmong = -1;
     private Layout? sharedLayout;
-    private bool isStacked;
+    private Layout? rowLayout;
 
     private Widget Row => (Widget)Owner;
 
     protected override void LateUpdate()
     {
         var hasNewWords = false;
+        var shown = 0;
         for (var i = 0; i < buttons.Length; i++)
         {
-            var text = buttons[i].Wording.Text;
+            shown += buttons[i].IsShown ? 1 : 0;
+            var text = words[i].Text;
             if (!ReferenceEquals(text, measuredTexts[i]))
                 (measuredTexts[i], hasNewWords) = (text, true);
         }
         var room = Row.Size.X - Row.Padding.Total.X;
-        if (!hasNewWords && room == sharedRoom && ReferenceEquals(Row.Layout, sharedLayout))
+        if (!hasNewWords && room == sharedRoom && shown == sharedAmong && ReferenceEquals(Row.Layout, sharedLayout))
             return;
-        sharedRoom = room;
+        (sharedRoom, sharedAmong) = (room, shown);
 
         // A column that its owner made is not ours to share.
-        if (isStacked || Row.Layout is LinearLayout { Axis: Axis.Horizontal })
+        if (rowLayout is not null || Row.Layout is LinearLayout { Axis: Axis.Horizontal })
             Share(room);
         sharedLayout = Row.Layout;
     }
@@ -44,25 +48,26 @@ public sealed class WordsShareTheRow(Button[] buttons, bool mayStack) : Componen
         {
             if (!buttons[i].IsShown)
                 continue;
-            needs[i] = Need(buttons[i]);
+            needs[i] = Need(buttons[i], words[i]);
             (shown, neediest, needed) = (shown + 1, MathF.Max(neediest, needs[i]), needed + needs[i]);
         }
         if (shown == 0)
             return;
 
-        var spacing = ((LinearLayout)Row.Layout!).Spacing * (shown - 1);
+        var spacing = ((LinearLayout)(rowLayout ?? Row.Layout)!).Spacing * (shown - 1);
         var byWords = neediest * shown + spacing > room;
         var stacks = mayStack && needed + spacing > room;
-        if (stacks != isStacked)
-            _ = (isStacked = stacks) ? Row.AsColumn() : Row.AsRow();
+        if (stacks && rowLayout is null)
+            (rowLayout, _) = (Row.Layout, Row.AsColumn());
+        else if (!stacks && rowLayout is not null)
+            (Row.Layout, rowLayout) = (rowLayout, null);
         for (var i = 0; i < buttons.Length; i++)
             buttons[i].Grow = byWords && !stacks ? needs[i] : 1f;
     }
 
     /// <summary>The width that shows its word whole, with whatever it holds beside or above the word.</summary>
-    private static float Need(Button button)
+    private static float Need(Button button, Label word)
     {
-        var word = button.Wording;
         var wordWidth = new TextLayout(word.Text, word.Style).Size.X + word.Padding.Total.X;
         var layout = button.Layout as LinearLayout;
         float beside = 0f,
