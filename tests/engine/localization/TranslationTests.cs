@@ -37,6 +37,28 @@ public sealed partial class TranslationTests : Stage
         );
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void No_text_leaves_a_space_beside_a_full_width_bracket(string code)
+    {
+        var texts = TextsOf(code);
+        if (Localization.Find(code)!.Parent is { } parent)
+            texts = TextsOf(parent)
+                .Concat(texts)
+                .GroupBy(text => text.Key)
+                .ToDictionary(g => g.Key, g => g.Last().Value);
+
+        // The tips name a key whose label may itself be in brackets.
+        var keys = new[] { "global.keys.back", "global.keys.cross", "global.keys.escape" };
+        var shown = texts.Values.Concat(
+            keys.Select(key =>
+                texts["Default/tips"].Replace("<back>", texts[$"Default/{key}"], StringComparison.Ordinal)
+            )
+        );
+
+        Assert.Empty(shown.SelectMany(text => SpaceBesideBracket().Matches(text)).Select(match => match.Value));
+    }
+
     private static Dictionary<string, string> TextsOf(string code)
     {
         using var file = ContentFiles.Open($"texts/{code}.json");
@@ -48,6 +70,9 @@ public sealed partial class TranslationTests : Stage
 
     private static IEnumerable<string> MarkUpOf(string text) =>
         MarkUp().Matches(text).Select(match => match.Value).Order(StringComparer.Ordinal);
+
+    [GeneratedRegex(@".[ \u00A0][「『（【〈《]|[」』）】〉》][ \u00A0].")]
+    private static partial Regex SpaceBesideBracket();
 
     // Line breaks count too: they are what parts one tip from the next.
     [GeneratedRegex(@"<[^>]+>|→|\\n|\n")]

@@ -18,6 +18,7 @@ public static class LayoutFaults
         [
             .. Report(widgets.Where(IsScaledDown).Take(1), "is scaled for a larger screen"),
             .. Report(labels.Where(label => label.Overflows), "overflows"),
+            .. Report(labels.Where(IsSqueezedOntoAButton), "is squeezed onto its button"),
             .. Report(labels.Where(label => ContrastOf(label, widgets) < LeastContrast), "is too faint"),
             .. Report(widgets.OfType<Graphic>().Where(IsCutOff), "is cut off"),
             .. Report(controls.Where(IsTooSmall), "is too small to tap"),
@@ -41,6 +42,13 @@ public static class LayoutFaults
         && (
             Holds(box.ScreenRect, Screen) || (box.ShadowColor.A > 0f && CanvasOf(box).SortOrder == (int)Layer.Developer)
         );
+
+    /// <summary>A word on a button shows at its full size, as on the buttons beside it.</summary>
+    private static bool IsSqueezedOntoAButton(Label label) =>
+        label.Style.IsSingleLine
+        && Player.Lineage(label).OfType<Button>().FirstOrDefault() is { } button
+        && button.Widgets.ToList().OfType<Label>().Count() == 1
+        && new TextLayout(label.Text, label.Style).Size.X > label.Size.X - label.Padding.Total.X + Slack;
 
     private static bool IsControl(Widget widget) => widget is Button or Slider or TextField;
 

@@ -10,9 +10,11 @@ public static class EditBar
 
     private static readonly TextStyle WordStyle = CaptionStyle with { IsSingleLine = true };
 
-    /// <summary>A line that says what to do, over buttons of equal width, at the foot of its parent.</summary>
+    /// <summary>A line that says what to do, over buttons that share its width, at the foot of its parent.</summary>
     public static Widget Bar(Widget heading, params Button[] buttons) =>
-        Glass(heading, Row(Tight, buttons)).Along(Anchor.Bottom).AtMost(width: GreatestWidth);
+        Glass(heading, Row(Tight, buttons).With(new WordsShareTheRow(buttons, mayStack: false)))
+            .Along(Anchor.Bottom)
+            .AtMost(width: GreatestWidth);
 
     /// <summary>An icon over a word; slate, unless its owner gives it a colour.</summary>
     public static Button Command(

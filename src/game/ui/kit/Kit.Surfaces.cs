@@ -60,7 +60,8 @@ public static partial class Kit
 
     /// <summary>The buttons at the foot of a dialog, sharing its width.</summary>
     public static Widget Choices(params Button[] buttons) =>
-        Row([.. buttons.Select(button => button.Growing().Padded(new Insets(Gap, 0f)))]);
+        Row([.. buttons.Select(button => button.Growing().Padded(new Insets(Gap, 0f)))])
+            .With(new WordsShareTheRow(buttons, mayStack: true));
 
     /// <summary>Centred, as wide as it may be, and as tall as its content.</summary>
     public static T AcrossTheMiddle<T>(this T widget, float maxWidth)

@@ -33,7 +33,8 @@ public sealed partial class KorvexStatistics : Singleton<KorvexStatistics>, IVie
         tierButton = SquareButton("list", () => SetTierView(true), WhiteIcon("list"));
         gridButton = SquareButton("grid", () => SetTierView(false), WhiteIcon("grid"));
 
-        var tabs = Row(Tight, [.. subPanels.Select(panel => panel.statButton.Growing())]);
+        Button[] tabButtons = [.. subPanels.Select(panel => panel.statButton.Growing())];
+        var tabs = Row(Tight, tabButtons).With(new WordsShareTheRow(tabButtons, mayStack: false));
         var controls = Row(
             Tight,
             timerButton.Growing(),

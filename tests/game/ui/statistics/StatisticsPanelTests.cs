@@ -44,7 +44,7 @@ public sealed class StatisticsPanelTests : SavedGameTest
         Hub.shapesGained["RrRrRrRr"] = 700;
         Player.Wait(10f);
         Player.Tap("statistics");
-        Player.Tap("Stored");
+        Player.Tap("Hub stock");
         Player.Wait(0.5f);
         Assert.Equal(["1.5K", "700", "42"], Figures("statistic-row"));
         Assert.Equal([0.01f, 1f], Player.ShownWidgets.OfType<LineChart>().ElementAt(1).Heights.TakeLast(2));

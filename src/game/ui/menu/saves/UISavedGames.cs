@@ -18,7 +18,8 @@ public sealed class UISavedGames : Component, IView
         continueGameButton = TitleButton("mainMenu.continue", ContinueGame, "play", isMain: true);
         newGameButton = TitleButton("mainMenu.newGame", startNewGame, "play", isMain: true);
         anotherGameButton = TitleButton("mainMenu.newGame", startNewGame, "plus", isMain: false);
-        PlayButtons = Column(continueGameButton, newGameButton, anotherGameButton);
+        PlayButtons = Column(continueGameButton, newGameButton, anotherGameButton)
+            .With(new WordsShareTheRow([continueGameButton, newGameButton, anotherGameButton], mayStack: false));
         scroll = Scroll(list);
         View = Card(heading, scroll);
     }

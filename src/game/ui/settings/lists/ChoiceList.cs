@@ -3,7 +3,8 @@ namespace Korvex;
 /// <summary>A setting with a few options: a row on its page that shows the chosen one, and a window that lists them.</summary>
 public abstract class ChoiceList : Component, IView
 {
-    private const float NarrowestOption = 130f;
+    // Wide enough for the longest name of a language, whole.
+    private const float NarrowestOption = 150f;
     private const float EntryArrowSize = 16f;
 
     private readonly string key;
