@@ -96,7 +96,7 @@ public sealed class BeltDrawingTests : ToolTest
         if (interruption == "level")
             CompleteLevel();
         else if (interruption == "map view")
-            player.TurnWheel(Middle, -4f);
+            player.TurnWheel(Middle, -10f);
         else if (interruption == "layout")
             Array.ForEach(["layout", "next-toolbar", "keep-toolbar"], control => player.Tap(control));
         else if (interruption == "back")

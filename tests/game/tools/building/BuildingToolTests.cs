@@ -61,6 +61,33 @@ public sealed class BuildingToolTests : ToolTest
     }
 
     [Fact]
+    public void A_refused_ghost_swings_ten_times_and_comes_to_rest()
+    {
+        Place(Catalogue.Trash, (6, 2));
+        player.Aim(Catalogue.Cutter, (5, 2));
+        var place = player.Find("place").ScreenRect.Centre;
+        Input.MouseMove(place);
+        Input.MouseDown(MouseButton.Left);
+        player.Host.Step();
+        Input.MouseUp(MouseButton.Left);
+
+        // Finely enough to see every swing of a shake that lasts 0.3 s.
+        var (crossings, side) = (0, 0f);
+        for (var millisecond = 0; millisecond < 400; millisecond++)
+        {
+            Application.RunFrame(0.001f);
+            var offset = Ghost.Owner.Position.X - Ghost.Cell.X;
+            if (MathF.Abs(offset) < 0.001f)
+                continue;
+            crossings += side * offset < 0f ? 1 : 0;
+            side = offset;
+        }
+
+        Assert.Equal(9, crossings);
+        AssertNear(new(5f, 2f), Ghost.Owner.Position.XY);
+    }
+
+    [Fact]
     public void A_ghost_that_is_refused_on_its_way_to_a_cell_comes_to_rest_on_that_cell()
     {
         Place(Catalogue.Miner, (7, 2));

@@ -27,7 +27,7 @@ public sealed class EditModeTests : ToolTest
         if (hold == "with a tool")
             player.SelectTool(Catalogue.Belt);
         if (hold == "in the map view")
-            player.TurnWheel(Middle, -6f);
+            player.TurnWheel(Middle, -15f);
         player.Wait(0.5f);
 
         Input.TouchDown(0, finger);
@@ -172,8 +172,8 @@ public sealed class EditModeTests : ToolTest
             player.Back();
         else
         {
-            player.TurnWheel(Middle, -6f);
-            player.TurnWheel(Middle, 6f);
+            player.TurnWheel(Middle, -15f);
+            player.TurnWheel(Middle, 15f);
         }
 
         player.Find("miner");

@@ -88,13 +88,13 @@ public sealed class DedicatedTutorialTests
     public void Only_the_current_step_is_judged_and_the_panel_stays_on_its_page()
     {
         using var player = Begin();
-        player.TurnWheel(OpenGround, 5f);
+        player.TurnWheel(OpenGround, 13f);
         Pan(player);
         Pan(player);
         player.TurnWheel(OpenGround, 0.1f);
         Assert.Equal(TutorialKeys.Zoom, CurrentKey);
 
-        player.TurnWheel(OpenGround, -4f);
+        player.TurnWheel(OpenGround, -6f);
         Assert.Equal(TutorialKeys.BuildingSelect, CurrentKey);
         Assert.True(Player.Sees("1/10") && IsTicked && !Player.CanTap("tutorial.previous"));
 
