@@ -169,6 +169,21 @@ public sealed class BuildingToolTests : ToolTest
         Assert.Equal(pairs ? ToolState.Idle : ToolState.ToolSelected, Tool.toolState);
     }
 
+    [Theory]
+    [InlineData("miner")]
+    [InlineData("quad-cutter")]
+    [InlineData("storage")]
+    public void A_building_just_picked_starts_on_the_nearest_cells_where_it_fits(string name)
+    {
+        player.SelectTool(Catalogue.Building(name));
+        player.Wait(0.3f);
+
+        Assert.False(IsRed);
+        Assert.InRange(Vector2.Distance(Ghost.Cell, CameraPosition), 2f, 3.5f);
+        player.PressPlace();
+        Assert.NotNull(Registry.BuildingAt(Ghost.Cell));
+    }
+
     [Fact]
     public void Back_ends_the_tool_and_the_next_ghost_starts_in_sight()
     {
