@@ -66,6 +66,14 @@ public sealed class HintTests : HudTest
     }
 
     [Fact]
+    public void The_level_that_wants_stars_first_says_how_to_find_them()
+    {
+        StartLevel(6);
+
+        Assert.True(Player.Sees("zoom out to find them") && Shows("hint-arrow"));
+    }
+
+    [Fact]
     public void A_level_without_hints_keeps_them_until_their_own_level_is_completed()
     {
         StartLevel(12);
