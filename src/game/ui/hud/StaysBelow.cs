@@ -29,7 +29,7 @@ public sealed class StaysBelow(Widget panel, IReadOnlyList<Widget> above, Widget
         foreach (var widget in above)
         {
             var (top, bottom) = (room.FromScreen(widget.ScreenRect.Min), room.FromScreen(widget.ScreenRect.Max));
-            if (!widget.IsShown || !widget.IsOpen || top.X >= along.Max.X || along.Min.X >= bottom.X)
+            if (!IsInTheWay(widget) || top.X >= along.Max.X || along.Min.X >= bottom.X)
                 continue;
             lowest = MathF.Max(lowest, bottom.Y + Gap);
             overlapped.Add(widget);
@@ -39,6 +39,9 @@ public sealed class StaysBelow(Widget panel, IReadOnlyList<Widget> above, Widget
         crampedIn = room.Size;
         Settle(isCramped ? 0f : lowest, isCramped ? overlapped : []);
     }
+
+    // One that is fading out has let go of its input already, and what moves in may cross it as it goes.
+    private static bool IsInTheWay(Widget widget) => widget is { IsShown: true, IsOpen: true, Interactable: true };
 
     private void Settle(float top, List<Widget> asideNow)
     {
