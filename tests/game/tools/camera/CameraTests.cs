@@ -143,8 +143,14 @@ public sealed class CameraTests : ToolTest
     public void Chunk_borders_are_drawn_at_full_weight_outside_the_map_view_and_left_off_in_it()
     {
         var grid = Active<GridView>().Single();
-        SettingsObject.Current.displayChunkBorders = true;
-        SettingsObject.Instance.ForceUpdate();
+        player.OpenPauseMenu();
+        foreach (var control in new[] { "settings.title", "settings.tabs.advanced", "settings.chunkBorders" })
+        {
+            player.Tap(control);
+            player.Wait(Panels.FadeSeconds);
+        }
+        player.Back();
+        player.Back();
         Assert.Equal(1f, grid.ChunkBorders);
 
         player.TurnWheel(Middle, -10f);
