@@ -58,8 +58,9 @@ public sealed partial class GameScene
         var hints = root.Spawn(new UITutorial(arrow));
         stage.Add(hints.View);
         // A hint's button makes way for a tool like the rest of the corner; the tutorial's stays, as the way on.
-        hideableUI.Add(underCorner.Add(Stack(hints.showTutorialButton)));
-        hideableUI[^1].SetSiblingIndex(0);
+        var hintButton = underCorner.Add(Stack(hints.showTutorialButton));
+        hintButton.SetSiblingIndex(0);
+        hideableUI.Add(hintButton);
 
         foreach (var level in Catalogue.Levels.Where(level => level.levelTutorial is not null))
             root.Spawn(new HubLevelListener(level) { OnLevelCompleted = () => hints.Withdraw(level.levelTutorial) });

@@ -9,7 +9,10 @@ namespace Korvex;
 public sealed class StaysBelow(Widget panel, IReadOnlyList<Widget> above, Widget? span = null, float leastRoom = 0f)
     : Component
 {
+    private static readonly List<Widget> NoOne = [];
+
     private readonly List<Widget> steppedAside = [];
+    private readonly List<Widget> overlapped = [];
 
     // Those that step aside change the layout of the rest, so the choice holds until the screen changes.
     private Vector2 crampedIn;
@@ -18,14 +21,15 @@ public sealed class StaysBelow(Widget panel, IReadOnlyList<Widget> above, Widget
     {
         if (panel.ParentWidget is not { } room || (span ?? panel) is not { IsShown: true } clear)
         {
-            Settle(0f, []);
+            Settle(0f, NoOne);
             return;
         }
         if (steppedAside.Count > 0 && room.Size == crampedIn)
             return;
 
         // By where the layout puts it, whatever size it is growing from.
-        var (lowest, overlapped, along) = (0f, new List<Widget>(), clear.Bounds);
+        var (lowest, along) = (0f, clear.Bounds);
+        overlapped.Clear();
         foreach (var widget in above)
         {
             var (top, bottom) = (room.FromScreen(widget.ScreenRect.Min), room.FromScreen(widget.ScreenRect.Max));
@@ -37,7 +41,7 @@ public sealed class StaysBelow(Widget panel, IReadOnlyList<Widget> above, Widget
 
         var isCramped = leastRoom > 0f && room.Size.Y - lowest < leastRoom;
         crampedIn = room.Size;
-        Settle(isCramped ? 0f : lowest, isCramped ? overlapped : []);
+        Settle(isCramped ? 0f : lowest, isCramped ? overlapped : NoOne);
     }
 
     // One that is fading out has let go of its input already, and what moves in may cross it as it goes.
