@@ -140,7 +140,7 @@ public sealed partial class Soak
 
     private void VisitTheMap()
     {
-        player.TurnWheel(Screen.Centre, notches: -dice.Between(5f, 12f));
+        player.TurnWheel(Screen.Centre, notches: -dice.Between(12f, 30f));
         if (TryTap("markers.add") && TryTap("markers.place"))
             Write();
     }
@@ -150,7 +150,7 @@ public sealed partial class Soak
         if (dice.OneIn(2))
             TryTap(UITutorial.CloseButton);
         if (ZoomCamera.mapMode && !TryTap("compass"))
-            player.TurnWheel(Screen.Centre, notches: 5f);
+            player.TurnWheel(Screen.Centre, notches: 12f);
     }
 
     /// <summary>The last tap of a job. The next move follows on its heels, while its work is still under way.</summary>

@@ -1,6 +1,9 @@
 namespace Korvex.Engine;
 
-/// <summary>Decides where lines end: after spaces and hyphens, and between most Chinese and Japanese characters.</summary>
+/// <summary>
+/// Decides where lines end: after spaces, slashes and the hyphens of words, and between most Chinese and Japanese
+/// characters. A hyphen before a digit belongs to a number, such as a date, which stays whole.
+/// </summary>
 internal static class LineBreaker
 {
     private const string NeverFirst = "、。，．！？：；）」』】》ー・々…ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.!?:;)";
@@ -34,10 +37,13 @@ internal static class LineBreaker
         && !IsAmong(before, NeverLast)
         && (
             before.IsSpace
-            || before.Character.Value == '-'
+            || before.Character.Value == '/'
+            || (before.Character.Value == '-' && !IsDigit(after))
             || IsWrittenWithoutSpaces(before)
             || IsWrittenWithoutSpaces(after)
         );
+
+    private static bool IsDigit(Letter letter) => letter.Character.Value is >= '0' and <= '9';
 
     private static bool IsAmong(Letter letter, string characters) =>
         letter.Character.IsBmp && characters.Contains((char)letter.Character.Value);

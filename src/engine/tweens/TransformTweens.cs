@@ -47,7 +47,8 @@ public static class TransformTweens
             ).Eased(Ease.Linear);
 
         /// <summary>Shakes along the strength's axis and fades out. Other moves of the object carry on under it.</summary>
-        public Tween ShakePosition(Vector3 strength, float duration) =>
+        /// <param name="swings">How often it swings to and fro in all; by default twenty times a second.</param>
+        public Tween ShakePosition(Vector3 strength, float duration, int swings = 0) =>
             new Tween(
                 target,
                 duration,
@@ -56,7 +57,7 @@ public static class TransformTweens
                     var applied = Vector3.Zero;
                     return progress =>
                     {
-                        var offset = strength * Ring(progress, ShakeSwingsPerSecond * duration);
+                        var offset = strength * Ring(progress, swings > 0 ? swings : ShakeSwingsPerSecond * duration);
                         target.LocalPosition += offset - applied;
                         applied = offset;
                     };

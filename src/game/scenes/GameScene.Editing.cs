@@ -5,7 +5,9 @@ public sealed partial class GameScene
 {
     private void AddEditing()
     {
-        var editMode = root.Spawn(new EditMode(pinch));
+        var holdRing = new HoldRing();
+        worldLabels.Add(holdRing.Mounted());
+        var editMode = root.Spawn(new EditMode(pinch, holdRing));
         root.Spawn(new BlueprintManager(root.Spawn(new BlueprintPivot())));
         bars.Mount(new UIEditMode(editMode, toolbar));
         root.Add(Screen(Layer.Dialogs, new UIConfirmationWindow().Mounted()));

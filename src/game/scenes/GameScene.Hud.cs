@@ -27,6 +27,11 @@ public sealed partial class GameScene
     /// <summary>What fades away while the player builds, edits or reads.</summary>
     private readonly List<Widget> hideableUI = [];
 
+    private Widget tasksPanel = null!;
+
+    /// <summary>Whether a lesson lies where the building tooltip would show.</summary>
+    private Func<bool> coversTooltip = static () => false;
+
     private readonly UIBuildingButton[] buildingButtons =
     [
         .. Catalogue.Families.Select(family => new UIBuildingButton(family)),
@@ -63,8 +68,11 @@ public sealed partial class GameScene
         var tasks = new UITaskHolder().Mounted();
         var corner = Column(CornerGrid().Aligned(Anchor.Right), underCorner.Growing());
         var tooltip = new UITooltip().Mounted();
-        hideableUI.AddRange(tasks, corner);
-        root.Spawn(new UIHUDHider(hideableUI, standIn: tooltip));
+        tooltip.AddComponent(new StaysBelow(tooltip, [tasks]));
+        tasksPanel = tasks;
+        // The buttons that reopen a lesson stay, or the way on would be out of sight while a tool is in hand.
+        hideableUI.AddRange(tasks, cornerButtons);
+        root.Spawn(new UIHUDHider(hideableUI, standIn: tooltip, isStandInCovered: () => coversTooltip()));
         return Stack(new HudTopRow(tasks, corner).Mounted(), tooltip);
     }
 

@@ -38,7 +38,7 @@ public sealed partial class GameScene
         var markers = new UIMapMarkers(isCovered);
         root.Add(Screen(Layer.Dialogs, markers.Mounted()));
         worldLabels.Add(markers.MapLayer);
-        underCorner.Add(markers.List);
+        hideableUI.Add(underCorner.Add(markers.List));
         hideableUI.Add(bars.Add(markers.PlacementBar));
         root.Spawn(new CameraZoomMapViewListener(markers.MapMode));
         pauseMenu.LeaveBackTo(() => markers.addingMarker || markers.MarkerInputOpen());

@@ -7,6 +7,9 @@ public sealed partial class GameScene
 
     private const float HubOffset = 6f;
 
+    // In points: enough for the step card to show a few lines of its instruction.
+    private const float StepCardRoom = 200f;
+
     /// <summary>The game's scene on a map and with a goal of its own. It belongs to no save.</summary>
     public static void BuildTutorial(SceneObject root)
     {
@@ -20,6 +23,11 @@ public sealed partial class GameScene
         var panel = stage.Mount(new UIDedicatedTutorial(GestureAids.BuildAll(course.Goal.shapeCode)));
         underCorner.Add(panel.showTutorialButton).SetSiblingIndex(0);
         pauseMenu.LeaveBackTo(panel.TutorialCanvasOpen);
+        coversTooltip = panel.TutorialCanvasOpen;
+
+        // The HUD stays while the player follows the steps, so the panel makes room for it.
+        var above = new[] { tasksPanel, cornerButtons, panel.showTutorialButton };
+        panel.View.AddComponent(new StaysBelow(panel.View, above, span: panel.StepCard, leastRoom: StepCardRoom));
 
         root.Spawn(
             new DedicatedTutorialManager(
@@ -49,7 +57,10 @@ public sealed partial class GameScene
         // After the toolbar, so that a hint has the last word on a button's colour.
         var hints = root.Spawn(new UITutorial(arrow));
         stage.Add(hints.View);
-        underCorner.Add(hints.showTutorialButton).SetSiblingIndex(0);
+        // A hint's button makes way for a tool like the rest of the corner; the tutorial's stays, as the way on.
+        var hintButton = underCorner.Add(Stack(hints.showTutorialButton));
+        hintButton.SetSiblingIndex(0);
+        hideableUI.Add(hintButton);
 
         foreach (var level in Catalogue.Levels.Where(level => level.levelTutorial is not null))
             root.Spawn(new HubLevelListener(level) { OnLevelCompleted = () => hints.Withdraw(level.levelTutorial) });

@@ -17,7 +17,7 @@ public sealed class GridView : Renderer
     /// <summary>In cells; 0 hides the lines.</summary>
     public float Thickness { get; set; } = UsualThickness;
 
-    /// <summary>The weight of the borders; 0 hides them.</summary>
+    /// <summary>The weight of the borders; 0 or less hides them.</summary>
     public float ChunkBorders { get; set; }
 
     /// <summary>The camera size at which the lines have faded away.</summary>
@@ -35,6 +35,8 @@ public sealed class GridView : Renderer
         if (Thickness > 0f)
             batch.Rule(MapResources.Tile.Size, point, Depths.Grid, Look.Line.Faded(1f - presence));
 
+        if (ChunkBorders <= 0f)
+            return;
         var weight = ChunkBorders * point;
         var border = Look.Border.Faded(BorderOpacity);
         batch.Rule(MapResources.Tile.Size, TileBorderPoints * weight, Depths.Borders, border);

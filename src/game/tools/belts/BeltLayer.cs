@@ -9,10 +9,12 @@ public static class BeltLayer
 
     public static void Lay(IReadOnlyList<IReadOnlyList<BeltPiece>> runs)
     {
-        // Everything is cleared before anything is laid, and laid before it is chained, so no chain forms twice.
+        // Everything is cleared before anything is laid, and laid before it is chained, so no chain forms twice. A belt
+        // that stands already just as it would be laid stays, and keeps its items.
         var registry = BuildingsManager.Required;
         foreach (var piece in runs.SelectMany(run => run))
-            registry.RemoveBeltsAndCheckBuildingsAtPosition(piece.Cell, piece.Rotation, Catalogue.Belt);
+            if (Twin.StandingAt(piece.Cell, Catalogue.Belt, piece.Rotation, (int)piece.Turn) is null)
+                registry.RemoveBeltsAndCheckBuildingsAtPosition(piece.Cell, piece.Rotation, Catalogue.Belt);
 
         List<BuildingBelt> newlySpawnedBelts = [];
         foreach (var run in runs)

@@ -76,17 +76,21 @@ public sealed class BeltPlanner
         return TakesFrom(cell, forceDirection) ? forceDirection : null;
     }
 
-    // A belt that the path replaces feeds nothing.
+    // A belt that the path replaces feeds nothing. A path that starts on a belt goes on from what fed that belt, as
+    // the player drew it, before anything else that happens to point at the cell.
     private Vector2Int? GetEjectorConnectedDirection(Vector2Int cell)
     {
+        if (registry.BuildingAt(cell) is BuildingBelt { Up: var drawn } && Feeds(cell, -drawn))
+            return drawn;
         foreach (var side in Sides)
-            if (
-                !lastOccurrence.ContainsKey(cell + side)
-                && registry.BuildingAt(cell + side)?.IsAnyEjectorAlignedWithPosition(EdgeOf(cell, side), -side) is true
-            )
+            if (Feeds(cell, side))
                 return -side;
         return null;
     }
+
+    private bool Feeds(Vector2Int cell, Vector2Int side) =>
+        !lastOccurrence.ContainsKey(cell + side)
+        && registry.BuildingAt(cell + side)?.IsAnyEjectorAlignedWithPosition(EdgeOf(cell, side), -side) is true;
 
     private Vector2Int? GetAcceptorConnectedDirection(Vector2Int cell)
     {

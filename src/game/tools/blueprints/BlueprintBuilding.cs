@@ -42,6 +42,9 @@ public readonly record struct BlueprintBuilding(
             Rotation = StaysUpright ? 0f : Rotation + turn,
         };
 
+    /// <summary>Its own copy, if that stands where it would be built.</summary>
+    public MetaBuilding? Twin => Korvex.Twin.StandingAt(Cell, Type, Rotation, LookIndex);
+
     /// <summary>Whether it meets a building other than a belt, leaving aside those that are about to go.</summary>
     public bool IsBlocked(HashSet<MetaBuilding> leaving)
     {

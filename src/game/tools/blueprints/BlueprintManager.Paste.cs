@@ -18,16 +18,35 @@ public sealed partial class BlueprintManager
             return false;
         if (!hub.shapesGained.TryGetValue(ShapeCodes.Blueprint, out var stock) || stock < lastCost)
             return false;
+
+        // What stands already as the blueprint has it stays, with its items; a paste that would add nothing is refused.
+        var plan = blueprintPivot.Held.PlacedAt(blueprintPivot.Cell, blueprintPivot.lastPlacedRotation);
+        var leaving = blueprintPivot.cutSelection;
+        var twins = TwinsUnder(plan, leaving);
+        if (!Array.Exists(plan.buildingBlueprints, ghost => !IsTwinned(ghost, twins) && !ghost.IsBlocked(leaving)))
+            return false;
+
         pasting = true;
         hub.SetBlueprintsOnHub(stock - lastCost);
         OnBeginPaste.Raise();
-
-        var plan = blueprintPivot.Held.PlacedAt(blueprintPivot.Cell, blueprintPivot.lastPlacedRotation);
-        List<MetaBuilding> cut = [.. blueprintPivot.cutSelection];
-        blueprintPivot.cutSelection.Clear();
+        List<MetaBuilding> cut = [.. leaving];
+        leaving.Clear();
         blueprintPivot.RestOnPaste();
-        StartRoutine(WaitThenSpawn(plan, cut));
+        StartRoutine(WaitThenSpawn(plan, cut, twins));
         return true;
+    }
+
+    private static bool IsTwinned(BlueprintBuilding ghost, HashSet<MetaBuilding> twins) =>
+        ghost.Twin is { } twin && twins.Contains(twin);
+
+    /// <summary>The buildings that stand already just as the ghosts over them would build them, and are to stay.</summary>
+    private static HashSet<MetaBuilding> TwinsUnder(Blueprint plan, HashSet<MetaBuilding> leaving)
+    {
+        HashSet<MetaBuilding> twins = [];
+        foreach (var ghost in plan.buildingBlueprints)
+            if (ghost.Twin is { } twin && !leaving.Contains(twin))
+                twins.Add(twin);
+        return twins;
     }
 
     private static void Delete(List<MetaBuilding> buildings)
@@ -36,12 +55,13 @@ public sealed partial class BlueprintManager
             EditMode.Required.DeleteCutBuildings(buildings);
     }
 
-    private static List<MetaBuilding> BeltsUnder(Blueprint plan) =>
+    private static List<MetaBuilding> BeltsUnder(Blueprint plan, HashSet<MetaBuilding> twins) =>
         [
             .. plan
                 .buildingBlueprints.SelectMany(ghost => ghost.Footprint)
                 .Select(BuildingsManager.Required.BuildingAt)
-                .OfType<BuildingBelt>(),
+                .OfType<BuildingBelt>()
+                .Where(belt => !twins.Contains(belt)),
         ];
 
     private static void BeltSegmentSpawning(Blueprint plan)
@@ -59,13 +79,13 @@ public sealed partial class BlueprintManager
     }
 
     // Each of the two deletions and the belts get a frame to themselves: any of them may be thousands of buildings.
-    private IEnumerator<Wait> WaitThenSpawn(Blueprint plan, List<MetaBuilding> cut)
+    private IEnumerator<Wait> WaitThenSpawn(Blueprint plan, List<MetaBuilding> cut, HashSet<MetaBuilding> twins)
     {
         try
         {
             Delete(cut);
             yield return Wait.Frame;
-            Delete(BeltsUnder(plan));
+            Delete(BeltsUnder(plan, twins));
             yield return Wait.Frame;
 
             ReportAchievement(Achievement.placeBlueprint);

@@ -7,6 +7,7 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
     private const float invalidPunchDuration = 0.3f;
     private const float timeToPulse = 4f;
     private const float punchDuration = 0.3f;
+    private const int InvalidPunchSwings = 10;
 
     // In cells, so that a wide ghost swells no more than a small one.
     private const float punchScale = 0.8f;
@@ -25,7 +26,7 @@ public sealed class BlueprintPunch(PlacementGhost ghost, Sprite picture) : Compo
     {
         // A move or a shake that ended under this one would leave the ghost beside its cell.
         Tween.KillAll(ghost.Owner, complete: true);
-        shake = ghost.Owner.ShakePosition(ShakeStrength, invalidPunchDuration);
+        shake = ghost.Owner.ShakePosition(ShakeStrength, invalidPunchDuration, InvalidPunchSwings);
     }
 
     /// <summary>The ghost has been put somewhere: a shake must not carry on there, and the wait for a pulse starts over.</summary>

@@ -42,7 +42,10 @@ public sealed partial class ToolbeltManager(PlacementGhost placementTool, BeltPr
 
     public void SetLastSelectedAsBelt() => lastSelectedBuilding = Catalogue.Belt;
 
-    public void BuildingSelected(BuildingObject building, UIBuildingButton button)
+    public void BuildingSelected(BuildingObject building, UIBuildingButton button) =>
+        Select(building, button, isFreshPick: true);
+
+    private void Select(BuildingObject building, UIBuildingButton button, bool isFreshPick)
     {
         (lastSelectedBuilding, lastButton) = (building, button);
         DropWorkInHand();
@@ -56,7 +59,7 @@ public sealed partial class ToolbeltManager(PlacementGhost placementTool, BeltPr
         else
         {
             SetToolSelectionState(ToolSelectedState.SinglePlace);
-            ShowGhost(building);
+            ShowGhost(building, isFreshPick);
         }
     }
 

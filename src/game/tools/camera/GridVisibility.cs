@@ -3,7 +3,8 @@ namespace Korvex;
 /// <summary>Gives the ground its colours, and its lines the weight that the player has chosen.</summary>
 public sealed class GridVisibility(GridView grid, Camera camera) : MapModeFollower
 {
-    private const float BordersInMapView = 0.5f;
+    // Below zero, which keeps the borders off the chunks that the map view fills in.
+    private const float BordersInMapView = -0.5f;
 
     protected override void Apply(bool isMapMode)
     {

@@ -16,6 +16,9 @@ public sealed partial class ZoomCamera(Camera cam, PinchScale referenceScaler, f
     private const float scaleThreshold = 0.2f;
     private const float CentringRate = 3f;
 
+    // A notch of the wheel is a small step: from the usual zoom, the map view lies half a dozen notches out.
+    private const float WheelSensitivity = 0.4f;
+
     private readonly FingerFilter fingers = new();
     private float lastScalerZ;
     private Vector3 lastScale;
@@ -66,7 +69,7 @@ public sealed partial class ZoomCamera(Camera cam, PinchScale referenceScaler, f
             pinchCentre = null;
 
         if (Fingers.WheelPinch != 1f && !Interface.Covers(Fingers.Pointer))
-            ZoomAbout(Fingers.Pointer, Fingers.WheelPinch);
+            ZoomAbout(Fingers.Pointer, MathF.Pow(Fingers.WheelPinch, WheelSensitivity));
         else if (referenceScaler.Scale.Z != lastScalerZ)
         {
             ApplyScale();

@@ -12,9 +12,19 @@ public sealed partial class EditMode
     // In fractions of the screen.
     private const float rectangleDragThreshold = 0.03f;
 
+    // A press that is let go at once shows no ring; a hold that is meant does.
+    private const float RingAfterSeconds = 0.2f;
+
+    // The press and the release each wait up to a frame to be heard, so a hold let go on time is not cut short.
+    private const float ReleaseLeeway = 0.05f;
+
     private readonly SelectionBox boxVisual = new();
     private Routine? attemptEditMode;
     private Vector3 storedCameraPos;
+
+    /// <summary>When the hold that may enter the mode began, by the real clock; none while there is no such hold.</summary>
+    private double? holdStart;
+    private Vector3 holdScale;
 
     /// <summary>A touch of the world that began in the mode is under way; so never the one that entered it.</summary>
     private bool touching;
@@ -51,27 +61,46 @@ public sealed partial class EditMode
     private void TouchEnded(Vector2 position)
     {
         attemptEditMode?.Stop();
+        var wasHeldLongEnough =
+            holdStart is { } start
+            && Time.RealNow - start >= enterEditModeTimer - ReleaseLeeway
+            && WhatBrokeTheHold(holdScale) is null;
+        LetHoldGo();
+        if (wasHeldLongEnough)
+            EnterEditMode();
         var isTap = touching && !isDrawingRectangle && CameraTravel < TapThreshold;
         if (isTap && !UIExtensions.HitUI() && InputManager.CanBeTap)
             EndFrameCherryPick(InputManager.CellUnder(position));
         LetGo();
     }
 
+    // Timed by the real clock, so that a hold takes as long however slowly the frames come.
     private IEnumerator<Wait> AttemptEditMode()
     {
         if (ZoomCamera.mapMode)
             yield break;
         Log.Debug("[EditMode] Attempting To enter edit mode");
-        var startWorldScale = pinch.Scale;
-        for (var seconds = 0f; seconds < enterEditModeTimer; seconds += Time.UnscaledDelta)
+        var (startWorldScale, start) = (pinch.Scale, Time.RealNow);
+        (holdStart, holdScale) = (start, startWorldScale);
+        for (var seconds = 0f; seconds < enterEditModeTimer; seconds = (float)(Time.RealNow - start))
         {
+            if (seconds >= RingAfterSeconds)
+                holdRing.Show(InputManager.touchPosition, seconds / enterEditModeTimer);
             yield return Wait.Frame;
             if (WhatBrokeTheHold(startWorldScale) is not { } reason)
                 continue;
             Log.Debug($"[EditMode] {reason}");
+            LetHoldGo();
             yield break;
         }
+        LetHoldGo();
         EnterEditMode();
+    }
+
+    private void LetHoldGo()
+    {
+        holdStart = null;
+        holdRing.Hide();
     }
 
     private string? WhatBrokeTheHold(Vector3 startWorldScale)

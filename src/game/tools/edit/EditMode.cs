@@ -1,7 +1,7 @@
 namespace Korvex;
 
 /// <summary>The mode in which many buildings are selected and worked on at once.</summary>
-public sealed partial class EditMode(PinchScale pinch) : Singleton<EditMode>
+public sealed partial class EditMode(PinchScale pinch, HoldRing holdRing) : Singleton<EditMode>
 {
     public static readonly GlobalEvent OnEnterEditMode = new();
     public static readonly GlobalEvent OnExitEditMode = new();

@@ -1,39 +1,52 @@
 namespace Korvex;
 
-/// <summary>Fades the panels around the screen away while the player builds, edits or reads.</summary>
-/// <param name="standIn">Has the same place on the screen, and so shows only while neither they nor a lesson do.</param>
-public sealed class UIHUDHider(IReadOnlyList<Widget> HideableUI, Widget standIn) : Component
+/// <summary>Fades the panels around the screen away while the player builds, edits or reads a hint.</summary>
+/// <param name="standIn">Says what is in hand. It has the place of the panels, and shows while a building is held.</param>
+/// <param name="isStandInCovered">Something else lies over that place for now, so the stand-in waits.</param>
+public sealed class UIHUDHider(IReadOnlyList<Widget> HideableUI, Widget standIn, Func<bool> isStandInCovered)
+    : Component
 {
     private const float uiFadeTime = 0.2f;
 
     private bool isBusy;
 
-    // Kept apart, as tools come and go under a lesson that stays open.
+    // Kept apart, as tools come and go under a hint that stays open.
     private bool isReading;
     private bool isChoosingToolbar;
+    private bool isHolding;
+    private bool showsStandIn;
 
     public void FadeOut() => Refresh(busy: true, isReading);
 
     public void FadeIn() => Refresh(busy: false, isReading);
 
+    protected override void Awake() => standIn.Closed();
+
     protected override void OnEnable()
     {
         Listen(EditMode.OnEnterEditMode, FadeOut);
-        Listen(UIBuildingButton.OnBuildingSelected, (_, _) => FadeOut());
+        Listen(UIBuildingButton.OnBuildingSelected, (_, _) => Hold(true));
         Listen(UIQuestComplete.OnQuestCompleteDisplayed, FadeOut);
-        Listen(UITutorial.OnTutorialDisplayed, LessonOpened);
-        Listen(UIDedicatedTutorial.OnTutorialDisplayed, LessonOpened);
+        Listen(UITutorial.OnTutorialDisplayed, () => Refresh(isBusy, reading: true));
         Listen(EditMode.OnExitEditMode, FadeIn);
-        Listen(UIBuildingButton.OnBuildingDeselected, FadeIn);
+        Listen(UIBuildingButton.OnBuildingDeselected, () => Hold(false));
         Listen(UIQuestComplete.OnQuestCompleteHidden, FadeIn);
-        Listen(UITutorial.OnTutorialHidden, LessonClosed);
-        Listen(UIDedicatedTutorial.OnTutorialHidden, LessonClosed);
+        Listen(UITutorial.OnTutorialHidden, () => Refresh(isBusy, reading: false));
         Listen(UIToolbarSwitcher.OnChooserToggled, ChooserToggled);
     }
 
-    private void LessonOpened() => Refresh(isBusy, reading: true);
+    protected override void LateUpdate()
+    {
+        var shows = isHolding && !isReading && !isChoosingToolbar && !isStandInCovered();
+        if (shows != showsStandIn)
+            standIn.Toggle(showsStandIn = shows, uiFadeTime);
+    }
 
-    private void LessonClosed() => Refresh(isBusy, reading: false);
+    private void Hold(bool isHeld)
+    {
+        isHolding = isHeld;
+        Refresh(busy: isHeld, isReading);
+    }
 
     private void ChooserToggled(bool isOpen)
     {
@@ -44,9 +57,7 @@ public sealed class UIHUDHider(IReadOnlyList<Widget> HideableUI, Widget standIn)
     private void Refresh(bool busy, bool reading)
     {
         (isBusy, isReading) = (busy, reading);
-        var isPlaceFree = !isReading && !isChoosingToolbar;
         foreach (var panel in HideableUI)
-            panel.ToggleGuarded(!isBusy && isPlaceFree, uiFadeTime).Eased(Ease.Linear);
-        standIn.Toggle(isBusy && isPlaceFree, uiFadeTime);
+            panel.ToggleGuarded(!isBusy && !isReading && !isChoosingToolbar, uiFadeTime).Eased(Ease.Linear);
     }
 }

@@ -89,11 +89,16 @@ public sealed class SaveListTests : SavedGameTest
         OpenMenu(TwoSaves);
         Host.UtcNow = new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc);
         Host.Device = new("Model", "Name", "System", "Chip", 2400, 8192, "en");
-        Scenes.Active.Root.Spawn(new ShareSaveButton()).ShareSaveFile();
-        Player.Wait(0.2f);
+        Host.ScreenSize = new(360f, 640f);
+        Player.Wait(0.5f);
+        Player.Tap("share");
+        Player.Wait(0.5f);
 
         Assert.Equal([InFolder("KorvexSaveExport_2025-03-04_05-06-07.zip")], Host.SharedFiles);
         Assert.Equal([Title("exported")], Notices);
+        var message = Assert.Single(Player.ShownWidgets.OfType<Label>(), label => label.Text.Contains(".zip"));
+        Assert.Contains(Host.SharedFiles[0], message.Text);
+        Assert.False(message.Overflows);
         using var archive = ZipFile.OpenRead(Host.SharedFiles[0]);
         var details = $"""
             Date: 2025-03-04_05-06-07

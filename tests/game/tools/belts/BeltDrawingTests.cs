@@ -55,6 +55,34 @@ public sealed class BeltDrawingTests : ToolTest
     }
 
     [Fact]
+    public void A_path_that_starts_where_a_belt_ends_goes_on_from_that_belt()
+    {
+        player.DrawBelt((2, 4), (5, 4));
+        player.DrawBelt((5, 1), (5, 3));
+
+        player.DrawBelt((5, 4), (5, 7));
+
+        var (fromTheLeft, fromBelow) = (BeltAt((4, 4)), BeltAt((5, 3)));
+        Assert.Equal(Vector2Int.Right, BeltAt((5, 4)).Up);
+        Assert.Same(fromTheLeft.GetBeltPath(), BeltAt((5, 7)).GetBeltPath());
+        Assert.NotSame(fromBelow.GetBeltPath(), BeltAt((5, 7)).GetBeltPath());
+    }
+
+    [Fact]
+    public void A_belt_laid_again_just_as_it_stands_keeps_its_items()
+    {
+        player.DrawBelt((2, 4), (8, 4));
+        Feed((1, 4), East, Circle, Circle, Circle);
+        player.Wait(2f);
+        var carried = BeltAt((2, 4)).rootBelt!.items.Count;
+        Assert.True(carried > 0);
+
+        player.DrawBelt((4, 4), (6, 4));
+
+        Assert.Equal(carried, BeltAt((2, 4)).rootBelt!.items.Count);
+    }
+
+    [Fact]
     public void The_preview_shows_the_belts_to_come_and_marks_a_point_on_a_building()
     {
         Place(Catalogue.Miner, (4, 1));
@@ -96,7 +124,7 @@ public sealed class BeltDrawingTests : ToolTest
         if (interruption == "level")
             CompleteLevel();
         else if (interruption == "map view")
-            player.TurnWheel(Middle, -4f);
+            player.TurnWheel(Middle, -10f);
         else if (interruption == "layout")
             Array.ForEach(["layout", "next-toolbar", "keep-toolbar"], control => player.Tap(control));
         else if (interruption == "back")

@@ -139,6 +139,29 @@ public sealed class BlueprintTests : ToolTest
     }
 
     [Fact]
+    public void A_paste_onto_its_own_copy_is_refused_and_one_partly_over_it_keeps_the_items_there()
+    {
+        player.DrawBelt((2, 4), (9, 4));
+        Feed((1, 4), East, "CuCuCuCu", "CuCuCuCu", "CuCuCuCu", "CuCuCuCu");
+        player.Wait(3f);
+        var carried = ((BuildingBelt)Registry.BuildingAt((9, 4))!).rootBelt!.items.Count;
+        player.EnterEditMode();
+        player.Select((2, 4), (9, 4));
+        player.CopySelection();
+        var origin = Pivot.Cell;
+
+        player.PasteAt(origin);
+        Assert.Equal((Savings, carried), (Stock, Carried()));
+
+        player.PasteAt(origin + (3, 0));
+        Assert.Equal((Savings - BlueprintManager.CostOf(8), carried), (Stock, Carried()));
+        Assert.Equal(1 + 8 + 3, Built); // The feeder, the line and what the paste added to it.
+        FactoryInvariants.Check();
+
+        static int Carried() => ((BuildingBelt)Registry.BuildingAt((9, 4))!).rootBelt!.items.Count;
+    }
+
+    [Fact]
     public void A_paste_is_refused_while_the_blueprint_turns()
     {
         HoldField(width: 1, height: 1, player.CopySelection);

@@ -61,6 +61,33 @@ public sealed class BuildingToolTests : ToolTest
     }
 
     [Fact]
+    public void A_refused_ghost_swings_ten_times_and_comes_to_rest()
+    {
+        Place(Catalogue.Trash, (6, 2));
+        player.Aim(Catalogue.Cutter, (5, 2));
+        var place = player.Find("place").ScreenRect.Centre;
+        Input.MouseMove(place);
+        Input.MouseDown(MouseButton.Left);
+        player.Host.Step();
+        Input.MouseUp(MouseButton.Left);
+
+        // Finely enough to see every swing of a shake that lasts 0.3 s.
+        var (crossings, side) = (0, 0f);
+        for (var millisecond = 0; millisecond < 400; millisecond++)
+        {
+            Application.RunFrame(0.001f);
+            var offset = Ghost.Owner.Position.X - Ghost.Cell.X;
+            if (MathF.Abs(offset) < 0.001f)
+                continue;
+            crossings += side * offset < 0f ? 1 : 0;
+            side = offset;
+        }
+
+        Assert.Equal(9, crossings);
+        AssertNear(new(5f, 2f), Ghost.Owner.Position.XY);
+    }
+
+    [Fact]
     public void A_ghost_that_is_refused_on_its_way_to_a_cell_comes_to_rest_on_that_cell()
     {
         Place(Catalogue.Miner, (7, 2));
@@ -140,6 +167,21 @@ public sealed class BuildingToolTests : ToolTest
         var second = (BuildingTunnel)Registry.BuildingAt((distance - 5, 4))!;
         Assert.Equal((pairs, pairs ? Registry.BuildingAt((-5, 4)) : null), (second.tunnelOut, second.otherSide));
         Assert.Equal(pairs ? ToolState.Idle : ToolState.ToolSelected, Tool.toolState);
+    }
+
+    [Theory]
+    [InlineData("miner")]
+    [InlineData("quad-cutter")]
+    [InlineData("storage")]
+    public void A_building_just_picked_starts_on_the_nearest_cells_where_it_fits(string name)
+    {
+        player.SelectTool(Catalogue.Building(name));
+        player.Wait(0.3f);
+
+        Assert.False(IsRed);
+        Assert.InRange(Vector2.Distance(Ghost.Cell, CameraPosition), 2f, 3.5f);
+        player.PressPlace();
+        Assert.NotNull(Registry.BuildingAt(Ghost.Cell));
     }
 
     [Fact]

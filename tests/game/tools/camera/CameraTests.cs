@@ -1,3 +1,5 @@
+using static Korvex.Lab.Build;
+
 namespace Korvex.Tests;
 
 public sealed class CameraTests : ToolTest
@@ -24,7 +26,7 @@ public sealed class CameraTests : ToolTest
         player.Drag(Middle, Aside, MouseButton.Right);
         AssertNear(grabbed, camera.ScreenToWorld(Aside));
 
-        player.TurnWheel(Aside, 3f);
+        player.TurnWheel(Aside, 8f);
         Assert.InRange(camera.OrthographicSize, 5f, 7f);
         AssertNear(grabbed, camera.ScreenToWorld(Aside));
 
@@ -114,9 +116,45 @@ public sealed class CameraTests : ToolTest
         player.Host.ScreenSize = new(720f, 1280f);
         player.Wait(1f);
         listener.Enabled = false;
-        player.TurnWheel(new(360f, 640f), -5f);
+        player.TurnWheel(new(360f, 640f), -14f);
         Assert.Equal([false, true, false], heard);
         Assert.True(Surroundings.View.IsMapMode);
+    }
+
+    [Fact]
+    public void A_notch_of_the_wheel_is_a_small_step_and_the_map_view_takes_a_long_roll()
+    {
+        Place(Catalogue.Trash, (3, 0));
+        player.EnterEditMode();
+        player.ClickCell((3, 0));
+
+        player.TurnWheel(Middle, -1f);
+        Assert.InRange(ZoomCamera.OrthographicSize, 10.5f, 11f);
+        player.TurnWheel(Middle, -4f);
+        Assert.False(ZoomCamera.mapMode);
+        Assert.True(EditMode.Required.inEditMode && EditMode.Required.HasSelectedBuilding());
+
+        player.TurnWheel(Middle, -3f);
+        Assert.True(ZoomCamera.mapMode);
+        Assert.False(EditMode.Required.inEditMode);
+    }
+
+    [Fact]
+    public void Chunk_borders_are_drawn_at_full_weight_outside_the_map_view_and_left_off_in_it()
+    {
+        var grid = Active<GridView>().Single();
+        player.OpenPauseMenu();
+        foreach (var control in new[] { "settings.title", "settings.tabs.advanced", "settings.chunkBorders" })
+        {
+            player.Tap(control);
+            player.Wait(Panels.FadeSeconds);
+        }
+        player.Back();
+        player.Back();
+        Assert.Equal(1f, grid.ChunkBorders);
+
+        player.TurnWheel(Middle, -10f);
+        Assert.Equal(-0.5f, grid.ChunkBorders);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class EditModeTests : ToolTest
         if (hold == "with a tool")
             player.SelectTool(Catalogue.Belt);
         if (hold == "in the map view")
-            player.TurnWheel(Middle, -6f);
+            player.TurnWheel(Middle, -15f);
         player.Wait(0.5f);
 
         Input.TouchDown(0, finger);
@@ -47,6 +47,40 @@ public sealed class EditModeTests : ToolTest
         Assert.Equal(enters, Editing.inEditMode);
         Assert.Equal(enters, Player.Sees("Select a building"));
         Assert.Empty(Selection);
+    }
+
+    [Theory]
+    [InlineData(45)]
+    [InlineData(5)]
+    public void A_still_mouse_hold_enters_the_mode_on_time_with_a_ring_filling_by_the_pointer(int framesPerSecond)
+    {
+        var pointer = Player.OnScreen(new(4f, 2f));
+        Input.MouseMove(pointer);
+        player.Host.Step();
+        Input.MouseDown(MouseButton.Left);
+        var frames = (int)MathF.Round(EditMode.enterEditModeTimer * framesPerSecond);
+        RunFrames(frames / 2);
+
+        var ring = Assert.Single(Player.ShownWidgets, widget => widget.Name == "hold-ring");
+        var fill = Player
+            .ShownWidgets.OfType<FillRing>()
+            .Single(part => Player.Lineage(part).Contains(ring) && part.Amount < 1f);
+        Assert.InRange(fill.Amount, 0.35f, 0.6f);
+        Assert.InRange(Vector2.Distance(ring.ScreenRect.Centre, pointer), 1f, ring.ScreenRect.Width * 1.5f);
+
+        RunFrames(frames - frames / 2);
+        Assert.False(Editing.inEditMode);
+        Input.MouseUp(MouseButton.Left);
+        RunFrames(1);
+        Assert.True(Editing.inEditMode);
+        player.Wait(0.3f);
+        Assert.DoesNotContain(Player.ShownWidgets, widget => widget.Name == "hold-ring");
+
+        void RunFrames(int count)
+        {
+            for (var frame = 0; frame < count; frame++)
+                Application.RunFrame(1f / framesPerSecond);
+        }
     }
 
     [Fact]
@@ -172,8 +206,8 @@ public sealed class EditModeTests : ToolTest
             player.Back();
         else
         {
-            player.TurnWheel(Middle, -6f);
-            player.TurnWheel(Middle, 6f);
+            player.TurnWheel(Middle, -15f);
+            player.TurnWheel(Middle, 15f);
         }
 
         player.Find("miner");

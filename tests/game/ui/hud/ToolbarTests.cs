@@ -110,7 +110,7 @@ public sealed class ToolbarTests : HudTest
         CompleteLevel();
         Assert.True(Player.CanTap("cancel") && !Shows("markers.add"));
 
-        player.TurnWheel(Middle, 2f);
+        player.TurnWheel(Middle, 5f);
         player.Wait(1f);
         Assert.True(Player.CanTap("belt") && Player.CanTap("switch"));
     }

@@ -125,7 +125,7 @@ public sealed class MarkerTests : SavedGameTest
         Write("Mine");
         Player.Back();
         Player.Tap("markers.add");
-        Player.TurnWheel(Middle, 12f);
+        Player.TurnWheel(Middle, 30f);
 
         Assert.False(Markers.addingMarker || Player.CanTap("markers.add"));
         Assert.Empty(Titles);
@@ -161,7 +161,7 @@ public sealed class MarkerTests : SavedGameTest
 
     private void ZoomOut()
     {
-        Player.TurnWheel(Middle, -8f);
+        Player.TurnWheel(Middle, -15f);
         Assert.True(ZoomCamera.mapMode);
     }
 

@@ -92,8 +92,7 @@ public sealed class TaskTests : HudTest
 
         Assert.Equal(["hidden", "07", "hidden", "123"], steps);
         Assert.Equal(2, player.Host.TimesPlayed(Sounds.levelCompleteSound));
-        Assert.True(Player.CanTap("task") && Player.CanTap("place"));
-        Assert.False(Shows("tooltip"));
+        Assert.True(Player.CanTap("task") && Player.CanTap("place") && Shows("tooltip"));
     }
 
     [Fact]

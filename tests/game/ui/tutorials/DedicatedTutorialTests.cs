@@ -88,13 +88,13 @@ public sealed class DedicatedTutorialTests
     public void Only_the_current_step_is_judged_and_the_panel_stays_on_its_page()
     {
         using var player = Begin();
-        player.TurnWheel(OpenGround, 5f);
+        player.TurnWheel(OpenGround, 13f);
         Pan(player);
         Pan(player);
         player.TurnWheel(OpenGround, 0.1f);
         Assert.Equal(TutorialKeys.Zoom, CurrentKey);
 
-        player.TurnWheel(OpenGround, -4f);
+        player.TurnWheel(OpenGround, -6f);
         Assert.Equal(TutorialKeys.BuildingSelect, CurrentKey);
         Assert.True(Player.Sees("1/10") && IsTicked && !Player.CanTap("tutorial.previous"));
 
@@ -119,10 +119,11 @@ public sealed class DedicatedTutorialTests
     }
 
     [Fact]
-    public void A_closed_panel_returns_for_its_button_and_for_a_finished_step()
+    public void A_finished_step_leaves_a_closed_panel_closed_and_its_button_in_reach_with_a_tool_in_hand()
     {
         using var player = Begin();
         var panel = UIDedicatedTutorial.Required;
+        Assert.True(Player.CanTap("pause") && Player.CanTap("tutorial.hide"));
         player.Tap("tutorial.hide");
         player.Tap("tutorial.show");
         player.Wait(0.5f);
@@ -130,15 +131,24 @@ public sealed class DedicatedTutorialTests
 
         player.Back();
         Assert.False(panel.TutorialCanvasOpen() || Player.CanTap("pause.continue"));
-
         Pan(player);
-        Assert.True(panel.TutorialCanvasOpen());
+        player.Wait(1.5f);
+        Assert.Equal((TutorialKeys.Zoom, false), (CurrentKey, panel.TutorialCanvasOpen()));
 
-        // A step that is done while the panel shrinks must not leave it closed.
-        player.Wait(0.5f);
-        player.Tap("tutorial.hide");
         player.TurnWheel(OpenGround, -1f);
-        Assert.Equal((TutorialKeys.BuildingSelect, true), (CurrentKey, panel.TutorialCanvasOpen()));
+        player.SelectTool(Catalogue.Miner);
+        Assert.Equal((TutorialKeys.BuildingSelect, false), (CurrentKey, panel.TutorialCanvasOpen()));
+        Assert.False(Player.CanTap("pause"));
+        player.Tap("tutorial.show");
+        player.Wait(0.5f);
+        Assert.True(Player.Sees("1/10") && IsTicked);
+
+        player.Tap("tutorial.hide");
+        player.Tap("tutorial.show");
+        player.Wait(0.5f);
+        player.Tap("tutorial.next");
+        player.Wait(1.5f);
+        Assert.True(Player.Sees("2/10") && IsTicked && panel.TutorialCanvasOpen());
     }
 
     [Fact]

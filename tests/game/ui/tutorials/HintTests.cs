@@ -42,6 +42,38 @@ public sealed class HintTests : HudTest
     }
 
     [Fact]
+    public void With_hints_switched_off_a_level_keeps_its_hint_behind_the_button()
+    {
+        player.OpenPauseMenu();
+        foreach (var control in new[] { "settings.title", "settings.tabs.interface", "settings.hints" })
+            Tap(control);
+        player.Back();
+        player.Back();
+        Assert.False(SettingsObject.Current.hintsAndTutorials);
+
+        StartLevel(2);
+        Assert.False(Player.SeesHint || Shows("hint-arrow") || Player.Sees("Red circles"));
+        Assert.True(Shows("tasks"));
+
+        Tap("hint.show");
+        Assert.True(Player.Sees("Red circles"));
+        AssertArrowAt("painter");
+
+        Tap(UITutorial.CloseButton);
+        player.Place(Catalogue.Painter, new(5, 5));
+        Assert.False(Player.SeesHint);
+        Assert.True(Player.CanTap("hint.show") && !Shows("hint-arrow"));
+    }
+
+    [Fact]
+    public void The_level_that_wants_stars_first_says_how_to_find_them()
+    {
+        StartLevel(6);
+
+        Assert.True(Player.Sees("zoom out to find them") && Shows("hint-arrow"));
+    }
+
+    [Fact]
     public void A_level_without_hints_keeps_them_until_their_own_level_is_completed()
     {
         StartLevel(12);

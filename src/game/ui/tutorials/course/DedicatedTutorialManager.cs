@@ -96,9 +96,6 @@ public sealed partial class DedicatedTutorialManager(
         if (WaitsFor(TutorialKeys.Complete))
             Achievements.ReportAchievement(Achievements.Achievement.tutorial);
         UIButtonDisplay();
-
-        // Its button is out of sight while a tool is in hand, and with it the way on.
-        Open();
     }
 
     private void UIButtonDisplay()

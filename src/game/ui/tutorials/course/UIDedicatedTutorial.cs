@@ -57,6 +57,9 @@ public sealed class UIDedicatedTutorial : Singleton<UIDedicatedTutorial>, IView
     public Widget View { get; }
     public Widget showTutorialButton { get; }
 
+    /// <summary>The card itself, which takes up only part of the view.</summary>
+    public Widget StepCard => card.View;
+
     private static DedicatedTutorialManager Manager => DedicatedTutorialManager.Required;
 
     /// <summary>Open, and not on its way out.</summary>

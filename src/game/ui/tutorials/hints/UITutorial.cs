@@ -19,6 +19,9 @@ public sealed class UITutorial : Singleton<UITutorial>, IView
     private Routine? opening;
     private int tutorialIndex;
 
+    /// <summary>The step waits behind its button, unheard and pointing at nothing, for a player who has turned hints off.</summary>
+    private bool isQuiet;
+
     public UITutorial(UITutorialArrow tutorialArrow)
     {
         this.tutorialArrow = tutorialArrow;
@@ -32,10 +35,15 @@ public sealed class UITutorial : Singleton<UITutorial>, IView
     public Widget showTutorialButton { get; }
 
     private BuildingVariantsObject? Highlighted =>
-        tutorialObject?.tutorialSteps[tutorialIndex].buildingButtonToHighlight;
+        isQuiet ? null : tutorialObject?.tutorialSteps[tutorialIndex].buildingButtonToHighlight;
 
     public void DisplayTutorial()
     {
+        if (isQuiet)
+        {
+            isQuiet = false;
+            Highlight();
+        }
         showTutorialButton.Visible = View.Visible = true;
         showTutorialButton.Closed();
         card.PopUp(WayToButton());
@@ -99,10 +107,17 @@ public sealed class UITutorial : Singleton<UITutorial>, IView
     private void UpdateTutorial()
     {
         var step = tutorialObject!.tutorialSteps[tutorialIndex];
-        Sounds.tutorialSound.PlayOneShot();
         card.Player.Clip = TutorialClip.Load(step.tutorialClip);
         card.Say(step.tutorialText);
+        isQuiet = !SettingsObject.Current.hintsAndTutorials && !card.IsUp;
         Highlight();
+        if (isQuiet)
+        {
+            showTutorialButton.Visible = true;
+            showTutorialButton.Toggle(true);
+            return;
+        }
+        Sounds.tutorialSound.PlayOneShot();
         DisplayTutorial();
     }
 
