@@ -24,18 +24,27 @@ public sealed class StaysBelow(Widget panel, IReadOnlyList<Widget> above, Widget
             Settle(0f, NoOne);
             return;
         }
-        if (steppedAside.Count > 0 && room.Size == crampedIn)
-            return;
-
         // By where the layout puts it, whatever size it is growing from.
-        var (lowest, along) = (0f, clear.Bounds);
+        var along = clear.Bounds;
+        if (steppedAside.Count > 0 && room.Size == crampedIn)
+        {
+            // One that comes into sight while the screen stays cramped steps aside as well.
+            foreach (var widget in above)
+                if (!steppedAside.Contains(widget) && IsInTheWay(widget) && Crosses(widget, room, along))
+                {
+                    widget.Visible = false;
+                    steppedAside.Add(widget);
+                }
+            return;
+        }
+
+        var lowest = 0f;
         overlapped.Clear();
         foreach (var widget in above)
         {
-            var (top, bottom) = (room.FromScreen(widget.ScreenRect.Min), room.FromScreen(widget.ScreenRect.Max));
-            if (!IsInTheWay(widget) || top.X >= along.Max.X || along.Min.X >= bottom.X)
+            if (!IsInTheWay(widget) || !Crosses(widget, room, along))
                 continue;
-            lowest = MathF.Max(lowest, bottom.Y + Gap);
+            lowest = MathF.Max(lowest, room.FromScreen(widget.ScreenRect.Max).Y + Gap);
             overlapped.Add(widget);
         }
 
@@ -43,6 +52,10 @@ public sealed class StaysBelow(Widget panel, IReadOnlyList<Widget> above, Widget
         crampedIn = room.Size;
         Settle(isCramped ? 0f : lowest, isCramped ? overlapped : NoOne);
     }
+
+    private static bool Crosses(Widget widget, Widget room, Rect along) =>
+        room.FromScreen(widget.ScreenRect.Min).X < along.Max.X
+        && along.Min.X < room.FromScreen(widget.ScreenRect.Max).X;
 
     // One that is fading out has let go of its input already, and what moves in may cross it as it goes.
     private static bool IsInTheWay(Widget widget) => widget is { IsShown: true, IsOpen: true, Interactable: true };
