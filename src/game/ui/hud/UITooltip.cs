@@ -26,6 +26,9 @@ public sealed class UITooltip : Component, IView
             .At(Anchor.TopLeft)
             .AtMost(width: Width)
             .Hidden();
+
+        // It only tells about the building in hand, so a click on it is meant for the map beneath.
+        tooltipCanvas.BlocksRaycasts = false;
         View = Stack(tooltipCanvas.Named("tooltip"));
     }
 

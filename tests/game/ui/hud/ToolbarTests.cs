@@ -47,6 +47,19 @@ public sealed class ToolbarTests : HudTest
     }
 
     [Fact]
+    public void A_click_on_the_map_under_the_tooltip_moves_the_ghost_there()
+    {
+        Tap("miner");
+        var under = Player.ShownWidgets.Single(widget => widget.Name == "tooltip").ScreenRect.Centre;
+        Assert.NotEqual(InputManager.CellUnder(under), Ghost.Cell);
+
+        player.Click(under);
+        player.Wait(0.2f);
+
+        Assert.Equal(InputManager.CellUnder(under), Ghost.Cell);
+    }
+
+    [Fact]
     public void The_tooltip_gives_the_upgraded_speed_and_can_be_compact()
     {
         Catalogue.BeltUpgrades.SetTier(1);
