@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Korvex.Tests;
 
 public sealed class FormattingTests
@@ -16,6 +18,44 @@ public sealed class FormattingTests
         Localization.Selected = Localization.Find("en")!;
 
         Assert.Equal(text, number.FormatBigNumber());
+    }
+
+    // The machine's own culture must not creep in: every language writes the point, as the saves and codes do.
+    [Theory]
+    [InlineData("en", "en-US", "1.5K", "2.5M")]
+    [InlineData("de", "de-DE", "1.5k", "2.5Mio.")]
+    [InlineData("es", "es-ES", "1.5k", "2.5M")]
+    [InlineData("fr", "fr-FR", "1.5k", "2.5M")]
+    [InlineData("nl", "nl-NL", "1.5k", "2.5mln")]
+    [InlineData("pt-BR", "pt-BR", "1.5k", "2.5mi")]
+    [InlineData("ja", "ja-JP", "1.5K", "2.5M")]
+    public void Figures_keep_the_point_whatever_the_language(
+        string language,
+        string culture,
+        string thousands,
+        string millions
+    )
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            Localization.Selected = Localization.Find(language)!;
+
+            Assert.Equal(
+                (thousands, millions, "2.5", "2.5"),
+                (
+                    1500u.FormatBigNumber(),
+                    2_500_000u.FormatBigNumber(),
+                    BuildingReader.FormatNumber(2.5f),
+                    StatisticEntry.TextOf(new(itemsPerSecond: 2.5f), TimerValue.PerSecond)[..3]
+                )
+            );
+        }
+        finally
+        {
+            (CultureInfo.CurrentCulture, Localization.Selected) = (before, Localization.Find("en")!);
+        }
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class UIEditMode : Component, IView
         blueprintSpecificButtons =
         [
             Command("edit.copy", "copy", () => UIBlueprintButtons.Required.Copy()),
-            Command("edit.cut", "cut", () => UIBlueprintButtons.Required.Cut()),
+            Command("edit.cut", "move", () => UIBlueprintButtons.Required.Cut()),
         ];
         selectionButtons =
         [
