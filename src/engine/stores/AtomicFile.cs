@@ -1,26 +1,48 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+
 namespace Korvex.Engine;
 
-/// <summary>Replaces a file so that, whenever the power goes, it holds either all the old bytes or all the new.</summary>
-public static class AtomicFile
+/// <summary>
+/// Replaces a file so that, whenever the power goes, it holds either all the old bytes or all the new. A link is
+/// followed, and the file that it leads to is replaced beside itself, keeping its mode.
+/// </summary>
+public static partial class AtomicFile
 {
+    private const string DraftExtension = ".tmp";
+
+    // Within this process one write at a time per file, so that a draft's name, which says whose it is, is unique.
+    private static readonly ConcurrentDictionary<string, Lock> Turns = [];
+
+    /// <summary>A draft's name, which no other process uses, so that no copy of the game meddles with another's.</summary>
+    public static string DraftOf(string path) =>
+        $"{path}.{Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)}{DraftExtension}";
+
     public static void Write(string path, Action<Stream> write)
     {
+        var target = FinalTarget(path);
+        var folder = Path.GetDirectoryName(target)!;
         // A folder that has been removed while the game runs must not make every later write fail.
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var draft = path + ".tmp";
-        try
+        Directory.CreateDirectory(folder);
+        var draft = DraftOf(target);
+        lock (Turns.GetOrAdd(target, _ => new Lock()))
         {
-            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
+            try
             {
-                write(stream);
-                stream.Flush(flushToDisk: true);
+                using (var stream = new FileStream(draft, DraftOptions(target)))
+                {
+                    KeepMode(target, stream);
+                    write(stream);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(draft, target, overwrite: true);
             }
-            File.Move(draft, path, overwrite: true);
-        }
-        catch when (File.Exists(draft))
-        {
-            File.Delete(draft);
-            throw;
+            catch when (File.Exists(draft))
+            {
+                File.Delete(draft);
+                throw;
+            }
+            FlushFolder(folder);
         }
     }
 
@@ -29,4 +51,67 @@ public static class AtomicFile
         using var bytes = File.OpenRead(source);
         Write(target, bytes.CopyTo);
     }
+
+    /// <summary>The file that a link leads to, through every link on the way; the path itself if it is no link.</summary>
+    public static string FinalTarget(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
+        }
+        catch (IOException)
+        {
+            // A path that is no link, or a loop of links, which the write itself then reports.
+            return full;
+        }
+    }
+
+    private static FileStreamOptions DraftOptions(string target)
+    {
+        FileStreamOptions options = new()
+        {
+            Mode = FileMode.Create,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+        };
+        // A private file is never readable by others, not even as a draft.
+        if (!OperatingSystem.IsWindows() && File.Exists(target))
+            options.UnixCreateMode = File.GetUnixFileMode(target);
+        return options;
+    }
+
+    // The mask of new files would narrow a wider mode, so it is set once more on the open file.
+    private static void KeepMode(string target, FileStream draft)
+    {
+        if (!OperatingSystem.IsWindows() && File.Exists(target))
+            File.SetUnixFileMode(draft.SafeFileHandle, File.GetUnixFileMode(target));
+    }
+
+    /// <summary>
+    /// Puts the rename itself on the disk, as databases do. Windows has no way to flush a folder, and its renames are
+    /// journalled by the file system, so there the flushed file is all that can be done.
+    /// </summary>
+    private static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var descriptor = Open(folder, ReadOnly);
+        if (descriptor < 0)
+            return;
+        // Some file systems cannot flush a folder; the file itself is on the disk all the same.
+        FileSync(descriptor);
+        Close(descriptor);
+    }
+
+    private const int ReadOnly = 0;
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int FileSync(int descriptor);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int descriptor);
 }
