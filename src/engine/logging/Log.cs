@@ -28,7 +28,11 @@ public static class Log
     public static void Error(string message) => Write(new(LogLevel.Error, message));
 
     /// <summary>For an exception that nothing expected. A failure that is handled is an <see cref="Error"/>.</summary>
-    public static void Exception(Exception exception) => Write(new(LogLevel.Error, exception.ToString(), exception));
+    public static void Exception(Exception exception)
+    {
+        Write(new(LogLevel.Error, exception.ToString(), exception));
+        Application.NoteUnexpected(exception);
+    }
 
     internal static void Open(IHost on)
     {
