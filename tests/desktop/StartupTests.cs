@@ -11,10 +11,18 @@ public sealed class StartupTests : IDisposable
     [InlineData("", "--size", "'--size'")]
     [InlineData("", "--data-dir /dev/null/saves", "Cannot use the data folder")]
     [InlineData("", "--data-dir /proc", "Cannot use the data folder")]
+    [InlineData("", "--data-dir FOLDER/file", "is a file")]
+    [InlineData("", "--data-dir EMPTY", "--data-dir was given an empty path")]
     [InlineData("", "--data-dir FOLDER", "no display")]
     [InlineData(":4321", "--data-dir FOLDER", "no display")]
-    public void Bad_input_is_refused_in_one_line(string display, string arguments, string reason) =>
-        AssertRefused(Command.Korvex(display, arguments.Replace("FOLDER", folder.FullName).Split(' ')), reason);
+    public void Bad_input_is_refused_in_one_line(string display, string arguments, string reason)
+    {
+        File.WriteAllText(Path.Combine(folder.FullName, "file"), "");
+        string[] words = [.. arguments.Replace("FOLDER", folder.FullName).Split(' ').Select(Unless("EMPTY"))];
+        AssertRefused(Command.Korvex(display, words), reason);
+
+        static Func<string, string> Unless(string empty) => word => word == empty ? "" : word;
+    }
 
     [Fact]
     public void A_data_folder_serves_one_copy_at_a_time_and_is_free_again_after_a_crash()
@@ -24,6 +32,38 @@ public sealed class StartupTests : IDisposable
 
         using var next = new GameWindow(folder.FullName);
         Assert.False(next.Game.HasExited);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lock_that_is_deleted_with_or_without_its_folder_is_laid_again_and_still_keeps_others_out(
+        bool isFolderDeleted
+    )
+    {
+        var lockFile = Path.Combine(folder.FullName, "korvex.lock");
+        using var first = new GameWindow(folder.FullName);
+        if (isFolderDeleted)
+            folder.Delete(recursive: true);
+        else
+            File.Delete(lockFile);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(lockFile), Command.Patience));
+
+        AssertRefused(Command.Korvex(first.Display.Name, ["--data-dir", folder.FullName]), "already running");
+        Assert.False(first.Game.HasExited);
+    }
+
+    [Fact]
+    public void A_copy_that_finds_its_folder_taken_by_another_says_so()
+    {
+        using var first = new GameWindow(folder.FullName);
+        first.Game.Signal("STOP");
+        File.Delete(Path.Combine(folder.FullName, "korvex.lock"));
+        using var second = new GameWindow(folder.FullName);
+        first.Game.Signal("CONT");
+
+        first.WaitUntil(() => first.Log.Contains("Another copy of the game has taken the data folder"));
+        Assert.False(first.Game.HasExited || second.Game.HasExited);
     }
 
     [Theory]
