@@ -18,20 +18,22 @@ public static partial class AtomicFile
     public static string DraftOf(string path) =>
         $"{path}.{Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)}{DraftExtension}";
 
-    public static void Write(string path, Action<Stream> write)
+    /// <param name="modeOf">Whose mode a new file takes; by default, the mode that new files get.</param>
+    public static void Write(string path, Action<Stream> write, string? modeOf = null)
     {
         var target = FinalTarget(path);
         var folder = Path.GetDirectoryName(target)!;
         // A folder that has been removed while the game runs must not make every later write fail.
         Directory.CreateDirectory(folder);
         var draft = DraftOf(target);
+        var mode = ModeToKeep(File.Exists(target) ? target : modeOf);
         lock (Turns.GetOrAdd(target, _ => new Lock()))
         {
             try
             {
-                using (var stream = new FileStream(draft, DraftOptions(target)))
+                using (var stream = new FileStream(draft, DraftOptions(mode)))
                 {
-                    KeepMode(target, stream);
+                    KeepMode(stream, mode);
                     write(stream);
                     stream.Flush(flushToDisk: true);
                 }
@@ -46,10 +48,11 @@ public static partial class AtomicFile
         }
     }
 
+    /// <summary>A new copy of a private file is private too.</summary>
     public static void Copy(string source, string target)
     {
         using var bytes = File.OpenRead(source);
-        Write(target, bytes.CopyTo);
+        Write(target, bytes.CopyTo, modeOf: source);
     }
 
     /// <summary>The file that a link leads to, through every link on the way; the path itself if it is no link.</summary>
@@ -67,7 +70,10 @@ public static partial class AtomicFile
         }
     }
 
-    private static FileStreamOptions DraftOptions(string target)
+    private static UnixFileMode? ModeToKeep(string? path) =>
+        !OperatingSystem.IsWindows() && File.Exists(path) ? File.GetUnixFileMode(path) : null;
+
+    private static FileStreamOptions DraftOptions(UnixFileMode? mode)
     {
         FileStreamOptions options = new()
         {
@@ -76,16 +82,16 @@ public static partial class AtomicFile
             Share = FileShare.None,
         };
         // A private file is never readable by others, not even as a draft.
-        if (!OperatingSystem.IsWindows() && File.Exists(target))
-            options.UnixCreateMode = File.GetUnixFileMode(target);
+        if (!OperatingSystem.IsWindows() && mode is { } kept)
+            options.UnixCreateMode = kept;
         return options;
     }
 
     // The mask of new files would narrow a wider mode, so it is set once more on the open file.
-    private static void KeepMode(string target, FileStream draft)
+    private static void KeepMode(FileStream draft, UnixFileMode? mode)
     {
-        if (!OperatingSystem.IsWindows() && File.Exists(target))
-            File.SetUnixFileMode(draft.SafeFileHandle, File.GetUnixFileMode(target));
+        if (!OperatingSystem.IsWindows() && mode is { } kept)
+            File.SetUnixFileMode(draft.SafeFileHandle, kept);
     }
 
     /// <summary>

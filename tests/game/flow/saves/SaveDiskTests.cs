@@ -42,7 +42,7 @@ public sealed class SaveDiskTests : SavedGameTest
     [InlineData(ReadableByAll)]
     [InlineData(Private)]
     [SupportedOSPlatform("linux")]
-    public void A_save_keeps_the_mode_of_its_file(UnixFileMode mode)
+    public void A_save_and_a_new_backup_keep_the_mode_of_the_save_file(UnixFileMode mode)
     {
         File.WriteAllText(SavePath, Sound);
         File.SetUnixFileMode(SavePath, mode);
@@ -52,7 +52,7 @@ public sealed class SaveDiskTests : SavedGameTest
 
         Assert.Equal("Kept", Stored().saveName);
         Assert.NotEmpty(Stored().buildingSaveData);
-        Assert.Equal(mode, File.GetUnixFileMode(SavePath));
+        Assert.Equal((mode, mode), (File.GetUnixFileMode(SavePath), File.GetUnixFileMode(BackupPath)));
     }
 
     [Fact]
