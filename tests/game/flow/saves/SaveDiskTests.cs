@@ -11,6 +11,8 @@ public sealed class SaveDiskTests : SavedGameTest
 
     private static readonly string Sound = FileWith("'saveName':'Kept'");
 
+    private const StringSplitOptions Split = StringSplitOptions.RemoveEmptyEntries;
+
     private readonly List<string> mounts = [];
 
     private string PreferencesPath => InFolder("preferences.json");
@@ -76,6 +78,26 @@ public sealed class SaveDiskTests : SavedGameTest
         {
             elsewhere.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_save_that_replaces_its_file_flushes_the_folder_after_the_rename()
+    {
+        Assert.SkipUnless(File.Exists("/usr/bin/strace"), "No strace here");
+        File.WriteAllText(SavePath, Sound);
+        var trace = Path.Combine(Path.GetTempPath(), $"korvex-trace-{Guid.NewGuid()}.txt");
+        string[] lab = [Path.Combine(AppContext.BaseDirectory, "Korvex.Lab"), "run", "--data-dir", Host.DataFolder];
+        string[] arguments = ["-f", "-qq", "-e", "trace=openat,fsync,rename", "-o", trace, .. lab, "--save", $"{Id}"];
+        using (var tracing = new Command("/usr/bin/strace", "", [.. arguments, "--seconds", "1"]))
+            Assert.Equal(0, tracing.Finish().ExitCode);
+        // Without the spaces by which the results are lined up.
+        var calls = File.ReadAllLines(trace).Select(call => string.Join(' ', call.Split(' ', Split))).ToArray();
+        File.Delete(trace);
+
+        var rename = Array.FindIndex(calls, call => call.Contains("rename(") && call.EndsWith($"\"{SavePath}\") = 0"));
+        var afterwards = calls[(rename + 1)..];
+        var opening = afterwards.First(call => call.Contains($"openat(AT_FDCWD, \"{Host.DataFolder}\", O_RDONLY) = "));
+        Assert.Contains(afterwards, call => call.EndsWith($"fsync({opening[(opening.LastIndexOf('=') + 2)..]}) = 0"));
     }
 
     [Fact]
