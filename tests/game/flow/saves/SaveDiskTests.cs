@@ -100,16 +100,34 @@ public sealed class SaveDiskTests : SavedGameTest
         Assert.Contains(afterwards, call => call.EndsWith($"fsync({opening[(opening.LastIndexOf('=') + 2)..]}) = 0"));
     }
 
-    [Fact]
-    public void A_folder_in_place_of_the_save_file_is_named_and_left_alone()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_file_that_is_a_folder_or_too_large_is_named_and_never_replaced(bool isFolder)
     {
-        var inside = Path.Combine(Directory.CreateDirectory(SavePath).FullName, "mine.txt");
-        File.WriteAllText(inside, "mine");
+        var inside = Path.Combine(SavePath, "mine.txt");
+        if (isFolder)
+        {
+            Directory.CreateDirectory(SavePath);
+            File.WriteAllText(inside, "mine");
+        }
+        else
+        {
+            using var huge = File.Create(SavePath);
+            huge.SetLength(StoreContents.MaxFileBytes + 1);
+        }
         OpenMenu();
         Player.Wait(1f);
+        Assert.Equal([Title(isFolder ? "folderInPlace" : "tooLarge")], Notices);
 
-        Assert.Equal([Title("folderInPlace")], Notices);
-        Assert.Equal("mine", File.ReadAllText(inside));
+        Player.StartNewGame();
+        Player.Wait(3f);
+        Assert.Contains(Title("writeFailed"), Notices);
+        if (isFolder)
+            Assert.Equal("mine", File.ReadAllText(inside));
+        else
+            Assert.Equal(StoreContents.MaxFileBytes + 1, new FileInfo(SavePath).Length);
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(Host.DataFolder, "KorvexSave*"));
     }
 
     [Fact]
