@@ -12,6 +12,8 @@ public static class Application
     private static bool isQuitRequested;
 
     // Until the application has reported itself started: how long it may take, how long it has taken, and what went wrong.
+    private const float SlowestCountedFrameSeconds = 0.1f;
+
     private static double? startUpSecondsLeft;
     private static double startUpLimit;
     private static Exception? startUpFailure;
@@ -98,7 +100,8 @@ public static class Application
             startUpSecondsLeft = null;
             throw new StartupFailedException(failure.Message, failure);
         }
-        startUpSecondsLeft = left - realSeconds;
+        // A frame that is slow because it does a long job, such as moving an old save file, is not a stall.
+        startUpSecondsLeft = left - Math.Min(realSeconds, SlowestCountedFrameSeconds);
         if (startUpSecondsLeft < 0)
         {
             startUpSecondsLeft = null;

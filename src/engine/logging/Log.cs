@@ -31,7 +31,9 @@ public static class Log
     public static void Exception(Exception exception)
     {
         Write(new(LogLevel.Error, exception.ToString(), exception));
-        Application.NoteUnexpected(exception);
+        // What the frames do decides whether the application starts; work on the side only loses its own result.
+        if (Environment.CurrentManagedThreadId == mainThreadId)
+            Application.NoteUnexpected(exception);
     }
 
     internal static void Open(IHost on)
