@@ -90,13 +90,16 @@ internal sealed class DataFolder : IDisposable
     private static FileStream Claim(string folder) =>
         File.Open(Path.Combine(folder, LockName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
 
-    // The system names an open file by the path it has now, and marks it once the path no longer leads to it.
+    // The system names an open file by the path it has now, and marks it once no path leads to it any more. Paths are
+    // not compared, since the folder may be reached through a link.
     private bool IsStillLocked()
     {
         try
         {
             var held = File.ResolveLinkTarget($"/proc/self/fd/{claim.SafeFileHandle.DangerousGetHandle()}", false);
-            return held?.FullName == LockPath;
+            return held is not null
+                && !held.FullName.EndsWith(" (deleted)", StringComparison.Ordinal)
+                && File.Exists(LockPath);
         }
         catch (IOException)
         {

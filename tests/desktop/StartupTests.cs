@@ -54,6 +54,23 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_reached_through_a_link_is_held_without_a_false_alarm()
+    {
+        var link = Directory.CreateSymbolicLink(folder.FullName + "-link", folder.FullName);
+        try
+        {
+            using var game = new GameWindow(link.FullName);
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            AssertRefused(Command.Korvex(game.Display.Name, ["--data-dir", folder.FullName]), "already running");
+            Assert.DoesNotContain("[Desktop]", game.Log.Replace("[Desktop] Drawing", ""));
+        }
+        finally
+        {
+            link.Delete();
+        }
+    }
+
+    [Fact]
     public void A_copy_that_finds_its_folder_taken_by_another_says_so()
     {
         using var first = new GameWindow(folder.FullName);
