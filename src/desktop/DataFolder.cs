@@ -26,6 +26,7 @@ internal sealed class DataFolder : IDisposable
         {
             FullPath = Directory.CreateDirectory(path).FullName;
             claim = Claim(FullPath);
+            AtomicFile.RemoveDrafts(FullPath);
             // An old lock file opens even in a folder that takes no new files.
             File.Create(Path.Combine(path, "korvex.probe"), bufferSize: 1, FileOptions.DeleteOnClose).Dispose();
         }

@@ -27,11 +27,15 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void A_data_folder_serves_one_copy_at_a_time_and_is_free_again_after_a_crash()
     {
+        string[] drafts = ["KorvexSave.es3.4242.tmp", "KorvexSave.es3.tmp", "preferences.json.77.tmp"];
+        foreach (var draft in drafts.Append("notes.tmp"))
+            File.WriteAllText(Path.Combine(folder.FullName, draft), "left by a crash");
         using (var first = new GameWindow(folder.FullName))
             AssertRefused(Command.Korvex(first.Display.Name, ["--data-dir", folder.FullName]), "already running");
 
         using var next = new GameWindow(folder.FullName);
         Assert.False(next.Game.HasExited);
+        Assert.Equal(["notes.tmp"], Directory.GetFiles(folder.FullName, "*.tmp").Select(Path.GetFileName));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Korvex.Engine;
 
@@ -13,6 +14,23 @@ public static partial class AtomicFile
 
     // Within this process one write at a time per file, so that a draft's name, which says whose it is, is unique.
     private static readonly ConcurrentDictionary<string, Lock> Turns = [];
+
+    /// <summary>
+    /// Clears away the drafts that writes broke off by a crash left behind, this build's and older ones'. Only for the
+    /// holder of the folder, since another copy's draft may be a write under way.
+    /// </summary>
+    public static void RemoveDrafts(string folder)
+    {
+        foreach (var draft in Directory.EnumerateFiles(folder, "*" + DraftExtension))
+            if (IsDraftName(Path.GetFileName(draft)))
+                File.Delete(draft);
+    }
+
+    // "KorvexSave.es3.4242.tmp", and "KorvexSave.es3.tmp" from the builds before drafts were named by their process.
+    private static bool IsDraftName(string name) => DraftName().IsMatch(name);
+
+    [GeneratedRegex(@"^.+(\.[0-9]+|\.es3|\.json)\.tmp$")]
+    private static partial Regex DraftName();
 
     /// <summary>A draft's name, which no other process uses, so that no copy of the game meddles with another's.</summary>
     public static string DraftOf(string path) =>
