@@ -15,26 +15,43 @@ internal sealed class FrameLoop : IDisposable
         PosixSignal.SIGHUP,
     ];
 
+    // Often enough that a copy started after the lock was deleted finds it laid again.
+    private static readonly TimeSpan HoldCheckPeriod = TimeSpan.FromSeconds(1);
+
     private readonly Window window;
+    private readonly DataFolder folder;
     private readonly DeviceInput input;
     private readonly List<PosixSignalRegistration> signals;
     private readonly Stopwatch clock = new();
     private TimeSpan lastFrame;
     private TimeSpan nextFrame;
     private volatile bool isClosing;
+    private StartupFailedException? startUpFailure;
+    private TimeSpan nextHoldCheck;
+    private bool hasToldOfSharing;
 
-    public FrameLoop(Window window)
+    public FrameLoop(Window window, DataFolder folder)
     {
         this.window = window;
+        this.folder = folder;
         input = new DeviceInput(window);
         signals = [.. ClosingSignals.Select(signal => PosixSignalRegistration.Create(signal, CloseInsteadOfDying))];
     }
 
     /// <summary>False if a failure ended the game. Even then it gets the chance to save.</summary>
+    /// <exception cref="StartupException">The game failed before it could show itself.</exception>
     public bool TryRun(IHost host, LaunchOptions options)
     {
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
-        KorvexApp.Start(host, options);
+        try
+        {
+            KorvexApp.Start(host, options);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+            throw CannotStart(host, exception);
+        }
         Log.Info($"[Desktop] Drawing {window.Screen.Description}.");
         clock.Start();
 
@@ -47,7 +64,7 @@ internal sealed class FrameLoop : IDisposable
             Sleep();
         }
         Application.Stop();
-        return hasPlayed;
+        return startUpFailure is null ? hasPlayed : throw CannotStart(host, startUpFailure);
     }
 
     public void Dispose() => signals.ForEach(signal => signal.Dispose());
@@ -59,11 +76,18 @@ internal sealed class FrameLoop : IDisposable
             while (!isClosing && !Application.HasQuit)
             {
                 PollEvents();
+                KeepHoldOfFolder();
                 RunFrame();
                 window.Draw();
                 Sleep();
             }
             return true;
+        }
+        catch (StartupFailedException failure)
+        {
+            Log.Info($"[Desktop] The game could not start: {failure.Message}");
+            startUpFailure = failure;
+            return false;
         }
         catch (Exception exception)
         {
@@ -71,6 +95,11 @@ internal sealed class FrameLoop : IDisposable
             return false;
         }
     }
+
+    private static StartupException CannotStart(IHost host, Exception cause) =>
+        new(
+            $"The game could not start: {cause.Message} What happened is in {Path.Combine(host.DataFolder, "korvex.log")}."
+        );
 
     private unsafe void PollEvents()
     {
@@ -103,6 +132,18 @@ internal sealed class FrameLoop : IDisposable
                     break;
             }
         }
+    }
+
+    private void KeepHoldOfFolder()
+    {
+        if (clock.Elapsed < nextHoldCheck)
+            return;
+        nextHoldCheck = clock.Elapsed + HoldCheckPeriod;
+        if (folder.KeepHold() || hasToldOfSharing)
+            return;
+        hasToldOfSharing = true;
+        Log.Error($"[Desktop] Another copy of the game has taken the data folder {folder.FullPath}");
+        KorvexApp.Tell("folderShared", folder.FullPath);
     }
 
     private void RunFrame()

@@ -46,7 +46,7 @@ internal static class Program
             using var folder = new DataFolder(request.GetRequiredValue(DataDir));
             using var window = new Window(request.GetValue(Size));
             using var host = new DesktopHost(window, folder.FullPath);
-            using var loop = new FrameLoop(window);
+            using var loop = new FrameLoop(window, folder);
             return loop.TryRun(host, new LaunchOptions(request.GetValue(Developer))) ? 0 : Failure;
         }
         catch (StartupException exception)

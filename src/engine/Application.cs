@@ -11,6 +11,13 @@ public static class Application
     private static int postponements;
     private static bool isQuitRequested;
 
+    // Until the application has reported itself started: how long it may take, how long it has taken, and what went wrong.
+    private const float SlowestCountedFrameSeconds = 0.1f;
+
+    private static double? startUpSecondsLeft;
+    private static double startUpLimit;
+    private static Exception? startUpFailure;
+
     public static IHost Host => host ?? throw new InvalidOperationException("The application has not been started.");
 
     /// <summary>For everything that need not be reproducible. Main thread only.</summary>
@@ -22,7 +29,17 @@ public static class Application
 
     /// <param name="scenes">In build order.</param>
     /// <param name="firstScene">By default the first of the build order.</param>
-    public static void Start(IHost on, IReadOnlyList<SceneDefinition> scenes, string? firstScene = null)
+    /// <param name="startUpSeconds">
+    /// With a limit, an unexpected exception before <see cref="HasStarted"/>, or a start that takes longer, makes
+    /// <see cref="RunFrame"/> throw a <see cref="StartupFailedException"/>: a game that cannot show itself must say so
+    /// instead of showing an empty window.
+    /// </param>
+    public static void Start(
+        IHost on,
+        IReadOnlyList<SceneDefinition> scenes,
+        string? firstScene = null,
+        double? startUpSeconds = null
+    )
     {
         if (host is not null)
             Stop();
@@ -37,12 +54,16 @@ public static class Application
             false,
             0
         );
+        (startUpSecondsLeft, startUpLimit, startUpFailure) = (startUpSeconds, startUpSeconds ?? 0, null);
         outerContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(mainThread = new MainThread());
         Log.Open(on);
         Preferences.Open(on.DataFolder);
         Scenes.Begin(scenes, firstScene ?? scenes[0].Name);
     }
+
+    /// <summary>The application is up and can tell the player of its troubles itself.</summary>
+    public static void HasStarted() => startUpSecondsLeft = null;
 
     public static void RunFrame(float realSeconds)
     {
@@ -60,6 +81,34 @@ public static class Application
         Routine.RunAll(atEndOfFrame: true);
         Interface.LayOut();
         HasQuit = isQuitRequested && postponements == 0 && mainThread.IsIdle;
+        WatchStartUp(realSeconds);
+    }
+
+    /// <summary>Told of every exception that nothing expected.</summary>
+    internal static void NoteUnexpected(Exception exception)
+    {
+        if (startUpSecondsLeft is not null)
+            startUpFailure ??= exception;
+    }
+
+    private static void WatchStartUp(float realSeconds)
+    {
+        if (startUpSecondsLeft is not { } left)
+            return;
+        if (startUpFailure is { } failure)
+        {
+            startUpSecondsLeft = null;
+            throw new StartupFailedException(failure.Message, failure);
+        }
+        // A frame that is slow because it does a long job, such as moving an old save file, is not a stall.
+        startUpSecondsLeft = left - Math.Min(realSeconds, SlowestCountedFrameSeconds);
+        if (startUpSecondsLeft < 0)
+        {
+            startUpSecondsLeft = null;
+            throw new StartupFailedException(
+                FormattableString.Invariant($"It was not ready after {startUpLimit:0} seconds.")
+            );
+        }
     }
 
     public static void Draw(SKCanvas surface)

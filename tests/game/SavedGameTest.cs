@@ -61,5 +61,5 @@ public abstract class SavedGameTest : IDisposable
     protected void Save() => Assert.True(Player.Await(Saves.SaveCurrentDataAsync()));
 
     /// <summary>Makes every write of the save file fail, even for a user whom permissions do not stop.</summary>
-    protected DirectoryInfo BlockWrites() => Directory.CreateDirectory(SavePath + ".tmp");
+    protected DirectoryInfo BlockWrites() => Directory.CreateDirectory(AtomicFile.DraftOf(SavePath));
 }

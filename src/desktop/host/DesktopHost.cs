@@ -63,7 +63,13 @@ internal sealed class DesktopHost(Window window, string dataFolder) : IHost, IDi
 
     public void RunInBackground(Task task) => task.Start(TaskScheduler.Default);
 
-    public void Report(LogEntry entry) => Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
+    // An exception's whole trace is for the log; the console gets the line that says what happened.
+    public void Report(LogEntry entry) =>
+        Console.Error.WriteLine(
+            entry.Unhandled is { } exception
+                ? $"{entry.Level}: {exception.GetType().Name}: {exception.Message} (more in korvex.log)"
+                : $"{entry.Level}: {entry.Message}"
+        );
 
     public void Abort(Exception cause)
     {

@@ -28,7 +28,13 @@ public static class Log
     public static void Error(string message) => Write(new(LogLevel.Error, message));
 
     /// <summary>For an exception that nothing expected. A failure that is handled is an <see cref="Error"/>.</summary>
-    public static void Exception(Exception exception) => Write(new(LogLevel.Error, exception.ToString(), exception));
+    public static void Exception(Exception exception)
+    {
+        Write(new(LogLevel.Error, exception.ToString(), exception));
+        // What the frames do decides whether the application starts; work on the side only loses its own result.
+        if (Environment.CurrentManagedThreadId == mainThreadId)
+            Application.NoteUnexpected(exception);
+    }
 
     internal static void Open(IHost on)
     {

@@ -42,13 +42,16 @@ public sealed class KeyValueStore(string path)
 
     public void Delete(string key) => Rewrite(key, writeValue: null);
 
-    /// <summary>Makes a byte copy. A corrupt file is refused, so that it never replaces a sound copy.</summary>
+    /// <summary>
+    /// Makes a byte copy, which is as private as the file when it is new. A corrupt file is refused, so that it never
+    /// replaces a sound copy.
+    /// </summary>
     public void CopyTo(string target)
     {
         lock (turn)
         {
             using var contents = new StoreContents(path);
-            AtomicFile.Write(target, contents.CopyAll);
+            AtomicFile.Write(target, contents.CopyAll, modeOf: path);
         }
     }
 

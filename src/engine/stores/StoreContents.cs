@@ -8,15 +8,26 @@ public sealed class StoreContents : IDisposable
 {
     private const int CopyBufferBytes = 1 << 16;
 
+    /// <summary>Every change copies the whole file, which must stay quick enough to do every few minutes.</summary>
+    public const long MaxFileBytes = 4L << 30;
+
+    /// <summary>One value is read into memory whole.</summary>
+    private const long MaxValueBytes = 1L << 30;
+
     private readonly Stream file;
     private readonly OrderedDictionary<string, StoreEntry> entriesByKey = [];
 
+    /// <exception cref="NotAFileException"/>
+    /// <exception cref="FileTooLargeException"/>
     internal StoreContents(string path)
     {
+        if (Directory.Exists(path))
+            throw new NotAFileException(path);
         var exists = File.Exists(path);
         file = exists ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read) : Stream.Null;
         try
         {
+            SizeCap.Check(path, file.Length, MaxFileBytes);
             Entries = exists ? StoreScanner.Scan(file) : [];
         }
         catch
@@ -51,8 +62,13 @@ public sealed class StoreContents : IDisposable
 
     private T Load<T>(StoreEntry entry, List<(long Start, long End)> leftOut, JsonTypeInfo<T> type)
     {
-        var length = checked((int)(entry.End - entry.ValueStart - leftOut.Sum(gap => gap.End - gap.Start)));
-        using var json = new MemoryStream(length);
+        var length = entry.End - entry.ValueStart - leftOut.Sum(gap => gap.End - gap.Start);
+        if (length > MaxValueBytes)
+            throw new InvalidDataException(
+                $"The value of {entry.Key} is {SizeCap.Describe(length)}, more than the "
+                    + $"{SizeCap.Describe(MaxValueBytes)} that the game reads."
+            );
+        using var json = new MemoryStream((int)length);
         var next = entry.ValueStart;
         foreach (var gap in leftOut)
         {

@@ -61,4 +61,13 @@ public sealed class PreferencesTests : Stage
         Restart();
         Assert.Equal("old", Preferences.GetString("name"));
     }
+
+    [Fact]
+    public void A_write_that_breaks_off_leaves_the_drafts_of_other_copies_alone()
+    {
+        var othersDraft = FilePath + ".tmp";
+        File.WriteAllText(othersDraft, "another copy's draft");
+        Assert.Throws<IOException>(() => AtomicFile.Write(FilePath, _ => throw new IOException("The disk is full.")));
+        Assert.Equal("another copy's draft", File.ReadAllText(othersDraft));
+    }
 }

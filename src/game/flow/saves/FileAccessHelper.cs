@@ -31,6 +31,16 @@ public static class FileAccessHelper
     public static bool IsRecordUnreadable(Exception exception) =>
         exception is JsonException or InvalidDataException or FormatException;
 
+    /// <summary>Names the words for why a file cannot be used, among the texts of saves.</summary>
+    public static string TroubleOf(Exception exception) =>
+        exception switch
+        {
+            NotAFileException => "folderInPlace",
+            FileTooLargeException => "tooLarge",
+            _ when DiskFull.Caused(exception) => "diskFull",
+            _ => "unavailable",
+        };
+
     /// <summary>The disk is full, or the file is locked or not ours to touch.</summary>
     public static bool IsDiskFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 }

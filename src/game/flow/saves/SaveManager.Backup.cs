@@ -62,7 +62,7 @@ public sealed partial class SaveManager
         {
             // Starting afresh here would let the next backup overwrite the one that still holds the saves.
             Log.Error($"[SaveManager] Failed to restore backup: {exception.Message}");
-            await LeaveDamageForLater();
+            await LeaveDamageForLater(exception);
             return;
         }
 
@@ -91,14 +91,14 @@ public sealed partial class SaveManager
         catch (Exception exception) when (FileAccessHelper.IsDiskFailure(exception))
         {
             Log.Error($"[SaveManager] Could not set the save file aside: {exception.Message}");
-            await LeaveDamageForLater();
+            await LeaveDamageForLater(exception);
         }
     }
 
     // Not by force: a reloaded menu would only find the same damage, again and again.
-    private Task LeaveDamageForLater()
+    private Task LeaveDamageForLater(Exception cause)
     {
-        Tell("unavailable", saveFile.Path);
+        Tell(FileAccessHelper.TroubleOf(cause), saveFile.Path);
         return KorvexSceneManager.Required.LoadMainMenu();
     }
 

@@ -4,6 +4,7 @@ namespace Korvex;
 public sealed partial class SaveManager
 {
     private const float LockedFileRetrySeconds = 0.1f;
+    private const int LockedFileLooks = 3;
 
     /// <summary>Fills <see cref="allSaveData"/> and announces it. Does nothing while another read runs.</summary>
     public async Task LoadAllData()
@@ -101,7 +102,7 @@ public sealed partial class SaveManager
         else
         {
             Log.Error($"Error getting save keys: {exception.Message}");
-            Tell("unavailable", saveFile.Path);
+            Tell(FileAccessHelper.TroubleOf(exception), saveFile.Path);
         }
         Log.Warning("[SaveManager] No save keys found");
     }
@@ -128,11 +129,19 @@ public sealed partial class SaveManager
 
     private Task AwaitReadableSaveFile(CancellationToken abandoned) => AwaitReadableFile(saveFile.Path, abandoned);
 
+    /// <exception cref="OperationCanceledException">Another program holds the file; the player has been told.</exception>
     private async Task AwaitReadableFile(string path, CancellationToken abandoned)
     {
-        // The test locks the file for a moment, so it takes its turn among our own jobs.
-        while (!await OnFile(() => FileAccessHelper.IsFileAccessible(path)))
+        // A program that holds the file for a moment has let it go by the second look; one that keeps it open, such
+        // as one that holds a lock on it, is named at once rather than waited for without end.
+        for (var look = 0; !await OnFile(() => FileAccessHelper.IsFileAccessible(path)); look++)
         {
+            if (look == LockedFileLooks)
+            {
+                Log.Warning($"[SaveManager] Another program holds {path}, so it is not loaded");
+                Tell("unavailable", path);
+                throw new OperationCanceledException();
+            }
             Log.Info("[SaveManager] File being used by another process, awaiting release");
             await Pause(LockedFileRetrySeconds, abandoned);
         }

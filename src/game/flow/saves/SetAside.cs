@@ -20,14 +20,5 @@ internal static class SetAside
         return dated;
     }
 
-    private static string UnusedDatedPath(string path)
-    {
-        var stem = FormattableString.Invariant(
-            $"{Path.ChangeExtension(path, null)}_{Application.Host.UtcNow:yyyy-MM-dd_HH-mm-ss}"
-        );
-        var dated = stem + Path.GetExtension(path);
-        for (var copy = 2; Path.Exists(dated); copy++)
-            dated = $"{stem}_{copy}{Path.GetExtension(path)}";
-        return dated;
-    }
+    private static string UnusedDatedPath(string path) => DatedName.Unused(path);
 }

@@ -26,6 +26,7 @@ public sealed partial class KorvexSceneManager
         if (Scenes.Active.Name != loadingSplashScreen)
         {
             Log.Info("[SceneManager] Not the loading scene. Skipping initialisation.");
+            Application.HasStarted();
             yield break;
         }
 
@@ -52,5 +53,12 @@ public sealed partial class KorvexSceneManager
         ChooseLanguage();
         yield return Wait.Seconds(MenuDelaySeconds);
         Scenes.LoadAlone(menuScene);
+
+        // The menu's first frame has run: from here on, troubles are told in the game's own dialogue.
+        yield return Wait.Until(() => Scenes.Active.Name == menuScene);
+        yield return Wait.Frame;
+        Application.HasStarted();
+        if (Preferences.KeptAside is { } kept)
+            SaveManager.Tell("settingsReset", kept);
     }
 }

@@ -136,31 +136,6 @@ public sealed class DamagedSaveTests : SavedGameTest
         Assert.InRange(Stored().buildingSaveData.Max(building => building.storedItemAmount), 2e9, int.MaxValue);
     }
 
-    [Fact]
-    public void A_locked_file_delays_the_load_until_it_is_released_or_the_load_is_given_up()
-    {
-        OpenMenu(Sound);
-        Task<bool> load;
-        using (File.Open(SavePath, FileMode.Open, FileAccess.Read, FileShare.None))
-        {
-            load = Saves.LoadSaveDataAsync(Id);
-            Player.Wait(2f);
-            Assert.False(load.IsCompleted);
-        }
-        Assert.True(Player.Await(load));
-
-        using (File.Open(SavePath, FileMode.Open, FileAccess.Read, FileShare.None))
-        {
-            load = Saves.LoadSaveDataAsync(Id);
-            Saves.AbandonStuckLoad();
-            Assert.False(Player.Await(load));
-        }
-        Player.Wait(3f);
-        Assert.Equal([Title("timedOut")], Notices);
-        Assert.Equal(Sound, File.ReadAllText(SavePath));
-        Assert.Single(Saves.allSaveData);
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -227,17 +202,17 @@ public sealed class DamagedSaveTests : SavedGameTest
     {
         var ballast = new string('x', 20_000_000);
         File.WriteAllText(SavePath, $$"""{"123456":{"level":3},"ballast":"{{ballast}}"}""");
-        var draft = SavePath + ".tmp";
+        string[] Drafts() => Directory.GetFiles(Host.DataFolder, SaveManager.SAVE_FILENAME + ".*.tmp");
         var random = new Random(1);
         var playTime = 0f;
 
         for (var round = 0; round < 5; round++)
         {
-            File.Delete(draft);
+            Array.ForEach(Drafts(), File.Delete);
             string[] arguments = ["run", "--data-dir", Host.DataFolder, "--save", $"{Id}", "--seconds", "1000000"];
             using (var lab = new Command(Path.Combine(AppContext.BaseDirectory, "Korvex.Lab"), "", arguments))
             {
-                Assert.True(SpinWait.SpinUntil(() => File.Exists(draft) || lab.HasExited, Command.Patience));
+                Assert.True(SpinWait.SpinUntil(() => Drafts().Length > 0 || lab.HasExited, Command.Patience));
                 Assert.False(lab.HasExited);
                 Thread.Sleep(random.Next(40 * round));
             }

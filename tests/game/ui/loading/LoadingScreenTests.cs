@@ -39,13 +39,14 @@ public sealed class LoadingScreenTests : SavedGameTest
     {
         var file = FileWith("'level':3");
         OpenMenu(file);
-        using (File.Open(SavePath, FileMode.Open, FileAccess.Read, FileShare.None))
-        {
-            Player.Tap("mainMenu.continue");
-            Player.Wait(119f);
-            Assert.False(UIErrorDialogue.IsShowing);
-            Player.WaitUntil(() => UIErrorDialogue.IsShowing, withinSeconds: 2f);
-        }
+
+        // A disk that does not answer, as a network drive that has gone away may not.
+        Host.BackgroundWork = BackgroundWork.Held;
+        Player.Tap("mainMenu.continue");
+        Player.Wait(119f);
+        Assert.False(UIErrorDialogue.IsShowing);
+        Player.WaitUntil(() => UIErrorDialogue.IsShowing, withinSeconds: 2f);
+        Host.BackgroundWork = BackgroundWork.BetweenFrames;
         Player.WaitForUncover();
         Assert.True(Player.IsInMenu && Player.Sees(Title("timedOut")));
         Assert.Equal(file, File.ReadAllText(SavePath));

@@ -32,7 +32,7 @@ public sealed class ServicesConfiguration
         {
             if (!File.Exists(path))
                 File.WriteAllText(path, JsonSerializer.Serialize(new(), ServicesJson.Default.ServicesFile));
-            return JsonSerializer.Deserialize(File.ReadAllText(path), ServicesJson.Default.ServicesFile) ?? new();
+            return JsonSerializer.Deserialize(SizeCap.ReadAllText(path), ServicesJson.Default.ServicesFile) ?? new();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -32,7 +32,7 @@ internal sealed class RemoteConfigClient(Uri address)
     {
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(cachePath), ServicesJson.Default.RemoteValues);
+            return JsonSerializer.Deserialize(SizeCap.ReadAllText(cachePath), ServicesJson.Default.RemoteValues);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
         {
