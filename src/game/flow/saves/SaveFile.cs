@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace Korvex;
 
@@ -14,50 +15,64 @@ public sealed class SaveFile(string path)
 
     /// <exception cref="FormatException">The key is not that of a saved game.</exception>
     public static int IdOf(string key) =>
-        int.TryParse(key, CultureInfo.InvariantCulture, out var saveId) && saveId > 0 && KeyOf(saveId) == key
-            ? saveId
+        IsSaveKey(key)
+            ? int.Parse(key, CultureInfo.InvariantCulture)
             : throw new FormatException("The key is not a save id.");
+
+    public static bool IsSaveKey(string key) =>
+        int.TryParse(key, CultureInfo.InvariantCulture, out var saveId) && saveId > 0 && KeyOf(saveId) == key;
 
     public bool IsCorrupt() => store.IsCorrupt();
 
     public string[] ReadKeys() => store.Read(SaveKeys);
 
-    /// <summary>The keys, and every readable save without its factory.</summary>
-    public (string[] Keys, List<GameSaveData> Saves) ReadList() =>
+    /// <summary>The keys; every sound save, without its factory; and the saves that cannot be read.</summary>
+    public SaveList ReadList() =>
         store.Read(contents =>
         {
             var keys = SaveKeys(contents);
-            List<GameSaveData> saves = [];
+            SaveList list = new(keys, [], []);
             foreach (var key in keys)
             {
+                if (!IsSaveKey(key))
+                {
+                    Log.Error($"[SaveManager] Error loading save {key}: the key is not a save id");
+                    continue;
+                }
                 try
                 {
-                    saves.Add(contents.LoadOutline(key, SaveJson.Default.SaveHeading).ToRecord(IdOf(key)).Verified());
+                    var heading = contents.LoadOutline(key, SaveJson.Default.SaveHeading).ToRecord(IdOf(key));
+                    Parse(contents, key);
+                    list.Saves.Add(heading.Verified());
                 }
                 catch (Exception exception) when (FileAccessHelper.IsRecordUnreadable(exception))
                 {
                     Log.Error($"[SaveManager] Error loading save {key}: {exception.Message}");
+                    list.Unreadable.Add(key);
                 }
             }
-            return (keys, saves);
+            return list;
         });
 
     /// <summary>None when the file has no such save. The key decides the id, whatever the record says.</summary>
-    public GameSaveData? Read(int saveId) =>
+    public GameSaveData? Read(int saveId) => ReadWhole(saveId, isChecked: false).Record;
+
+    /// <summary>The save, and whether it would be written back with all that it holds.</summary>
+    public (GameSaveData? Record, bool IsWhole) ReadWhole(int saveId, bool isChecked = true) =>
         store.Read(contents =>
-            contents.KeyExists(KeyOf(saveId))
-                ? contents.Load(KeyOf(saveId), SaveJson.Default.GameSaveData).Verified().WithSoundViews() with
-                {
-                    saveId = saveId,
-                }
-                : null
-        );
+        {
+            var key = KeyOf(saveId);
+            if (!contents.KeyExists(key))
+                return ((GameSaveData?)null, true);
+            var (record, stored) = Parse(contents, key);
+            return ((GameSaveData?)record, !isChecked || SaveFidelity.IsReadWhole(stored, record));
+        });
 
     public bool CanRead(string key)
     {
         try
         {
-            return Read(IdOf(key)) is not null;
+            return IsSaveKey(key) && Read(IdOf(key)) is not null;
         }
         catch (Exception exception)
             when (FileAccessHelper.IsRecordUnreadable(exception) || FileAccessHelper.IsFileCorrupted(exception))
@@ -76,8 +91,71 @@ public sealed class SaveFile(string path)
             store.Delete(KeyOf(saveId));
     }
 
+    /// <summary>Takes another file's save in place of this one's, byte for byte.</summary>
+    public void TakeFrom(SaveFile other, string key) => store.SaveCopyOf(key, other.store);
+
     public void CopyTo(string target) => store.CopyTo(target);
+
+    /// <summary>Saves that more than one entry of the file claims.</summary>
+    public string[] RepeatedSaveKeys() => store.Read(contents => contents.RepeatedKeys.Where(IsSaveKey).ToArray());
+
+    /// <summary>Gives the later saves of a repeated id ids of their own; the first keeps it.</summary>
+    public void SeparateRepeatedSaves() =>
+        store.SeparateRepeatedKeys(
+            (key, keys) =>
+            {
+                if (!IsSaveKey(key))
+                    return null;
+                var saveId = IdOf(key);
+                do saveId = saveId >= GameSaveData.LastId ? GameSaveData.FirstId : saveId + 1;
+                while (keys.Contains(KeyOf(saveId)));
+                return KeyOf(saveId);
+            }
+        );
+
+    /// <summary>Keeps one save's bytes in a file of its own beside this one, as a file of one save.</summary>
+    /// <returns>Where: a file that already holds just these bytes, or a new dated one.</returns>
+    public string KeepAside(string key)
+    {
+        using var kept = new MemoryStream();
+        kept.Write(System.Text.Encoding.UTF8.GetBytes($"{{\n{JsonSerializer.Serialize(key)}:"));
+        store.Read(contents =>
+        {
+            contents.CopyValue(key, kept);
+            return true;
+        });
+        kept.Write("\n}\n"u8);
+        var bytes = kept.ToArray();
+
+        var stem = $"{System.IO.Path.ChangeExtension(Path, null)}_{key}";
+        var extension = System.IO.Path.GetExtension(Path);
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        foreach (var earlier in Directory.GetFiles(folder, $"{System.IO.Path.GetFileName(stem)}_*{extension}"))
+            if (
+                new FileInfo(earlier).Length == bytes.Length
+                && File.ReadAllBytes(earlier).AsSpan().SequenceEqual(bytes)
+            )
+                return earlier;
+        var dated = SetAside.UnusedDatedPath(stem + extension);
+        AtomicFile.Write(dated, stream => stream.Write(bytes));
+        return dated;
+    }
+
+    private static (GameSaveData Record, byte[] Stored) Parse(StoreContents contents, string key)
+    {
+        using var stored = new MemoryStream();
+        contents.CopyValue(key, stored);
+        var bytes = stored.ToArray();
+        var record =
+            JsonSerializer.Deserialize(bytes, SaveJson.Default.GameSaveData)
+            ?? throw new JsonException("The value is null.");
+        return (record.Verified().WithSoundViews() with { saveId = IdOf(key) }, bytes);
+    }
 
     private static string[] SaveKeys(StoreContents contents) =>
         [.. contents.Keys.Where(key => key != SaveManager.SETTINGS_KEY)];
 }
+
+/// <summary>What a read of the file's list found.</summary>
+/// <param name="Unreadable">Keys of saves that cannot be read, whole or in part.</param>
+public sealed record SaveList(string[] Keys, List<GameSaveData> Saves, List<string> Unreadable);

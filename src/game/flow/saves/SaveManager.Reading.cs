@@ -70,15 +70,26 @@ public sealed partial class SaveManager
     {
         try
         {
-            (allSavedKeys, var saves) = await OnFile(saveFile.ReadList);
+            var (list, notices, damaged) = await OnFile(() =>
+            {
+                var (list, notices) = ReadAndMend();
+                return (list, notices, KeepDamaged(list.Unreadable));
+            });
+            allSavedKeys = list.Keys;
             allSaveData.Clear();
-            foreach (var save in saves)
+            foreach (var save in list.Saves)
                 allSaveData[save.saveId] = save;
-            unreadableKeys.UnionWith(allSavedKeys.Except(allSaveData.Keys.Select(SaveFile.KeyOf)));
+            damagedSaves.Clear();
+            foreach (var (saveId, save) in damaged)
+                damagedSaves[saveId] = save;
+            unreadableKeys.UnionWith(list.Unreadable);
+            foreach (var (subject, path) in notices)
+                Tell(subject, path);
         }
         catch (Exception exception)
         {
             allSaveData.Clear();
+            damagedSaves.Clear();
             HandleUnreadableKeys(exception);
             return;
         }
@@ -114,8 +125,13 @@ public sealed partial class SaveManager
         await AwaitReadableSaveFile(abandoned);
         Log.Info("[SaveManager] Save file is accessible, carry on");
 
-        var record = await OnFile(() => saveFile.Read(saveId));
+        var (record, isWhole) = await OnFile(() => saveFile.ReadWhole(saveId));
         abandoned.ThrowIfCancellationRequested();
+        if (!isWhole)
+        {
+            Log.Warning($"[SaveManager] Save {saveId} holds what this version cannot keep");
+            partlyRead.Add(saveId);
+        }
         var previous = SelectedGameSaveData;
         SelectedGameSaveData = record ?? throw new KeyNotFoundException($"Save file {saveId} not found");
         Log.Info(
@@ -124,6 +140,7 @@ public sealed partial class SaveManager
         );
         OnGameLoad.Raise(record);
         SaveLoaded = true;
+        NoteLastPlayed(saveId);
     }
 
     private Task AwaitReadableSaveFile(CancellationToken abandoned) => AwaitReadableFile(saveFile.Path, abandoned);

@@ -79,6 +79,7 @@ public sealed partial class SaveManager
         Log.Info("[SaveManager] Setup hub");
         await SetupBuildingHub(record, pace);
         await new FactoryRebuild(record.buildingSaveData, pace).Run();
+        await NoteWhatWasLeftOut(record);
         Log.Info("[SaveManager] finalize");
         await CleanUpAndFinalize(record, pace);
 
@@ -86,6 +87,20 @@ public sealed partial class SaveManager
         isBackupSave = false;
         CreateBackup();
         Log.Info("done");
+    }
+
+    // Before anything moves: what the scene would save now must hold all that the record holds.
+    private async Task NoteWhatWasLeftOut(GameSaveData record)
+    {
+        var (scene, factory) = SceneAsItStands(record, unsavedTime: 0f);
+        if (
+            await Worker.Run(() =>
+                SaveFidelity.IsRebuiltWhole(record, scene with { buildingSaveData = factory.ToRecords() })
+            )
+        )
+            return;
+        Log.Warning($"[SaveManager] Save {record.saveId} holds buildings or items that this version cannot keep");
+        partlyRead.Add(record.saveId);
     }
 
     private static void SetupUIMarkers(GameSaveData record) => UIMapMarkers.Required.CreateMarkers(record.markers);

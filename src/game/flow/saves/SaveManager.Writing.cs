@@ -5,6 +5,9 @@ public sealed partial class SaveManager
 {
     private bool hasToldOfFailedWrite;
 
+    /// <summary>Saves that the game could not take in whole: their file is kept before it is first written over.</summary>
+    private readonly HashSet<int> partlyRead = [];
+
     private bool IsPlayingASave => SaveLoaded && SelectedGameSaveData.saveId > 0 && LevelGenerated;
 
     public bool CanSave() => IsGameScene && IsPlayingASave;
@@ -46,6 +49,7 @@ public sealed partial class SaveManager
 
         // The game starts even when the disk refuses it: the player is told, and every later save tries again.
         SaveLoaded = LevelGenerated = true;
+        NoteLastPlayed(SelectedGameSaveData.saveId);
         TellOnce(isWritten: record is not null);
         if (record is not null)
             OnGameSave.Raise(record);
@@ -100,6 +104,11 @@ public sealed partial class SaveManager
     {
         try
         {
+            if (partlyRead.Contains(record.saveId))
+            {
+                Tell("partlyRead", await OnFile(() => SetAside.Copy(saveFile.Path)));
+                partlyRead.Remove(record.saveId);
+            }
             await OnFile(() => saveFile.Write(record));
         }
         catch (CorruptStoreException)

@@ -20,7 +20,7 @@ internal static class SetAside
         return dated;
     }
 
-    private static string UnusedDatedPath(string path)
+    internal static string UnusedDatedPath(string path)
     {
         var stem = FormattableString.Invariant(
             $"{Path.ChangeExtension(path, null)}_{Application.Host.UtcNow:yyyy-MM-dd_HH-mm-ss}"
