@@ -79,7 +79,6 @@ public sealed partial class SaveManager
         Log.Info("[SaveManager] Setup hub");
         await SetupBuildingHub(record, pace);
         await new FactoryRebuild(record.buildingSaveData, pace).Run();
-        await NoteWhatWasLeftOut(record);
         Log.Info("[SaveManager] finalize");
         await CleanUpAndFinalize(record, pace);
 
@@ -89,7 +88,7 @@ public sealed partial class SaveManager
         Log.Info("done");
     }
 
-    // Before anything moves: what the scene would save now must hold all that the record holds.
+    // Once storages have loaded their outputs, before belts move: what the scene would save now must hold all of the record.
     private async Task NoteWhatWasLeftOut(GameSaveData record)
     {
         var (scene, factory) = SceneAsItStands(record, unsavedTime: 0f);
@@ -119,6 +118,7 @@ public sealed partial class SaveManager
         CreateBackup();
         StallWhileCovered();
         await pace.Wait(FinalSettleSeconds);
+        await NoteWhatWasLeftOut(record);
 
         if (Camera.Required.OrthographicSize is < LeastStartingSize or > GreatestStartingSize)
             Camera.Required.OrthographicSize = FallbackStartingSize;
