@@ -38,6 +38,9 @@ public sealed class SaveFuzz
 
     private readonly byte[] whole;
 
+    /// <summary>How many copies were kept whole under a dated name, rather than read whole.</summary>
+    public int KeptWhole { get; private set; }
+
     public SaveFuzz() => whole = MakeSave();
 
     /// <summary>The undamaged file: a working factory with every kind of building, and a small second game.</summary>
@@ -78,9 +81,13 @@ public sealed class SaveFuzz
 
     /// <summary>Plays one damaged copy from a fresh start.</summary>
     /// <returns>What went wrong, or none.</returns>
-    public string? Try(int seed, bool withBackup)
+    /// <param name="keepIn">A folder to which the data folder is copied at the end, to look into.</param>
+    public string? Try(int seed, bool withBackup, string? keepIn = null) => Try(Mutant(seed), withBackup, keepIn);
+
+    /// <summary>Plays one file from a fresh start.</summary>
+    /// <inheritdoc cref="Try(int, bool, string?)"/>
+    public string? Try(byte[] mutant, bool withBackup, string? keepIn = null)
     {
-        var mutant = Mutant(seed);
         using var host = new HeadlessHost();
         var (savePath, backupPath) = (InFolder(SaveManager.SAVE_FILENAME), InFolder(SaveManager.SAVE_FILENAME_BACKUP));
         File.WriteAllBytes(savePath, mutant);
@@ -97,14 +104,14 @@ public sealed class SaveFuzz
             played = readable.ContainsKey(FactoryId) ? FactoryId : readable.Keys.DefaultIfEmpty(0).Min();
             if (played != 0)
             {
-                // Frozen from the moment the level is ready, so that nothing is made or used up between the saves.
-                SaveManager.OnRebuildingSceneComplete.Add(() => Time.Scale = 0f);
+                // Frozen while it is rebuilt, so that nothing is made or used up before or between the saves.
+                SaveManager.OnRebuildingSceneStart.Add(() => Time.Scale = 0f);
                 var isRefused = false;
                 SaveManager.OnNotice.Add((_, _) => isRefused = true);
                 UIMainMenu.Required.LoadSavedGame(played);
                 player.WaitUntil(() => Saves.LevelGenerated || (isRefused && Player.IsInMenu), 130f);
                 if (!Saves.LevelGenerated)
-                    return $"The game {played} is listed but could not be loaded.";
+                    return $"The game {played} is listed but could not be loaded: {Problems(host)}";
                 for (var save = 0; save < 2; save++)
                     if (!player.Await(Saves.SaveCurrentDataAsync()))
                         return "A save of the game that it played failed.";
@@ -116,9 +123,19 @@ public sealed class SaveFuzz
             return exception.ToString();
         }
 
+        if (keepIn is not null)
+        {
+            Directory.CreateDirectory(keepIn);
+            File.WriteAllBytes(Path.Combine(keepIn, "mutant.es3"), mutant);
+            foreach (var file in Directory.GetFiles(host.DataFolder))
+                File.Copy(file, Path.Combine(keepIn, Path.GetFileName(file)), overwrite: true);
+        }
         var kept = Directory.GetFiles(host.DataFolder, "*_2???-*.es3").Select(File.ReadAllBytes).ToList();
         if (kept.Exists(file => file.AsSpan().SequenceEqual(mutant)))
+        {
+            KeptWhole++;
             return null;
+        }
         return LostEntry(mutant, File.Exists(savePath) ? File.ReadAllBytes(savePath) : [], kept)
             ?? ChangedGame(savePath, backupPath, readable, played);
 
@@ -126,6 +143,9 @@ public sealed class SaveFuzz
     }
 
     private static SaveManager Saves => SaveManager.Required;
+
+    private static string Problems(HeadlessHost host) =>
+        string.Join(" | ", host.Problems.TakeLast(3).Select(entry => entry.Message));
 
     /// <summary>An entry of the damaged copy that is neither in the file nor kept beside it.</summary>
     private static string? LostEntry(byte[] mutant, byte[] final, List<byte[]> kept)

@@ -28,8 +28,9 @@ public static class FileAccessHelper
     public static bool IsFileEncryptionError(Exception exception) => exception is CryptographicException;
 
     /// <summary>One saved game is at fault, and the rest of the file is sound.</summary>
+    /// <remarks>The reader complains of text that is not UTF-8 with the fourth kind.</remarks>
     public static bool IsRecordUnreadable(Exception exception) =>
-        exception is JsonException or InvalidDataException or FormatException;
+        exception is JsonException or InvalidDataException or FormatException or InvalidOperationException;
 
     /// <summary>The disk is full, or the file is locked or not ours to touch.</summary>
     public static bool IsDiskFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;

@@ -13,15 +13,27 @@ internal static class SaveFidelity
     // Every write replaces these, so they are not the game's to keep.
     private static readonly HashSet<string> RenewedFields = ["saveId", "lastSavedTime", "playTime"];
 
-    // The view, and the places of items along their belts, are worked out afresh by every load.
-    private static readonly HashSet<string> ReworkedFields = [.. RenewedFields, "camSaveData", "itemPosition"];
+    // The view is worked out afresh by every load.
+    private static readonly HashSet<string> ReworkedFields = [.. RenewedFields, "camSaveData"];
+
+    // An item is put back where its belt passes nearest to its place, which is its place within rounding.
+    private const string ItemPlace = "itemPosition";
+    private const double ItemPlaceTolerance = 0.01;
 
     /// <summary>Whether the record, written back, would hold every value of the stored bytes it was read from.</summary>
     public static bool IsReadWhole(byte[] stored, GameSaveData record)
     {
         using var original = JsonDocument.Parse(stored, new JsonDocumentOptions { MaxDepth = int.MaxValue });
         using var copy = JsonSerializer.SerializeToDocument(record, SaveJson.Default.GameSaveData);
-        return Holds(copy.RootElement, original.RootElement, RenewedFields);
+        try
+        {
+            return Holds(copy.RootElement, original.RootElement, RenewedFields);
+        }
+        catch (InvalidOperationException)
+        {
+            // A name that is not UTF-8 cannot have been read, so it would not be written back.
+            return false;
+        }
     }
 
     /// <summary>Whether the scene rebuilt from a record, saved now, would hold all of that record.</summary>
@@ -66,7 +78,12 @@ internal static class SaveFidelity
         building.TryGetProperty(name, out var value) ? value.GetRawText() : "";
 
     /// <summary>Whether the copy holds every value of the original. Null, empty texts and empty lists say nothing.</summary>
-    private static bool Holds(JsonElement copy, JsonElement original, IReadOnlySet<string> ignored) =>
+    private static bool Holds(
+        JsonElement copy,
+        JsonElement original,
+        IReadOnlySet<string> ignored,
+        bool isRough = false
+    ) =>
         original.ValueKind switch
         {
             JsonValueKind.Null => true,
@@ -76,19 +93,22 @@ internal static class SaveFidelity
                     .All(field =>
                         ignored.Contains(field.Name)
                         || field.Value.ValueKind == JsonValueKind.Null
-                        || (copy.TryGetProperty(field.Name, out var kept) && Holds(kept, field.Value, ignored))
+                        || (
+                            copy.TryGetProperty(field.Name, out var kept)
+                            && Holds(kept, field.Value, ignored, isRough || field.Name == ItemPlace)
+                        )
                     ),
             JsonValueKind.Array => copy.ValueKind == JsonValueKind.Array
                 && original.GetArrayLength() <= copy.GetArrayLength()
                 && original
                     .EnumerateArray()
                     .Zip(copy.EnumerateArray())
-                    .All(pair => Holds(pair.Second, pair.First, ignored)),
+                    .All(pair => Holds(pair.Second, pair.First, ignored, isRough)),
             JsonValueKind.String when original.GetRawText() == "\"\"" => true,
-            _ => IsSameValue(copy, original),
+            _ => IsSameValue(copy, original, isRough),
         };
 
-    private static bool IsSameValue(JsonElement copy, JsonElement original)
+    private static bool IsSameValue(JsonElement copy, JsonElement original, bool isRough)
     {
         if (copy.ValueKind != original.ValueKind)
             return false;
@@ -96,7 +116,9 @@ internal static class SaveFidelity
             return true;
         return original.ValueKind switch
         {
-            JsonValueKind.Number => copy.TryGetDouble(out var a) && original.TryGetDouble(out var b) && a == b,
+            JsonValueKind.Number => copy.TryGetDouble(out var a)
+                && original.TryGetDouble(out var b)
+                && (a == b || (isRough && Math.Abs(a - b) < ItemPlaceTolerance)),
             JsonValueKind.String => Text(copy) is { } text && text == Text(original),
             _ => false,
         };
