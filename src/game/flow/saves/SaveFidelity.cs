@@ -10,11 +10,16 @@ internal static class SaveFidelity
 {
     private const string Buildings = "buildingSaveData";
 
-    // Every write replaces these, so they are not the game's to keep.
-    private static readonly HashSet<string> RenewedFields = ["saveId", "lastSavedTime", "playTime"];
-
-    // The view is worked out afresh by every load.
-    private static readonly HashSet<string> ReworkedFields = [.. RenewedFields, "camSaveData"];
+    // Every write replaces the first three, so they are not the game's to keep; and the views, of the camera and of
+    // each marker, are only where the player last looked, which a load puts right where it is impossible.
+    private static readonly HashSet<string> RenewedFields =
+    [
+        "saveId",
+        "lastSavedTime",
+        "playTime",
+        "camSaveData",
+        "zoomLevel",
+    ];
 
     // An item is put back where its belt passes nearest to its place, which is its place within rounding.
     private const string ItemPlace = "itemPosition";
@@ -41,7 +46,7 @@ internal static class SaveFidelity
     {
         using var original = JsonSerializer.SerializeToDocument(read, SaveJson.Default.GameSaveData);
         using var copy = JsonSerializer.SerializeToDocument(rebuilt, SaveJson.Default.GameSaveData);
-        HashSet<string> ignored = [.. ReworkedFields, Buildings];
+        HashSet<string> ignored = [.. RenewedFields, Buildings];
         return Holds(copy.RootElement, original.RootElement, ignored)
             && HoldsEveryBuilding(copy.RootElement.GetProperty(Buildings), original.RootElement.GetProperty(Buildings));
     }
@@ -58,7 +63,7 @@ internal static class SaveFidelity
             var match = byIdentity[Identity(building)]
                 .Concat(byPlace[Place(building)])
                 .Where(index => !taken[index])
-                .FirstOrDefault(index => Holds(copies[index], building, ReworkedFields), -1);
+                .FirstOrDefault(index => Holds(copies[index], building, RenewedFields), -1);
             if (match < 0)
                 return false;
             taken[match] = true;

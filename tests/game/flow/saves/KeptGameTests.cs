@@ -116,7 +116,7 @@ public sealed class KeptGameTests : SavedGameTest
     [InlineData("'level':3", false)]
     [InlineData("'unknown':[1,{'a':2}]", true)]
     [InlineData("'upgrades':{'0':1,'9':2}", true)]
-    [InlineData("'camSaveData':{'camSize':150}", true)]
+    [InlineData("'camSaveData':{'camSize':150},'markers':[{'zoomLevel':{'z':-1}}]", false)]
     [InlineData("'buildingSaveData':[{'buildingTypeID':99,'buildingPosition':{'x':7}}]", true)]
     [InlineData("'buildingSaveData':[{'buildingTypeID':20,'buildingPosition':{'x':7.5}}]", true)]
     [InlineData("'buildingSaveData':[{'buildingTypeID':20,'buildingPosition':{'x':7},'colour':'red'}]", true)]

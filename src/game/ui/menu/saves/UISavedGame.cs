@@ -113,6 +113,12 @@ public sealed class UISavedGame : Component, IView
         playIcon.Texture = Art.Get(isDamaged ? "icons/info" : "icons/play");
         playIcon.Color = isDamaged ? Danger : ThemeManager.theme.linkColor;
         renameButton.Visible = !isDamaged;
+
+        // The name of the file that keeps a damaged save is long, and all of it matters.
+        details.Style = details.Style with
+        {
+            IsSingleLine = !isDamaged,
+        };
     }
 
     public void DestroySelf()
