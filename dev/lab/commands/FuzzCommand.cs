@@ -101,7 +101,11 @@ public static class FuzzCommand
             if (lines.FirstOrDefault(line => line.StartsWith(KeptLine, StringComparison.Ordinal)) is { } kept)
                 keptWhole += int.Parse(kept[KeptLine.Length..], CultureInfo.InvariantCulture);
             else
-                failures.Add($"seeds {slices[index].From} and on: the worker ended without a result");
+                failures.AddRange(
+                    Enumerable
+                        .Range(slices[index].From, slices[index].Count)
+                        .Select(seed => $"seed {seed}: its worker ended without a result")
+                );
         }
         return (failures, keptWhole);
     }

@@ -36,6 +36,9 @@ public sealed class SaveFuzz
         "itemPosition",
     ];
 
+    // The item in the exit's port, and the one in the port of the building ahead.
+    private const int ItemsAtTheEnd = 2;
+
     private readonly byte[] whole;
 
     /// <summary>How many copies were kept whole under a dated name, rather than read whole.</summary>
@@ -136,8 +139,15 @@ public sealed class SaveFuzz
             KeptWhole++;
             return null;
         }
-        return LostEntry(mutant, File.Exists(savePath) ? File.ReadAllBytes(savePath) : [], kept)
-            ?? ChangedGame(savePath, backupPath, readable, played);
+        try
+        {
+            return LostEntry(mutant, File.Exists(savePath) ? File.ReadAllBytes(savePath) : [], kept)
+                ?? ChangedGame(savePath, backupPath, readable, played);
+        }
+        catch (Exception exception)
+        {
+            return $"The check failed: {exception}";
+        }
 
         string InFolder(string name) => Path.Combine(host.DataFolder, name);
     }
@@ -167,12 +177,12 @@ public sealed class SaveFuzz
             var entries = written.RootElement.EnumerateObject().ToList();
             foreach (var entry in original.RootElement.EnumerateObject())
             {
-                var isHeld = SaveFile.IsSaveKey(entry.Name)
+                var isHeld = SaveFile.IsSaveKey(NameOf(entry) ?? "")
                     ? entries.Exists(other => Holds(other.Value, entry.Value))
-                    : entries.Exists(other => other.Name == entry.Name && Raw(other.Value) == Raw(entry.Value));
+                    : entries.Exists(other => NameOf(other) == NameOf(entry) && Raw(other.Value) == Raw(entry.Value));
                 var bytes = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
                 if (!isHeld && !kept.Exists(file => file.AsSpan().IndexOf(bytes) >= 0))
-                    return $"The entry {Shortened(entry.Name)} was lost.";
+                    return $"The entry {Shortened(NameOf(entry) ?? "?")} was lost.";
             }
         }
         return null;
@@ -219,15 +229,19 @@ public sealed class SaveFuzz
             case JsonValueKind.Object when copy.ValueKind == JsonValueKind.Object:
                 foreach (var field in original.EnumerateObject())
                 {
-                    if (Renewed.Contains(field.Name))
+                    if (NameOf(field) is not { } name)
+                        return false;
+                    if (Renewed.Contains(name))
                         continue;
-                    if (!copy.TryGetProperty(field.Name, out var kept))
+                    if (!copy.TryGetProperty(name, out var kept))
                         return field.Value.ValueKind == JsonValueKind.Null;
-                    if (
-                        field.Name == nameof(GameSaveData.buildingSaveData)
-                            ? !HoldsAll(kept, field.Value)
-                            : !Holds(kept, field.Value)
-                    )
+                    var isHeld = name switch
+                    {
+                        nameof(GameSaveData.buildingSaveData) => HoldsAll(kept, field.Value),
+                        nameof(BuildingSaveData.itemsOnBelt) => HoldsPastTheEnd(kept, field.Value),
+                        _ => Holds(kept, field.Value),
+                    };
+                    if (!isHeld)
                         return false;
                 }
                 return true;
@@ -240,6 +254,23 @@ public sealed class SaveFuzz
             default:
                 return copy.ValueKind == original.ValueKind && Raw(copy) == Raw(original);
         }
+    }
+
+    /// <summary>
+    /// Whether a chain's items are held, but for those at its end: a load hands them on to the building ahead, as a
+    /// running game does, even with the clock stopped, and a machine keeps what it holds to itself.
+    /// </summary>
+    private static bool HoldsPastTheEnd(JsonElement copy, JsonElement original)
+    {
+        if (copy.ValueKind != JsonValueKind.Array || original.ValueKind != JsonValueKind.Array)
+            return Holds(copy, original);
+        var items = original.EnumerateArray().ToList();
+        return Enumerable
+            .Range(0, Math.Min(ItemsAtTheEnd, items.Count) + 1)
+            .Any(handedOn =>
+                items.Count - handedOn <= copy.GetArrayLength()
+                && items.Skip(handedOn).Zip(copy.EnumerateArray()).All(pair => Holds(pair.Second, pair.First))
+            );
     }
 
     /// <summary>Whether each element of the original is held by an element of its own in the copy, in any order.</summary>
@@ -256,6 +287,19 @@ public sealed class SaveFuzz
             left.RemoveAt(match);
         }
         return true;
+    }
+
+    /// <summary>None for a name that is not UTF-8, which no reader can have taken in.</summary>
+    private static string? NameOf(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The value's bytes as they stand, which need not be valid text.</summary>
