@@ -26,12 +26,12 @@ public sealed class SaveFile(string path)
 
     public string[] ReadKeys() => store.Read(SaveKeys);
 
-    /// <summary>The keys; every sound save, without its factory; and the saves that cannot be read.</summary>
+    /// <summary>The keys; every save whose fields are sound, without its factory; and the saves that cannot be read.</summary>
     public SaveList ReadList() =>
         store.Read(contents =>
         {
             var keys = SaveKeys(contents);
-            SaveList list = new(keys, [], []);
+            SaveList list = new(keys, [], [], [.. contents.RepeatedKeys.Where(IsSaveKey)]);
             foreach (var key in keys)
             {
                 if (!IsSaveKey(key))
@@ -41,9 +41,9 @@ public sealed class SaveFile(string path)
                 }
                 try
                 {
-                    var heading = contents.LoadOutline(key, SaveJson.Default.SaveHeading).ToRecord(IdOf(key));
-                    Parse(contents, key);
-                    list.Saves.Add(heading.Verified());
+                    list.Saves.Add(
+                        contents.LoadOutline(key, SaveJson.Default.SaveHeading).ToRecord(IdOf(key)).Verified()
+                    );
                 }
                 catch (Exception exception) when (FileAccessHelper.IsRecordUnreadable(exception))
                 {
@@ -54,19 +54,40 @@ public sealed class SaveFile(string path)
             return list;
         });
 
+    /// <summary>Whether the whole of a save, factory and all, can be read. Slow for a large factory.</summary>
+    public bool CanReadWhole(string key)
+    {
+        try
+        {
+            return store.Read(contents =>
+            {
+                Parse(contents, key);
+                return true;
+            });
+        }
+        catch (Exception exception)
+            when (FileAccessHelper.IsRecordUnreadable(exception) || exception is KeyNotFoundException)
+        {
+            Log.Error($"[SaveManager] Error loading save {key}: {exception.Message}");
+            return false;
+        }
+    }
+
     /// <summary>None when the file has no such save. The key decides the id, whatever the record says.</summary>
-    public GameSaveData? Read(int saveId) => ReadWhole(saveId, isChecked: false).Record;
+    public GameSaveData? Read(int saveId) => ReadStored(saveId).Record;
+
+    /// <summary>The save, and the bytes it was read from, by which it can be told whether it was read whole.</summary>
+    public (GameSaveData? Record, byte[] Stored) ReadStored(int saveId) =>
+        store.Read(contents =>
+            contents.KeyExists(KeyOf(saveId)) ? ((GameSaveData?, byte[]))Parse(contents, KeyOf(saveId)) : (null, [])
+        );
 
     /// <summary>The save, and whether it would be written back with all that it holds.</summary>
-    public (GameSaveData? Record, bool IsWhole) ReadWhole(int saveId, bool isChecked = true) =>
-        store.Read(contents =>
-        {
-            var key = KeyOf(saveId);
-            if (!contents.KeyExists(key))
-                return ((GameSaveData?)null, true);
-            var (record, stored) = Parse(contents, key);
-            return ((GameSaveData?)record, !isChecked || SaveFidelity.IsReadWhole(stored, record));
-        });
+    public (GameSaveData? Record, bool IsWhole) ReadWhole(int saveId)
+    {
+        var (record, stored) = ReadStored(saveId);
+        return (record, record is null || SaveFidelity.IsReadWhole(stored, record));
+    }
 
     public bool CanRead(string key)
     {
@@ -91,13 +112,17 @@ public sealed class SaveFile(string path)
             store.Delete(KeyOf(saveId));
     }
 
+    /// <summary>Whether both files hold the same bytes for a save.</summary>
+    public bool HasSameValue(SaveFile other, string key)
+    {
+        var (mine, theirs) = (ValueBytes(key), other.ValueBytes(key));
+        return mine is not null && theirs is not null && mine.AsSpan().SequenceEqual(theirs);
+    }
+
     /// <summary>Takes another file's save in place of this one's, byte for byte.</summary>
     public void TakeFrom(SaveFile other, string key) => store.SaveCopyOf(key, other.store);
 
     public void CopyTo(string target) => store.CopyTo(target);
-
-    /// <summary>Saves that more than one entry of the file claims.</summary>
-    public string[] RepeatedSaveKeys() => store.Read(contents => contents.RepeatedKeys.Where(IsSaveKey).ToArray());
 
     /// <summary>Gives the later saves of a repeated id ids of their own; the first keeps it.</summary>
     public void SeparateRepeatedSaves() =>
@@ -141,6 +166,16 @@ public sealed class SaveFile(string path)
         return dated;
     }
 
+    private byte[]? ValueBytes(string key) =>
+        store.Read(contents =>
+        {
+            if (!contents.KeyExists(key))
+                return null;
+            using var value = new MemoryStream();
+            contents.CopyValue(key, value);
+            return value.ToArray();
+        });
+
     private static (GameSaveData Record, byte[] Stored) Parse(StoreContents contents, string key)
     {
         using var stored = new MemoryStream();
@@ -157,5 +192,6 @@ public sealed class SaveFile(string path)
 }
 
 /// <summary>What a read of the file's list found.</summary>
-/// <param name="Unreadable">Keys of saves that cannot be read, whole or in part.</param>
-public sealed record SaveList(string[] Keys, List<GameSaveData> Saves, List<string> Unreadable);
+/// <param name="Unreadable">Keys of saves whose fields cannot be read.</param>
+/// <param name="Repeated">Keys of saves that more than one entry claims.</param>
+public sealed record SaveList(string[] Keys, List<GameSaveData> Saves, List<string> Unreadable, string[] Repeated);

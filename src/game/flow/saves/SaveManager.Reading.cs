@@ -32,6 +32,7 @@ public sealed partial class SaveManager
         }
 
         isLoading = true;
+        factoryReading.Cancel();
         Deselect();
         try
         {
@@ -70,21 +71,7 @@ public sealed partial class SaveManager
     {
         try
         {
-            var (list, notices, damaged) = await OnFile(() =>
-            {
-                var (list, notices) = ReadAndMend();
-                return (list, notices, KeepDamaged(list.Unreadable));
-            });
-            allSavedKeys = list.Keys;
-            allSaveData.Clear();
-            foreach (var save in list.Saves)
-                allSaveData[save.saveId] = save;
-            damagedSaves.Clear();
-            foreach (var (saveId, save) in damaged)
-                damagedSaves[saveId] = save;
-            unreadableKeys.UnionWith(list.Unreadable);
-            foreach (var (subject, path) in notices)
-                Tell(subject, path);
+            Apply(await OnFile(ReadAndKeep));
         }
         catch (Exception exception)
         {
@@ -95,6 +82,70 @@ public sealed partial class SaveManager
         }
         Log.Info($"[SaveManager] Loaded {allSaveData.Count} saves");
         OnSaveDataFullyLoaded.Raise();
+        if (!IsReadingFactories)
+            ReadFactoriesWhole().Forget();
+    }
+
+    // Damage inside a factory shows only when all of it is read, which would keep the menu waiting for large ones. So
+    // the factories are read one by one while the menu shows, and a load that is asked for meanwhile goes first; the
+    // backup keeps its copies of those that have not been read by then (see CopyToBackup).
+    private async Task ReadFactoriesWhole()
+    {
+        IsReadingFactories = true;
+        factoryReading = new();
+        var (stop, isAnyDamaged) = (factoryReading.Token, false);
+        try
+        {
+            foreach (var key in allSaveData.Keys.Select(SaveFile.KeyOf).ToArray())
+            {
+                if (stop.IsCancellationRequested)
+                    break;
+                isAnyDamaged |= await OnFile(() => !saveFile.CanReadWhole(key) && damagedFactories.Add(key));
+                unverifiedKeys.Remove(key);
+            }
+            if (isAnyDamaged)
+            {
+                Apply(await OnFile(ReadAndKeep));
+                OnSaveDataFullyLoaded.Raise();
+            }
+        }
+        catch (Exception exception)
+        {
+            // The next read of the list meets the same trouble, and deals with it.
+            Log.Error($"[SaveManager] Could not read the saved factories whole: {exception.Message}");
+        }
+        finally
+        {
+            IsReadingFactories = false;
+        }
+    }
+
+    private (
+        SaveList List,
+        List<(string Subject, string Path)> Notices,
+        Dictionary<int, DamagedSave> Damaged
+    ) ReadAndKeep()
+    {
+        var (list, notices) = ReadAndMend();
+        return (list, notices, KeepDamaged(list.Unreadable));
+    }
+
+    private void Apply(
+        (SaveList List, List<(string Subject, string Path)> Notices, Dictionary<int, DamagedSave> Damaged) read
+    )
+    {
+        allSavedKeys = read.List.Keys;
+        allSaveData.Clear();
+        foreach (var save in read.List.Saves)
+            allSaveData[save.saveId] = save;
+        damagedSaves.Clear();
+        foreach (var (saveId, save) in read.Damaged)
+            damagedSaves[saveId] = save;
+        unreadableKeys.UnionWith(read.List.Unreadable);
+        unverifiedKeys.Clear();
+        unverifiedKeys.UnionWith(allSaveData.Keys.Select(SaveFile.KeyOf));
+        foreach (var (subject, path) in read.Notices)
+            Tell(subject, path);
     }
 
     private void HandleUnreadableKeys(Exception exception)
@@ -125,12 +176,12 @@ public sealed partial class SaveManager
         await AwaitReadableSaveFile(abandoned);
         Log.Info("[SaveManager] Save file is accessible, carry on");
 
-        var (record, isWhole) = await OnFile(() => saveFile.ReadWhole(saveId));
+        var (record, stored) = await OnFile(() => saveFile.ReadStored(saveId));
         abandoned.ThrowIfCancellationRequested();
-        if (!isWhole)
+        if (record is not null)
         {
-            Log.Warning($"[SaveManager] Save {saveId} holds what this version cannot keep");
-            partlyRead.Add(saveId);
+            var read = Detached(record);
+            CheckWholeness(saveId, () => SaveFidelity.IsReadWhole(stored, read));
         }
         var previous = SelectedGameSaveData;
         SelectedGameSaveData = record ?? throw new KeyNotFoundException($"Save file {saveId} not found");

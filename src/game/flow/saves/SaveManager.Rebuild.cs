@@ -89,17 +89,14 @@ public sealed partial class SaveManager
     }
 
     // Once storages have loaded their outputs, before belts move: what the scene would save now must hold all of the record.
-    private async Task NoteWhatWasLeftOut(GameSaveData record)
+    private void NoteWhatWasLeftOut(GameSaveData record)
     {
-        var (scene, factory) = SceneAsItStands(record, unsavedTime: 0f);
-        if (
-            await Worker.Run(() =>
-                SaveFidelity.IsRebuiltWhole(record, scene with { buildingSaveData = factory.ToRecords() })
-            )
-        )
-            return;
-        Log.Warning($"[SaveManager] Save {record.saveId} holds buildings or items that this version cannot keep");
-        partlyRead.Add(record.saveId);
+        // The snapshot is taken now, and compared on a worker while the game goes on.
+        var (scene, read) = (SceneAsItStands(record, unsavedTime: 0f), Detached(record));
+        CheckWholeness(
+            record.saveId,
+            () => SaveFidelity.IsRebuiltWhole(read, scene.Record with { buildingSaveData = scene.Factory.ToRecords() })
+        );
     }
 
     private static void SetupUIMarkers(GameSaveData record) => UIMapMarkers.Required.CreateMarkers(record.markers);
@@ -118,7 +115,7 @@ public sealed partial class SaveManager
         CreateBackup();
         StallWhileCovered();
         await pace.Wait(FinalSettleSeconds);
-        await NoteWhatWasLeftOut(record);
+        NoteWhatWasLeftOut(record);
 
         if (Camera.Required.OrthographicSize is < LeastStartingSize or > GreatestStartingSize)
             Camera.Required.OrthographicSize = FallbackStartingSize;

@@ -5,9 +5,6 @@ public sealed partial class SaveManager
 {
     private bool hasToldOfFailedWrite;
 
-    /// <summary>Saves that the game could not take in whole: their file is kept before it is first written over.</summary>
-    private readonly HashSet<int> partlyRead = [];
-
     private bool IsPlayingASave => SaveLoaded && SelectedGameSaveData.saveId > 0 && LevelGenerated;
 
     public bool CanSave() => IsGameScene && IsPlayingASave;
@@ -104,11 +101,7 @@ public sealed partial class SaveManager
     {
         try
         {
-            if (partlyRead.Contains(record.saveId))
-            {
-                Tell("partlyRead", await OnFile(() => SetAside.Copy(saveFile.Path)));
-                partlyRead.Remove(record.saveId);
-            }
+            await KeepIfNotWhole(record.saveId);
             await OnFile(() => saveFile.Write(record));
         }
         catch (CorruptStoreException)
