@@ -103,6 +103,7 @@ public sealed class SaveFuzz
         {
             var player = new Player(host);
             player.WaitForMenu();
+            player.WaitUntil(() => !Saves.IsReadingFactories);
             readable = Saves.allSaveData.Keys.ToDictionary(saveId => saveId, saveId => ValueOf(savePath, saveId) ?? "");
             played = readable.ContainsKey(FactoryId) ? FactoryId : readable.Keys.DefaultIfEmpty(0).Min();
             if (played != 0)

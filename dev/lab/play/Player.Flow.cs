@@ -6,8 +6,7 @@ public sealed partial class Player
     private const float LongestLoadSeconds = 130f;
 
     public static SaveManager Saves => SaveManager.Required;
-    public static bool IsInMenu =>
-        Scenes.Active.Name == MenuScene.Name && !Saves.LoadInProgress && !Saves.IsReadingFactories;
+    public static bool IsInMenu => Scenes.Active.Name == MenuScene.Name && !Saves.LoadInProgress;
     public static bool IsPlaying => Saves is { IsGameScene: true, LevelGenerated: true };
 
     public void WaitForMenu() => WaitUntil(() => IsInMenu);

@@ -55,18 +55,21 @@ public sealed class SaveFile(string path)
         });
 
     /// <summary>Whether the whole of a save, factory and all, can be read. Slow for a large factory.</summary>
-    public bool CanReadWhole(string key)
+    /// <exception cref="OperationCanceledException">Given up part way.</exception>
+    public bool CanReadWhole(string key, CancellationToken stop)
     {
+        if (ValueBytes(key) is not { } stored)
+            return true;
         try
         {
-            return store.Read(contents =>
-            {
-                Parse(contents, key);
-                return true;
-            });
+            using var value = new Interruptible(stored, stop);
+            (
+                JsonSerializer.Deserialize(value, SaveJson.Default.GameSaveData)
+                ?? throw new JsonException("The value is null.")
+            ).Verified();
+            return true;
         }
-        catch (Exception exception)
-            when (FileAccessHelper.IsRecordUnreadable(exception) || exception is KeyNotFoundException)
+        catch (Exception exception) when (FileAccessHelper.IsRecordUnreadable(exception))
         {
             Log.Error($"[SaveManager] Error loading save {key}: {exception.Message}");
             return false;
@@ -189,6 +192,22 @@ public sealed class SaveFile(string path)
 
     private static string[] SaveKeys(StoreContents contents) =>
         [.. contents.Keys.Where(key => key != SaveManager.SETTINGS_KEY)];
+}
+
+/// <summary>Bytes to read that stop coming once the reader has been asked to give up.</summary>
+file sealed class Interruptible(byte[] bytes, CancellationToken stop) : MemoryStream(bytes, writable: false)
+{
+    public override int Read(byte[] buffer, int offset, int count)
+    {
+        stop.ThrowIfCancellationRequested();
+        return base.Read(buffer, offset, count);
+    }
+
+    public override int Read(Span<byte> buffer)
+    {
+        stop.ThrowIfCancellationRequested();
+        return base.Read(buffer);
+    }
 }
 
 /// <summary>What a read of the file's list found.</summary>

@@ -100,7 +100,7 @@ public sealed partial class SaveManager
             {
                 if (stop.IsCancellationRequested)
                     break;
-                isAnyDamaged |= await OnFile(() => !saveFile.CanReadWhole(key) && damagedFactories.Add(key));
+                isAnyDamaged |= await OnFile(() => !saveFile.CanReadWhole(key, stop) && damagedFactories.Add(key));
                 unverifiedKeys.Remove(key);
             }
             if (isAnyDamaged)
@@ -108,6 +108,10 @@ public sealed partial class SaveManager
                 Apply(await OnFile(ReadAndKeep));
                 OnSaveDataFullyLoaded.Raise();
             }
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Info("[SaveManager] Reading the saved factories whole was given up for a load");
         }
         catch (Exception exception)
         {
