@@ -218,13 +218,20 @@ public sealed partial class SaveManager
             Log.Error($"[SaveManager] Error loading save {saveId}, restoring backup: {exception.Message}");
             return;
         }
-        if (FileAccessHelper.IsRecordUnreadable(exception))
+        if (!FileAccessHelper.IsRecordUnreadable(exception))
         {
-            unreadableKeys.Add(SaveFile.KeyOf(saveId));
-            Log.Error($"[SaveManager] Save {saveId} corrupted: {exception.Message}");
-        }
-        else
             Log.Error($"[SaveManager] Error loading save {saveId}: {exception.Message}");
+            Tell("loadFailed");
+            return;
+        }
+
+        // Found before the factories were all read whole: the list now treats it as they would have.
+        var key = SaveFile.KeyOf(saveId);
+        unreadableKeys.Add(key);
+        Log.Error($"[SaveManager] Save {saveId} corrupted: {exception.Message}");
         Tell("loadFailed");
+        await OnFile(() => damagedFactories.Add(key));
+        if (!isGameOpen)
+            await RefreshList();
     }
 }

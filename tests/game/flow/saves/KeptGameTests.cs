@@ -34,6 +34,22 @@ public sealed class KeptGameTests : SavedGameTest
     }
 
     [Fact]
+    public void Damage_that_a_load_meets_first_is_mended_from_the_backup_at_once()
+    {
+        OpenMenu(Sound);
+        File.WriteAllText(BackupPath, Sound);
+        var damaged = FileWith("'saveName':'Backed up','buildingSaveData':[{'buildingTypeID':'oops'}]");
+        File.WriteAllText(SavePath, damaged);
+        Player.Tap(UISavedGame.NameOfRow(Id));
+        Player.WaitUntil(() => Notices.Count == 2, withinSeconds: 5f);
+
+        Assert.Equal([Title("loadFailed"), Title("recovered")], Notices);
+        Assert.Equal([damaged], KeptAside);
+        Player.PlaySave(Id);
+        Assert.Equal(2, Saves.SelectedGameSaveData.level);
+    }
+
+    [Fact]
     public void An_unreadable_game_without_a_sound_copy_keeps_a_row_that_says_where_it_is()
     {
         OpenMenu(WithOther("'level':-9,'saveName':'Mill'"));
