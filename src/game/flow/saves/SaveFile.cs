@@ -115,12 +115,9 @@ public sealed class SaveFile(string path)
             store.Delete(KeyOf(saveId));
     }
 
-    /// <summary>Whether both files hold the same bytes for a save.</summary>
-    public bool HasSameValue(SaveFile other, string key)
-    {
-        var (mine, theirs) = (ValueBytes(key), other.ValueBytes(key));
-        return mine is not null && theirs is not null && mine.AsSpan().SequenceEqual(theirs);
-    }
+    /// <summary>Those of the keys for which the other file holds other bytes than this one, or none.</summary>
+    public string[] KeysWithOtherValues(SaveFile other, IEnumerable<string> keys) =>
+        store.Read(mine => other.store.Read(theirs => keys.Where(key => !IsSameValue(mine, theirs, key)).ToArray()));
 
     /// <summary>Takes another file's save in place of this one's, byte for byte.</summary>
     public void TakeFrom(SaveFile other, string key) => store.SaveCopyOf(key, other.store);
@@ -169,15 +166,19 @@ public sealed class SaveFile(string path)
         return dated;
     }
 
-    private byte[]? ValueBytes(string key) =>
-        store.Read(contents =>
-        {
-            if (!contents.KeyExists(key))
-                return null;
-            using var value = new MemoryStream();
-            contents.CopyValue(key, value);
-            return value.ToArray();
-        });
+    private byte[]? ValueBytes(string key) => store.Read(contents => ValueBytes(contents, key));
+
+    private static byte[]? ValueBytes(StoreContents contents, string key)
+    {
+        if (!contents.KeyExists(key))
+            return null;
+        using var value = new MemoryStream();
+        contents.CopyValue(key, value);
+        return value.ToArray();
+    }
+
+    private static bool IsSameValue(StoreContents mine, StoreContents theirs, string key) =>
+        (ValueBytes(mine, key), ValueBytes(theirs, key)) is ({ } a, { } b) && a.AsSpan().SequenceEqual(b);
 
     private static (GameSaveData Record, byte[] Stored) Parse(StoreContents contents, string key)
     {

@@ -37,9 +37,9 @@ public sealed partial class SaveManager
             if (!saveFile.Exists)
                 return;
             if (
-                lostKeys.Any(key =>
-                    !saveFile.HasSameValue(backupFile, key) && backupFile.CanRead(key) && !saveFile.CanRead(key)
-                )
+                saveFile
+                    .KeysWithOtherValues(backupFile, lostKeys)
+                    .Any(key => backupFile.CanRead(key) && !saveFile.CanRead(key))
             )
                 Log.Warning($"[SaveManager] Kept the backup of an unreadable save as {SetAside.Copy(backupFile.Path)}");
             saveFile.CopyTo(backupFile.Path);
