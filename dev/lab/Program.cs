@@ -16,6 +16,7 @@ public static class Program
             ShotsCommand.Create(),
             BenchCommand.Create(),
             SoakCommand.Create(),
+            FuzzCommand.Create(),
         };
         try
         {

@@ -49,6 +49,7 @@ public abstract class SavedGameTest : IDisposable
             File.WriteAllText(SavePath, saveFile);
         Launch();
         Player.WaitForMenu();
+        Player.WaitUntil(() => !Saves.IsReadingFactories);
     }
 
     protected void Play(string fields = "'level':0")

@@ -4,6 +4,7 @@ namespace Korvex.Lab;
 public static class SampleSaves
 {
     public const int LateGameId = 200_001;
+    public const int DamagedId = 200_009;
     public const string SetAsidePath = "~/.local/share/Korvex/saves_2027-01-15.es3";
 
     private const int LateLevelIndex = 19;
@@ -21,6 +22,10 @@ public static class SampleSaves
         ];
         foreach (var (index, (save, age)) in saves.Index())
             file.Write(save with { saveId = LateGameId + index, lastSavedTime = host.UtcNow - age });
+
+        // One that no version of the game could read, with no backup to bring it back from.
+        var text = File.ReadAllText(file.Path);
+        File.WriteAllText(file.Path, text[..text.LastIndexOf('}')] + $",\"{DamagedId}\":{{\"level\":-9}}\n}}\n");
     }
 
     private static GameSaveData LateGame()

@@ -31,6 +31,16 @@ public sealed partial class Tour
         );
         StopAt("error");
         player.Back();
+
+        Tap(UISavedGame.NameOfRow(SampleSaves.DamagedId));
+        StopAt("error-damaged-save");
+        player.Back();
+        UIErrorDialogue.Required.DisplayError(
+            Localization.Get("saves.partlyRead.title"),
+            new LocalizedText("saves.partlyRead.text").With("<path>", SampleSaves.SetAsidePath)
+        );
+        StopAt("error-kept-before-saving");
+        player.Back();
     }
 
     // Shown directly: these windows wait for a server, and the tour has none.

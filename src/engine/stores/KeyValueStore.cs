@@ -42,6 +42,47 @@ public sealed class KeyValueStore(string path)
 
     public void Delete(string key) => Rewrite(key, writeValue: null);
 
+    /// <summary>Takes over another store's value for a key byte for byte, readable or not.</summary>
+    public void SaveCopyOf(string key, KeyValueStore source) =>
+        Rewrite(
+            key,
+            draft =>
+                source.Read(contents =>
+                {
+                    contents.CopyValue(key, draft);
+                    return true;
+                })
+        );
+
+    /// <summary>
+    /// Gives every entry whose key an earlier one already has a key of its own, so that a change to the one no longer
+    /// takes the others with it. The values keep their bytes.
+    /// </summary>
+    /// <param name="newKey">A key that the file does not have yet, given the keys that it has; none keeps the key.</param>
+    public void SeparateRepeatedKeys(Func<string, ISet<string>, string?> newKey)
+    {
+        lock (turn)
+            AtomicFile.Write(
+                path,
+                draft =>
+                {
+                    using var contents = new StoreContents(path);
+                    var keys = contents.Keys.ToHashSet();
+                    HashSet<string> seen = [];
+                    draft.Write("{"u8);
+                    foreach (var (index, entry) in contents.Entries.Index())
+                    {
+                        var key = seen.Add(entry.Key) ? entry.Key : newKey(entry.Key, keys) ?? entry.Key;
+                        keys.Add(key);
+                        draft.Write(index == 0 ? "\n"u8 : ",\n"u8);
+                        WriteKey(draft, key);
+                        contents.CopyValue(entry, draft);
+                    }
+                    draft.Write("\n}\n"u8);
+                }
+            );
+    }
+
     /// <summary>
     /// Makes a byte copy, which is as private as the file when it is new. A corrupt file is refused, so that it never
     /// replaces a sound copy.
@@ -60,6 +101,9 @@ public sealed class KeyValueStore(string path)
         lock (turn)
             AtomicFile.Write(path, draft => WriteEntries(draft, key, writeValue));
     }
+
+    private static void WriteKey(Stream draft, string key) =>
+        draft.Write([(byte)'"', .. JsonEncodedText.Encode(key).EncodedUtf8Bytes, .. "\":"u8]);
 
     private void WriteEntries(Stream draft, string key, Action<Stream>? writeValue)
     {
@@ -92,7 +136,7 @@ public sealed class KeyValueStore(string path)
             if (writeValue is null)
                 return;
             BeginEntry();
-            draft.Write([(byte)'"', .. JsonEncodedText.Encode(key).EncodedUtf8Bytes, .. "\":"u8]);
+            WriteKey(draft, key);
             writeValue(draft);
             writeValue = null;
         }

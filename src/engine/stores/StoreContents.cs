@@ -46,6 +46,14 @@ public sealed class StoreContents : IDisposable
 
     public bool KeyExists(string key) => entriesByKey.ContainsKey(key);
 
+    /// <summary>Keys that more than one entry has. A read sees the last of them.</summary>
+    public IEnumerable<string> RepeatedKeys =>
+        Entries.CountBy(entry => entry.Key).Where(n => n.Value > 1).Select(n => n.Key);
+
+    /// <summary>The bytes of a value as they stand in the file.</summary>
+    public void CopyValue(string key, Stream target) =>
+        Copy(entriesByKey[key].ValueStart, entriesByKey[key].End, target);
+
     /// <exception cref="JsonException">The value is not of this type.</exception>
     public T Load<T>(string key, JsonTypeInfo<T> type) => Load(entriesByKey[key], leftOut: [], type);
 
@@ -57,6 +65,8 @@ public sealed class StoreContents : IDisposable
     public void Dispose() => file.Dispose();
 
     internal void Copy(StoreEntry entry, Stream target) => Copy(entry.Start, entry.End, target);
+
+    internal void CopyValue(StoreEntry entry, Stream target) => Copy(entry.ValueStart, entry.End, target);
 
     internal void CopyAll(Stream target) => Copy(0, file.Length, target);
 

@@ -28,8 +28,9 @@ public static class FileAccessHelper
     public static bool IsFileEncryptionError(Exception exception) => exception is CryptographicException;
 
     /// <summary>One saved game is at fault, and the rest of the file is sound.</summary>
+    /// <remarks>The reader complains of text that is not UTF-8 with the fourth kind.</remarks>
     public static bool IsRecordUnreadable(Exception exception) =>
-        exception is JsonException or InvalidDataException or FormatException;
+        exception is JsonException or InvalidDataException or FormatException or InvalidOperationException;
 
     /// <summary>Names the words for why a file cannot be used, among the texts of saves.</summary>
     public static string TroubleOf(Exception exception) =>

@@ -19,7 +19,7 @@ public sealed partial class SaveManager
 
     public void CreateBackup()
     {
-        string[] lostKeys = [.. unreadableKeys];
+        string[] lostKeys = [.. unreadableKeys.Union(unverifiedKeys)];
         OnFile(() => CopyToBackup(lostKeys)).Forget();
     }
 
@@ -36,7 +36,11 @@ public sealed partial class SaveManager
         {
             if (!saveFile.Exists)
                 return;
-            if (lostKeys.Any(key => backupFile.CanRead(key) && !saveFile.CanRead(key)))
+            if (
+                saveFile
+                    .KeysWithOtherValues(backupFile, lostKeys)
+                    .Any(key => backupFile.CanRead(key) && !saveFile.CanRead(key))
+            )
                 Log.Warning($"[SaveManager] Kept the backup of an unreadable save as {SetAside.Copy(backupFile.Path)}");
             saveFile.CopyTo(backupFile.Path);
             Log.Info("[SaveManager] Backup created successfully");

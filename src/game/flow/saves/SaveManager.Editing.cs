@@ -11,9 +11,12 @@ public sealed partial class SaveManager
         var selectionsBefore = selections;
         return WhenFreeToWrite(async () =>
         {
-            if (await TryRename(saveId, newName) is not { } record)
+            var (record, failure, kept) = await TryRename(saveId, newName);
+            if (kept is not null)
+                Tell("partlyRead", kept);
+            if (record is null)
             {
-                Tell("renameFailed");
+                Tell(failure);
                 return false;
             }
 
@@ -65,26 +68,42 @@ public sealed partial class SaveManager
         SaveLoaded = false;
     }
 
-    private async Task<GameSaveData?> TryRename(int saveId, string newName)
+    // A deleted game must not come back from the backup, as the games of an emptied file do.
+    private void DeleteFromBackup(int saveId)
+    {
+        try
+        {
+            backupFile.Delete(saveId);
+        }
+        catch (Exception exception)
+            when (exception is CorruptStoreException || FileAccessHelper.IsDiskFailure(exception))
+        {
+            Log.Warning($"[SaveManager] Could not delete save {saveId} from the backup: {exception.Message}");
+        }
+    }
+
+    /// <returns>The renamed record, or the subject of what the player must be told; and where the file was kept.</returns>
+    private async Task<(GameSaveData? Record, string Failure, string? Kept)> TryRename(int saveId, string newName)
     {
         try
         {
             return await OnFile(() =>
             {
-                if (saveFile.Read(saveId) is not { } record)
+                if (saveFile.ReadWhole(saveId) is not ({ } record, var isWhole))
                 {
                     Log.Info($"[SaveManager] No saved data found for id {saveId}");
-                    return null;
+                    return (null, "renameFailed", null);
                 }
+                var kept = isWhole ? null : SetAside.Copy(saveFile.Path);
                 record = record with { saveName = newName };
                 saveFile.Write(record);
-                return record;
+                return ((GameSaveData?)record, "", kept);
             });
         }
         catch (Exception exception)
         {
             Log.Error($"[SaveManager] Failed to rename save {saveId}: {exception.Message}");
-            return null;
+            return (null, FileAccessHelper.IsRecordUnreadable(exception) ? "renameUnreadable" : "renameFailed", null);
         }
     }
 
@@ -92,7 +111,11 @@ public sealed partial class SaveManager
     {
         try
         {
-            await OnFile(() => saveFile.Delete(saveId));
+            await OnFile(() =>
+            {
+                saveFile.Delete(saveId);
+                DeleteFromBackup(saveId);
+            });
             return true;
         }
         catch (Exception exception)

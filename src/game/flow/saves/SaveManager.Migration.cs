@@ -5,6 +5,9 @@ public sealed partial class SaveManager
 {
     private const string OldFileName = "SaveFile.es3";
 
+    /// <summary>Where the save file was kept before a migration wrote over it; the player hears of it once the screen is up.</summary>
+    private string? keptBeforeMigration;
+
     private void MigrateSaveFiles()
     {
         var oldFile = new SaveFile(InDataFolder(OldFileName));
@@ -72,6 +75,13 @@ public sealed partial class SaveManager
         }
 
         Log.Info($"[SaveManager] Found {keys.Length} save entries to migrate");
+
+        // The old file may hold older versions of the games in the current one, which it would replace.
+        if (saveFile.Exists)
+        {
+            keptBeforeMigration = SetAside.Copy(saveFile.Path);
+            Log.Info($"[SaveManager] Kept KorvexSave.es3 as {keptBeforeMigration} before migrating");
+        }
         var migrated = keys.Count(key => TryMigrate(oldFile, key));
         Log.Info($"[SaveManager] Successfully migrated {migrated} saves from SaveFile.es3 to KorvexSave.es3");
         CopyToBackup();
@@ -82,10 +92,12 @@ public sealed partial class SaveManager
     {
         try
         {
-            var record = oldFile.Read(SaveFile.IdOf(key))!;
-            saveFile.Write(record);
-            Log.Info($"[SaveManager] Migrated save: {key} (Name: {record.saveName}, Level: {record.level})");
-            return true;
+            var (record, isWhole) = oldFile.ReadWhole(SaveFile.IdOf(key));
+            saveFile.Write(record!);
+            Log.Info($"[SaveManager] Migrated save: {key} (Name: {record!.saveName}, Level: {record.level})");
+
+            // What the copy left out is still in the old file, which is then kept.
+            return isWhole;
         }
         catch (Exception exception)
         {

@@ -33,6 +33,7 @@ public sealed partial class SaveManager
         }
 
         isLoading = true;
+        factoryReading.Cancel();
         Deselect();
         try
         {
@@ -71,20 +72,85 @@ public sealed partial class SaveManager
     {
         try
         {
-            (allSavedKeys, var saves) = await OnFile(saveFile.ReadList);
-            allSaveData.Clear();
-            foreach (var save in saves)
-                allSaveData[save.saveId] = save;
-            unreadableKeys.UnionWith(allSavedKeys.Except(allSaveData.Keys.Select(SaveFile.KeyOf)));
+            Apply(await OnFile(ReadAndKeep));
         }
         catch (Exception exception)
         {
             allSaveData.Clear();
+            damagedSaves.Clear();
             HandleUnreadableKeys(exception);
             return;
         }
         Log.Info($"[SaveManager] Loaded {allSaveData.Count} saves");
         OnSaveDataFullyLoaded.Raise();
+        if (!IsReadingFactories)
+            ReadFactoriesWhole().Forget();
+    }
+
+    // Damage inside a factory shows only when all of it is read, which would keep the menu waiting for large ones. So
+    // the factories are read one by one while the menu shows, and a load that is asked for meanwhile goes first; the
+    // backup keeps its copies of those that have not been read by then (see CopyToBackup).
+    private async Task ReadFactoriesWhole()
+    {
+        IsReadingFactories = true;
+        factoryReading = new();
+        var (stop, isAnyDamaged) = (factoryReading.Token, false);
+        try
+        {
+            foreach (var key in allSaveData.Keys.Select(SaveFile.KeyOf).ToArray())
+            {
+                if (stop.IsCancellationRequested)
+                    break;
+                isAnyDamaged |= await OnFile(() => !saveFile.CanReadWhole(key, stop) && damagedFactories.Add(key));
+                unverifiedKeys.Remove(key);
+            }
+            if (isAnyDamaged)
+            {
+                Apply(await OnFile(ReadAndKeep));
+                OnSaveDataFullyLoaded.Raise();
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Info("[SaveManager] Reading the saved factories whole was given up for a load");
+        }
+        catch (Exception exception)
+        {
+            // The next read of the list meets the same trouble, and deals with it.
+            Log.Error($"[SaveManager] Could not read the saved factories whole: {exception.Message}");
+        }
+        finally
+        {
+            IsReadingFactories = false;
+        }
+    }
+
+    private (
+        SaveList List,
+        List<(string Subject, string Path)> Notices,
+        Dictionary<int, DamagedSave> Damaged
+    ) ReadAndKeep()
+    {
+        var (list, notices) = ReadAndMend();
+        return (list, notices, KeepDamaged(list.Unreadable));
+    }
+
+    private void Apply(
+        (SaveList List, List<(string Subject, string Path)> Notices, Dictionary<int, DamagedSave> Damaged) read
+    )
+    {
+        allSavedKeys = read.List.Keys;
+        allSaveData.Clear();
+        foreach (var save in read.List.Saves)
+            allSaveData[save.saveId] = save;
+        damagedSaves.Clear();
+        foreach (var (saveId, save) in read.Damaged)
+            damagedSaves[saveId] = save;
+        unreadableKeys.UnionWith(read.List.Unreadable);
+        unverifiedKeys.Clear();
+        unverifiedKeys.UnionWith(allSaveData.Keys.Select(SaveFile.KeyOf));
+        foreach (var (subject, path) in read.Notices)
+            Tell(subject, path);
     }
 
     private void HandleUnreadableKeys(Exception exception)
@@ -115,8 +181,13 @@ public sealed partial class SaveManager
         await AwaitReadableSaveFile(abandoned);
         Log.Info("[SaveManager] Save file is accessible, carry on");
 
-        var record = await OnFile(() => saveFile.Read(saveId));
+        var (record, stored) = await OnFile(() => saveFile.ReadStored(saveId));
         abandoned.ThrowIfCancellationRequested();
+        if (record is not null)
+        {
+            var read = Detached(record);
+            CheckWholeness(saveId, () => SaveFidelity.IsReadWhole(stored, read));
+        }
         var previous = SelectedGameSaveData;
         SelectedGameSaveData = record ?? throw new KeyNotFoundException($"Save file {saveId} not found");
         Log.Info(
@@ -125,6 +196,7 @@ public sealed partial class SaveManager
         );
         OnGameLoad.Raise(record);
         SaveLoaded = true;
+        NoteLastPlayed(saveId);
     }
 
     private Task AwaitReadableSaveFile(CancellationToken abandoned) => AwaitReadableFile(saveFile.Path, abandoned);
@@ -155,13 +227,20 @@ public sealed partial class SaveManager
             Log.Error($"[SaveManager] Error loading save {saveId}, restoring backup: {exception.Message}");
             return;
         }
-        if (FileAccessHelper.IsRecordUnreadable(exception))
+        if (!FileAccessHelper.IsRecordUnreadable(exception))
         {
-            unreadableKeys.Add(SaveFile.KeyOf(saveId));
-            Log.Error($"[SaveManager] Save {saveId} corrupted: {exception.Message}");
-        }
-        else
             Log.Error($"[SaveManager] Error loading save {saveId}: {exception.Message}");
+            Tell("loadFailed");
+            return;
+        }
+
+        // Found before the factories were all read whole: the list now treats it as they would have.
+        var key = SaveFile.KeyOf(saveId);
+        unreadableKeys.Add(key);
+        Log.Error($"[SaveManager] Save {saveId} corrupted: {exception.Message}");
         Tell("loadFailed");
+        await OnFile(() => damagedFactories.Add(key));
+        if (!isGameOpen)
+            await RefreshList();
     }
 }

@@ -88,6 +88,17 @@ public sealed partial class SaveManager
         Log.Info("done");
     }
 
+    // Once storages have loaded their outputs, before belts move: what the scene would save now must hold all of the record.
+    private void NoteWhatWasLeftOut(GameSaveData record)
+    {
+        // The snapshot is taken now, and compared on a worker while the game goes on.
+        var (scene, read) = (SceneAsItStands(record, unsavedTime: 0f), Detached(record));
+        CheckWholeness(
+            record.saveId,
+            () => SaveFidelity.IsRebuiltWhole(read, scene.Record with { buildingSaveData = scene.Factory.ToRecords() })
+        );
+    }
+
     private static void SetupUIMarkers(GameSaveData record) => UIMapMarkers.Required.CreateMarkers(record.markers);
 
     // Two things that would each cost the player a frame or two: the first collection, which has the whole new factory
@@ -104,6 +115,7 @@ public sealed partial class SaveManager
         CreateBackup();
         StallWhileCovered();
         await pace.Wait(FinalSettleSeconds);
+        NoteWhatWasLeftOut(record);
 
         if (Camera.Required.OrthographicSize is < LeastStartingSize or > GreatestStartingSize)
             Camera.Required.OrthographicSize = FallbackStartingSize;

@@ -8,16 +8,26 @@ public sealed partial class SaveManager
     private Task<GameSaveData> CreateAndSaveBuildingData()
     {
         SaveSettings(force: false);
+        var (record, factory) = SceneAsItStands(SelectedGameSaveData, timeSinceLastSave);
+        SelectedGameSaveData = record;
 
+        // The selected record carries this time from here on, whether or not the write succeeds.
+        timeSinceLastSave = 0f;
+        return Worker.Run(() => record with { buildingSaveData = factory.ToRecords() });
+    }
+
+    /// <summary>The record that a save would write now, and the buildings that a worker makes its list from.</summary>
+    private static (GameSaveData Record, FactorySnapshot Factory) SceneAsItStands(GameSaveData basis, float unsavedTime)
+    {
         var camera = Camera.Required;
-        var record = SelectedGameSaveData = SelectedGameSaveData with
+        var record = basis with
         {
             lastSavedTime = Application.Host.UtcNow,
             buildingSaveData = [],
             shapesGained = new(BuildingHub.Instance!.shapesGained),
             upgrades = Catalogue.Upgrades.ToDictionary(path => path.GetUpgradeID(), path => path.currentTierIndex),
             markers = [.. UIMapMarkers.Required.MapMarkers],
-            playTime = SelectedGameSaveData.playTime + timeSinceLastSave,
+            playTime = basis.playTime + unsavedTime,
             inversePlaced = ToolbeltManager.Required.inversePlaced,
             camSaveData = new(
                 camera.Owner.Position,
@@ -25,11 +35,6 @@ public sealed partial class SaveManager
                 ZoomCamera.Required.GetReferenceScalarSize()
             ),
         };
-
-        // The selected record carries this time from here on, whether or not the write succeeds.
-        timeSinceLastSave = 0f;
-
-        var factory = new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings());
-        return Worker.Run(() => record with { buildingSaveData = factory.ToRecords() });
+        return (record, new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings()));
     }
 }

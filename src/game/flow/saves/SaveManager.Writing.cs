@@ -46,6 +46,7 @@ public sealed partial class SaveManager
 
         // The game starts even when the disk refuses it: the player is told, and every later save tries again.
         SaveLoaded = LevelGenerated = true;
+        NoteLastPlayed(SelectedGameSaveData.saveId);
         TellOnce(isWritten: record is not null);
         if (record is not null)
             OnGameSave.Raise(record);
@@ -100,6 +101,7 @@ public sealed partial class SaveManager
     {
         try
         {
+            await KeepIfNotWhole(record.saveId);
             await OnFile(() => saveFile.Write(record));
         }
         catch (CorruptStoreException)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Korvex;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     public const string SAVE_FILENAME = "KorvexSave.es3";
     public const string SAVE_FILENAME_BACKUP = "KorvexSaveBackUp.es3";
     public const string defaultSaveName = "UntitledSave";
+    private const string LastPlayedKey = "KorvexLastPlayed";
 
     public static readonly GlobalEvent OnSaveDataFullyLoaded = new();
     public static readonly GlobalEvent<GameSaveData> OnGameSave = new();
@@ -47,6 +50,12 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     public string[]? GetAllKeys() => allSavedKeys;
 
     public float GetCurrentSaveTime() => SelectedGameSaveData.playTime;
+
+    /// <summary>The save that was played last, whatever the clock said when each was saved; 0 when none is known.</summary>
+    public int LastPlayedId =>
+        int.TryParse(Preferences.GetString(LastPlayedKey), CultureInfo.InvariantCulture, out var saveId) ? saveId : 0;
+
+    private static void NoteLastPlayed(int saveId) => Preferences.SetInt(LastPlayedKey, saveId);
 
     internal static string InDataFolder(string fileName) => Path.Combine(Application.Host.DataFolder, fileName);
 
@@ -99,7 +108,12 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         Listen(UIDeveloperToolsButton.OnDeveloperToolActivated, OnDevToolUsed);
     }
 
-    protected override void Start() => SetupPaths();
+    protected override void Start()
+    {
+        SetupPaths();
+        if (keptBeforeMigration is not null)
+            Tell("migrated", keptBeforeMigration);
+    }
 
     private Task NextFrame() => Delay(0f);
 

@@ -6,7 +6,7 @@ internal static class SetAside
     /// <returns>Where it is kept.</returns>
     public static string Copy(string path)
     {
-        var dated = UnusedDatedPath(path);
+        var dated = DatedName.Unused(path);
         AtomicFile.Copy(path, dated);
         return dated;
     }
@@ -14,11 +14,9 @@ internal static class SetAside
     /// <returns>Where it is kept.</returns>
     public static string Move(string path)
     {
-        var dated = UnusedDatedPath(path);
+        var dated = DatedName.Unused(path);
         if (File.Exists(path))
             File.Move(path, dated);
         return dated;
     }
-
-    private static string UnusedDatedPath(string path) => DatedName.Unused(path);
 }

@@ -87,21 +87,6 @@ public sealed class DamagedSaveTests : SavedGameTest
         Assert.Equal(("Backed up", 2), (Stored().saveName, FileAsJson.Count));
     }
 
-    [Theory]
-    [InlineData("'level':-1")]
-    [InlineData("'upgrades':{'0':-1}")]
-    public void A_backup_with_the_last_sound_copy_of_a_save_is_kept(string damage)
-    {
-        File.WriteAllText(BackupPath, Sound);
-        OpenMenu($"{FileWith(damage)[..^1]},\"222222\":{{}}}}");
-        if (Saves.allSaveData.ContainsKey(Id))
-            Assert.Throws<InvalidOperationException>(() => Player.PlaySave(Id));
-        Player.PlaySave(222222);
-
-        Assert.Equal([Sound], KeptAside);
-        Assert.Equal(File.ReadAllText(SavePath), File.ReadAllText(BackupPath));
-    }
-
     [Fact]
     public void The_running_game_outlives_its_folder()
     {

@@ -39,6 +39,7 @@ public sealed class RoundTripTests : SavedGameTest
             Player.Quit();
             File.WriteAllText(SavePath, file);
         }
+        Assert.Empty(KeptAside);
     }
 
     [Fact]

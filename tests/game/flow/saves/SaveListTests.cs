@@ -58,16 +58,17 @@ public sealed class SaveListTests : SavedGameTest
     [Theory]
     [InlineData(-1, true)]
     [InlineData(0, false)]
-    public void The_older_file_is_migrated_when_it_is_newer(int minutesOlder, bool isMigrated)
+    public void The_older_file_is_migrated_when_it_is_newer_and_the_current_one_kept(int minutesOlder, bool isMigrated)
     {
-        var (oldPath, oldFile) = (InFolder("SaveFile.es3"), FileWith("'saveName':'Old'"));
+        var (oldPath, oldFile) = (InFolder("SaveFile.es3"), """{"111111":{"saveName":"Old"}}""");
         File.WriteAllText(SavePath, TwoSaves);
         File.WriteAllText(oldPath, oldFile);
         File.SetLastWriteTimeUtc(oldPath, File.GetLastWriteTimeUtc(SavePath).AddMinutes(-minutesOlder));
         OpenMenu();
 
-        Assert.Equal(isMigrated ? ["One", "Two", "Old"] : ["One", "Two"], Names);
-        Assert.Equal(isMigrated ? [] : [oldFile], KeptAside);
+        Assert.Equal(isMigrated ? ["Old", "Two"] : ["One", "Two"], Names);
+        Assert.Equal(isMigrated ? [TwoSaves] : [oldFile], KeptAside);
+        Assert.Equal(isMigrated ? [Title("migrated")] : [], Notices);
         Assert.Equal(isMigrated, File.Exists(BackupPath));
         Assert.False(File.Exists(oldPath));
     }

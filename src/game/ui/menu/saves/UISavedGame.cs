@@ -12,23 +12,36 @@ public sealed class UISavedGame : Component, IView
     private static readonly LocalizedText hoursLocalString = "global.time.xHoursAgo";
     private static readonly LocalizedText daysLocalString = "global.time.xDaysAgo";
 
+    private static readonly LocalizedText damagedName = "mainMenu.damagedSave";
+    private static readonly LocalizedText damagedDetails = "mainMenu.damagedSaveKept";
+
     private readonly Label saveName = Heading().OneLine();
     private readonly Label details = Caption().OneLine();
+    private readonly Image playIcon = WhiteIcon("play");
+    private readonly Button renameButton;
     private int saveId;
     private int levelInt;
     private Action<UISavedGame>? saveDeleted;
 
-    public UISavedGame() =>
+    /// <summary>Where the bytes of a save that cannot be read are kept; none for a sound save.</summary>
+    private string? keptAt;
+
+    public UISavedGame()
+    {
+        renameButton = SquareButton("edit", RenameSave, Icon("edit"));
         View = BareButton("", PlaySave)
             .Filled(theme => theme.contentPanelBGColour)
             .AsRow(Tight)
             .Padded(Tight)
             .Holding(
-                WhiteIcon("play").Filled(theme => theme.linkColor).Spaced(Tight),
+                playIcon.Filled(theme => IsDamaged ? Danger : theme.linkColor).Spaced(Tight),
                 Column(0f, saveName, details).Growing(),
-                SquareButton("edit", RenameSave, Icon("edit")),
+                renameButton,
                 SquareButton("trash", DeleteSave, Icon("trash"))
             );
+    }
+
+    public bool IsDamaged => keptAt is not null;
 
     public Widget View { get; }
 
@@ -47,10 +60,19 @@ public sealed class UISavedGame : Component, IView
     /// <param name="level">As it is saved, counted from 0.</param>
     public void InitialiseUI(string name, int level, DateTime lastSavedTime, int saveID, Action<UISavedGame> deleted)
     {
-        (saveName.Text, levelInt, saveId, saveDeleted) = (name, level + 1, saveID, deleted);
-        View.Name = NameOfRow(saveId);
+        (saveName.Text, levelInt, saveId, saveDeleted, keptAt) = (name, level + 1, saveID, deleted, null);
+        Show(isDamaged: false);
         var timespan = Application.Host.UtcNow - lastSavedTime;
         details.Bind(() => $"{levelLocalString.With("<x>", levelInt)} · {FormatAge(timespan)}");
+    }
+
+    /// <summary>A save that cannot be read: it can be deleted, and pressing it tells where its bytes are kept.</summary>
+    public void InitialiseDamaged(DamagedSave save, Action<UISavedGame> deleted)
+    {
+        (levelInt, saveId, saveDeleted, keptAt) = (0, save.saveId, deleted, save.keptAt);
+        saveName.Bind(() => damagedName.With("<x>", saveId));
+        details.Bind(() => damagedDetails.With("<path>", Path.GetFileName(save.keptAt)));
+        Show(isDamaged: true);
     }
 
     public string GetSaveName() => saveName.Text;
@@ -61,6 +83,11 @@ public sealed class UISavedGame : Component, IView
 
     public void PlaySave()
     {
+        if (keptAt is not null)
+        {
+            SaveManager.Tell("damagedRow", keptAt);
+            return;
+        }
         Log.Info($"Pressed play saved game {saveName.Text}");
         UIMainMenu.Required.LoadSavedGame(saveId);
     }
@@ -78,6 +105,20 @@ public sealed class UISavedGame : Component, IView
     {
         if (await SaveManager.Required.ChangeSaveFileNameAsync(saveId, name))
             saveName.Text = name;
+    }
+
+    private void Show(bool isDamaged)
+    {
+        View.Name = NameOfRow(saveId);
+        playIcon.Texture = Art.Get(isDamaged ? "icons/info" : "icons/play");
+        playIcon.Color = isDamaged ? Danger : ThemeManager.theme.linkColor;
+        renameButton.Visible = !isDamaged;
+
+        // The name of the file that keeps a damaged save is long, and all of it matters.
+        details.Style = details.Style with
+        {
+            IsSingleLine = !isDamaged,
+        };
     }
 
     public void DestroySelf()

@@ -59,26 +59,38 @@ public sealed class UISavedGames : Component, IView
         page.LayOutNow();
     }
 
-    public void ContinueGame() => UISaveGames.FirstOrDefault()?.PlaySave();
+    public void ContinueGame() => UISaveGames.FirstOrDefault(row => !row.IsDamaged)?.PlaySave();
 
     /// <summary>A save keeps its row for as long as it exists, so neither a press nor an open dialog loses hold of it.</summary>
     public void RefreshSaveFiles()
     {
-        var storedFiles = SaveManager.Required.allSaveData;
+        var saves = SaveManager.Required;
+        var storedFiles = saves.allSaveData;
         Log.Debug($"[UISavedGames] Refreshed StoredFiles {storedFiles.Count}");
         var rows = UISaveGames.ToDictionary(row => row.GetSaveId());
         UISaveGames.Clear();
-        foreach (var save in storedFiles.Values.OrderByDescending(save => save.lastSavedTime))
+
+        // The game played last comes first whatever its time says, which a clock that was set wrong may have made.
+        var lastPlayed = saves.LastPlayedId;
+        foreach (
+            var save in storedFiles.Values.OrderByDescending(save => (save.saveId == lastPlayed, save.lastSavedTime))
+        )
+            RowFor(save.saveId).InitialiseUI(save.saveName, save.level, save.lastSavedTime, save.saveId, SaveDeleted);
+        foreach (var damaged in saves.damagedSaves.Values.OrderBy(save => save.saveId))
+            RowFor(damaged.saveId).InitialiseDamaged(damaged, SaveDeleted);
+
+        UISavedGame RowFor(int saveId)
         {
-            if (!rows.Remove(save.saveId, out var row))
+            if (!rows.Remove(saveId, out var row))
                 row = list.Mount(new UISavedGame());
-            row.InitialiseUI(save.saveName, save.level, save.lastSavedTime, save.saveId, SaveDeleted);
             row.View.SetSiblingIndex(UISaveGames.Count);
             UISaveGames.Add(row);
+            return row;
         }
+
         foreach (var gone in rows.Values)
             gone.View.Destroy();
-        SetSaveFilesStatus(UISaveGames.Count > 0);
+        SetSaveFilesStatus();
     }
 
     protected override void OnEnable()
@@ -108,12 +120,15 @@ public sealed class UISavedGames : Component, IView
     private void SaveDeleted(UISavedGame row)
     {
         UISaveGames.Remove(row);
-        SetSaveFilesStatus(UISaveGames.Count > 0);
+        SetSaveFilesStatus();
     }
 
-    private void SetSaveFilesStatus(bool hasSaves)
+    /// <summary>A save that cannot be read keeps its row, but there is nothing to continue with.</summary>
+    private void SetSaveFilesStatus()
     {
-        View.Visible = continueGameButton.Visible = anotherGameButton.Visible = hasSaves;
+        var hasSaves = UISaveGames.Exists(row => !row.IsDamaged);
+        View.Visible = UISaveGames.Count > 0;
+        continueGameButton.Visible = anotherGameButton.Visible = hasSaves;
         newGameButton.Visible = !hasSaves;
         (hasSaves ? OnHasSaveFile : OnNoSaveFile)?.Invoke();
     }
