@@ -1,8 +1,8 @@
 namespace Korvex.Engine;
 
 /// <summary>
-/// Decides where lines end: after spaces, slashes and the hyphens of words, and between most Chinese and Japanese
-/// characters. A hyphen before a digit belongs to a number, such as a date, which stays whole.
+/// Decides where lines end: after spaces, slashes, underscores and the hyphens of words, and between most Chinese and
+/// Japanese characters. A hyphen before a digit belongs to a number, such as a date, which stays whole.
 /// </summary>
 internal static class LineBreaker
 {
@@ -37,7 +37,7 @@ internal static class LineBreaker
         && !IsAmong(before, NeverLast)
         && (
             before.IsSpace
-            || before.Character.Value == '/'
+            || before.Character.Value is '/' or '_'
             || (before.Character.Value == '-' && !IsDigit(after))
             || IsWrittenWithoutSpaces(before)
             || IsWrittenWithoutSpaces(after)

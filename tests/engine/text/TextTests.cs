@@ -19,6 +19,7 @@ public sealed class TextTests
     [InlineData("un-breakab le\nagain", false)]
     [InlineData("工場を作る工場を作る", false)]
     [InlineData("folder/another/file", false)]
+    [InlineData("Save_200009_kept", false)]
     [InlineData("2026-12-29", true)]
     public void Only_a_word_longer_than_the_line_is_split(string text, bool isSplit) =>
         Assert.Equal(isSplit, new TextLayout(text, Plain, TextLayout.WidthOf("breakabl", Plain)).SplitsWord);
