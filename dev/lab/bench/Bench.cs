@@ -65,8 +65,10 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
         using var game = new TimedGame(saves, inWindow: true);
         game.Player.Find(UISavedGame.NameOfRow(BenchSaves.Huge));
         var clock = Stopwatch.StartNew();
-        game.Player.PlaySave(BenchSaves.Huge);
+        var loading = game.Time(() => game.Player.PlaySave(BenchSaves.Huge));
         report.Figure("from pressing play to playing", clock.Elapsed.TotalSeconds, 12, "s");
+        report.Figure("longest frame meanwhile, the loading screen's included", loading.Worst, 100, "ms");
+        report.Note($"  median {loading.Median:0.0} ms, 99th percentile {loading.Percentile(99):0.0} ms");
 
         // Drawing is no part of a stall.
         game.IsDrawn = false;
@@ -90,6 +92,6 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
     {
         const int Starts = 3;
         var seconds = new Timings(Enumerable.Range(0, Starts).Select(_ => StartUp.TimeToMenu(saves).TotalSeconds));
-        report.Figure($"start to main menu, median of {Starts}", seconds.Median, 4, "s");
+        report.Figure($"start to main menu, median of {Starts}", seconds.Median, 3, "s");
     }
 }

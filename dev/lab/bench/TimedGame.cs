@@ -11,6 +11,7 @@ internal sealed class TimedGame : IDisposable
 
     private readonly Window? window;
     private List<double>? milliseconds;
+    private List<double>? drawMilliseconds;
 
     /// <param name="inWindow">Draws into the desktop's own window, which needs a display.</param>
     public TimedGame(string saves, bool inWindow)
@@ -45,13 +46,17 @@ internal sealed class TimedGame : IDisposable
         Player.Wait(SettleSeconds);
     }
 
+    /// <summary>What the game's own drawing took in each frame that the last <see cref="Time(Action)"/> drew.</summary>
+    public Timings DrawWork { get; private set; } = new([0.0]);
+
     /// <summary>Times the frames that pass during an action.</summary>
     public Timings Time(Action play)
     {
-        milliseconds = [];
+        (milliseconds, drawMilliseconds) = ([], []);
         play();
         var timings = new Timings(milliseconds);
-        milliseconds = null;
+        DrawWork = new Timings(drawMilliseconds is [_, ..] ? drawMilliseconds : [0.0]);
+        (milliseconds, drawMilliseconds) = (null, null);
         return timings;
     }
 
@@ -67,8 +72,11 @@ internal sealed class TimedGame : IDisposable
     {
         var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         Application.RunFrame(seconds);
-        if (IsDrawn)
-            window?.Draw();
+        if (IsDrawn && window is not null)
+        {
+            window.Draw();
+            drawMilliseconds?.Add(window.Screen.LastDrawWork.TotalMilliseconds);
+        }
         var took = Stopwatch.GetElapsedTime(start);
         FrameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         milliseconds?.Add(took.TotalMilliseconds);
