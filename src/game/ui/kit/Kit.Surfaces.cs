@@ -53,7 +53,12 @@ public static partial class Kit
 
     /// <summary>A closed, large window of steady size with a title and a close button. Let one child grow.</summary>
     public static Widget Sheet(Label title, Action close, params ReadOnlySpan<SceneObject> children) =>
-        Overlay(Card(TitleBar(title, close)).Holding(children).AtMost(SheetWidth, SheetHeight));
+        Overlay(
+            Card(TitleBar(title, close))
+                .Set(card => card.HidesTheWorld = true)
+                .Holding(children)
+                .AtMost(SheetWidth, SheetHeight)
+        );
 
     /// <summary>The head of a window.</summary>
     public static Widget TitleBar(Widget title, Action close) => Row(title.Growing(), IconButton("close", close));
