@@ -28,16 +28,30 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
         var (huge, census) = Simulate(BenchSaves.Huge);
         var floor = new Floor(census.MovingItems, census.Machines + census.Ports).MedianMilliseconds();
         var (tenth, _) = Simulate(BenchSaves.Tenth);
+        var (giant, giantCensus) = Simulate(BenchSaves.Giant);
         if (
             census
             is not { Buildings: >= BenchSaves.Buildings, Machines: >= 8000, MovingItems: >= 60_000, Deliveries: > 0 }
         )
             throw new InvalidOperationException("The huge factory is too small, or does not work.");
+        if (
+            giantCensus
+            is not {
+                Buildings: >= BenchSaves.GiantBuildings,
+                Machines: >= 40_000,
+                MovingItems: >= 300_000,
+                Deliveries: > 0
+            }
+        )
+            throw new InvalidOperationException("The giant factory is too small, or does not work.");
 
-        report.Note($"the floor takes {floor:0.00} ms, the tenth {tenth.Median:0.00} ms");
-        report.Figure("a frame without drawing, median (10 floors)", huge.Median, 10 * floor, "ms");
-        report.Figure("its 99th percentile (2 medians)", huge.Percentile(99), 2 * huge.Median, "ms");
-        report.Figure("ten times the factory", huge.Median / tenth.Median, 15, "times");
+        report.Note(
+            $"the floor takes {floor:0.00} ms, the tenth {tenth.Median:0.00} ms, the giant {giant.Median:0.00} ms"
+        );
+        report.Figure("a frame without drawing, median (4 floors)", huge.Median, 4 * floor, "ms");
+        report.Figure("its 99th percentile (1.5 medians)", huge.Percentile(99), 1.5 * huge.Median, "ms");
+        report.Figure("ten times the factory", huge.Median / tenth.Median, 11, "times");
+        report.Figure("five times that again", giant.Median / huge.Median, 5.5, "times");
     }
 
     private (Timings, Census) Simulate(int saveId)
