@@ -76,30 +76,47 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
     {
         const int Autosaves = 5;
         const float PauseSeconds = 2f;
+        const int NeverSave = 5;
         using var game = new TimedGame(saves, inWindow: true);
-        game.Player.Find(UISavedGame.NameOfRow(BenchSaves.Huge));
+        game.Player.Find(UISavedGame.NameOfRow(BenchSaves.Giant));
         var clock = Stopwatch.StartNew();
-        var loading = game.Time(() => game.Player.PlaySave(BenchSaves.Huge));
-        report.Figure("from pressing play to playing", clock.Elapsed.TotalSeconds, 12, "s");
+        var loading = game.Time(() => game.Player.PlaySave(BenchSaves.Giant));
+        report.Figure(
+            $"from pressing play to playing {BenchSaves.GiantBuildings}",
+            clock.Elapsed.TotalSeconds,
+            12,
+            "s"
+        );
         report.Figure("longest frame meanwhile, the loading screen's included", loading.Worst, 100, "ms");
         report.Note($"  median {loading.Median:0.0} ms, 99th percentile {loading.Percentile(99):0.0} ms");
 
         // Drawing is no part of a stall.
         game.IsDrawn = false;
+        SettingsObject.Current.autoSaveInterval = NeverSave;
+        game.Player.WaitUntil(() => !Player.Saves.SaveInProgress, withinSeconds: 120f);
+        var quiet = game.Time(Autosaves * PauseSeconds);
         var frames = game.Time(() =>
         {
             for (var save = 0; save < Autosaves; save++)
             {
                 game.Player.Wait(PauseSeconds);
-                game.Player.WaitUntil(() => !Player.Saves.SaveInProgress);
 
                 // A change of the interval makes the timed save due at once.
                 SettingsObject.Current.autoSaveInterval = save % 2;
                 game.Player.WaitUntil(() => Player.Saves.SaveInProgress);
-                game.Player.WaitUntil(() => !Player.Saves.SaveInProgress);
+                game.Player.WaitUntil(() => !Player.Saves.SaveInProgress, withinSeconds: 120f);
+                SettingsObject.Current.autoSaveInterval = NeverSave;
             }
         });
-        report.Figure($"longest frame of {Autosaves} autosaves, without drawing", frames.Worst, 45, "ms");
+        report.Figure(
+            $"longest frame of {Autosaves} autosaves, above the median without",
+            frames.Worst - quiet.Median,
+            10,
+            "ms"
+        );
+        report.Note(
+            $"  {frames.Worst:0.0} ms; without saves median {quiet.Median:0.0} ms, longest {quiet.Worst:0.0} ms (no drawing)"
+        );
     }
 
     private void TimeStart()

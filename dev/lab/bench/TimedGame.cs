@@ -17,7 +17,12 @@ internal sealed class TimedGame : IDisposable
     public TimedGame(string saves, bool inWindow)
     {
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
-        var host = new HeadlessHost { BackgroundWork = BackgroundWork.Threaded, RunFrame = RunFrame };
+        var host = new HeadlessHost
+        {
+            BackgroundWork = BackgroundWork.Threaded,
+            KeepsRealTime = true,
+            RunFrame = RunFrame,
+        };
         File.Copy(saves, Path.Combine(host.DataFolder, SaveManager.SAVE_FILENAME));
         window = inWindow ? new Window(Vector2Int.Round(host.ScreenSize)) : null;
         if (window?.Screen is CpuScreen)

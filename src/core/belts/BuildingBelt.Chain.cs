@@ -43,6 +43,20 @@ public sealed partial class BuildingBelt
     public void SetSaveData(BuildingBelt? savedRoot, IReadOnlyList<BuildingBelt> connectedBelts) =>
         savedRoot?.SetAsNewBeltChain(connectedBelts, []);
 
+    /// <summary>
+    /// The first half of restoring saved chains: lets these belts take part in chains. Chaining each of them in turn
+    /// with <see cref="ChainUpLaid"/> then comes to what <see cref="SetSaveData"/> does at once, but may be spread over
+    /// frames.
+    /// </summary>
+    public static void Lay(IReadOnlyList<BuildingBelt> belts)
+    {
+        foreach (var belt in belts)
+            belt.isLaid = true;
+    }
+
+    /// <summary>Makes the chain through this laid belt, unless it is in one already.</summary>
+    public void ChainUpLaid() => JoinChain();
+
     /// <summary>Puts items on this belt's chain, each where it lies. Until there is a chain, this belt keeps them.</summary>
     public void AddItemsToList(IReadOnlyList<Item> newItems)
     {

@@ -90,11 +90,12 @@ public sealed partial class SaveManager
 
     private static void SetupUIMarkers(GameSaveData record) => UIMapMarkers.Required.CreateMarkers(record.markers);
 
-    // Two things that would each cost the player a frame or two: the first collection, which has the whole new factory
-    // to move, and compiling the snapshot for the first autosave.
+    // Two things that would each cost the player a frame or two: the first collection, which has the young part of the
+    // new factory to move, and compiling the snapshot for the first autosave. The older part stays where it is, since
+    // going through all of a huge factory would stall the loading screen itself.
     private static void StallWhileCovered()
     {
-        GC.Collect();
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         _ = new FactorySnapshot([]);
     }
 
