@@ -80,12 +80,9 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         List<BuildingSaveData> belts = [];
         foreach (var record in records)
         {
-            var type = TypeOf(record);
-            if (type == Catalogue.Hub)
-                continue;
-            if (type == Catalogue.Belt)
+            if (TypeOf(record) == Catalogue.Belt)
                 belts.Add(record);
-            await pace.Count();
+            await pace.KeepUp();
         }
         return belts;
     }
@@ -101,7 +98,7 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
                 if (requested.Add((saved.itemCode, saved.itemData)))
                     if (ItemOf(saved) is { } data)
                         generator.PictureOf(data);
-            await pace.Count();
+            await pace.KeepUp();
         }
         await pace.Until(() => generator.GetQueueSize() == 0);
         await pace.Wait(PicturesSettleSeconds);
@@ -136,7 +133,7 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         foreach (var belt in belts)
         {
             belt.ChainUpLaid();
-            await pace.Count();
+            await pace.KeepUp();
         }
     }
 

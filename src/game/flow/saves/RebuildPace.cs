@@ -23,6 +23,9 @@ internal sealed class RebuildPace(Func<float, Task> wait)
             await Breathe();
     }
 
+    /// <summary>For work that counts no object: takes a breath only once the frame has taken long enough.</summary>
+    public Task KeepUp() => Time.SpentInFrame < FrameBudget ? Task.CompletedTask : Breathe();
+
     /// <summary>Counts one object made, and takes a breath when there have been enough.</summary>
     public Task Count()
     {
