@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex;
 
 // Chains are always formed afresh from the belts on the grid, so none can run through a gap or stop short of a belt.
@@ -52,6 +54,22 @@ public sealed partial class BuildingBelt
     {
         foreach (var belt in belts)
             belt.isLaid = true;
+    }
+
+    /// <summary>
+    /// Of a root: appends its items, nearest the exit first, and how far along the chain each of them is, without a
+    /// visit to any of them. For a snapshot, whose reader must keep retired items from being used again meanwhile.
+    /// </summary>
+    public void CopyCarried(List<Item> into, List<float> progressInto)
+    {
+        var start = progressInto.Count;
+        into.AddRange(items);
+        CollectionsMarshal.SetCount(progressInto, start + items.Count);
+        var copied = CollectionsMarshal.AsSpan(progressInto)[start..];
+        if (lane is null)
+            copied.Clear();
+        else
+            lane.Progress.CopyTo(copied);
     }
 
     /// <summary>Makes the chain through this laid belt, unless it is in one already.</summary>

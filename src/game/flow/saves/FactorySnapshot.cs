@@ -1,10 +1,11 @@
-using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Korvex;
 
 /// <summary>
-/// What can change about the buildings, caught in two flat lists while the game stands still for it. All the rest is
-/// fixed once a building is placed, so a worker can make the records from these while the game goes on.
+/// The buildings of a save in three steps. How they lie changes only when the player builds, so any thread may read
+/// it while the game goes on, as long as nothing is built meanwhile. What moves is then caught on the main thread, in
+/// flat copies and without a visit to any item. A worker makes the records from both.
 /// </summary>
 internal sealed class FactorySnapshot
 {
@@ -12,22 +13,24 @@ internal sealed class FactorySnapshot
     private const int ItemsInStorageOutputs = 2;
 
     private readonly List<Moment> moments;
-    private readonly List<(ItemData Data, float Progress)> beltItems = new(ItemManager.activeItems.Count);
+    private readonly List<int> roots;
+    private readonly List<int> storages;
+    private readonly (int First, int Count)[] chains;
+    private readonly List<Item> carried = new(ItemManager.activeItems.Count);
+    private readonly List<float> carriedProgress = new(ItemManager.activeItems.Count);
     private readonly Dictionary<MetaBuilding, (ItemData Kind, int Stock, Vector3 Position)> stocks = [];
 
-    // It runs too seldom for the runtime to optimise it unasked, and the player feels every millisecond of it.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Reads how the buildings lie. It throws, or reads nonsense, if they change meanwhile.</summary>
     public FactorySnapshot(IReadOnlyCollection<MetaBuilding> buildings)
     {
-        moments = new(buildings.Count);
+        (moments, roots, storages) = (new(buildings.Count), [], []);
         foreach (var building in buildings)
         {
             switch (building)
             {
                 case BuildingBelt { beltPath: { } chain } root:
-                    var firstItem = beltItems.Count;
-                    NoteItemsOn(root, chain);
-                    moments.Add(new(root, root, chain, firstItem, beltItems.Count - firstItem));
+                    moments.Add(new(root, root, chain, roots.Count));
+                    roots.Add(moments.Count - 1);
                     break;
                 case BuildingBelt belt:
                     moments.Add(new(belt, belt.rootBelt));
@@ -37,15 +40,44 @@ internal sealed class FactorySnapshot
                         new(tunnel, tunnel.tunnelOut ? null : tunnel.GetOtherTunnel(), IsExit: tunnel.tunnelOut)
                     );
                     break;
-                case BuildingStorage { Stock: > 0 } storage:
+                case BuildingStorage storage:
+                    storages.Add(moments.Count);
                     moments.Add(new(storage));
-                    NoteStock(storage);
                     break;
                 default:
                     moments.Add(new(building));
                     break;
             }
         }
+        chains = new (int, int)[roots.Count];
+    }
+
+    private FactorySnapshot(FactorySnapshot layout)
+    {
+        (moments, roots, storages) = (layout.moments, layout.roots, layout.storages);
+        chains = new (int, int)[roots.Count];
+    }
+
+    /// <summary>The same layout, with nothing caught yet. The two share what does not change.</summary>
+    public FactorySnapshot Copy() => new(this);
+
+    /// <summary>
+    /// Notes what moves, as it is now: main thread only, and only while the buildings still lie as they did when read.
+    /// Until the records are made, retired items must not be used again.
+    /// </summary>
+    public void CatchWhatMoves()
+    {
+        var all = CollectionsMarshal.AsSpan(moments);
+        for (var chain = 0; chain < roots.Count; chain++)
+        {
+            ref readonly var root = ref all[roots[chain]];
+            var first = carried.Count;
+            NoteItemsOn((BuildingBelt)root.Building, root.Chain!);
+            chains[chain] = (first, carried.Count - first);
+        }
+        foreach (var index in storages)
+            if (all[index].Building is BuildingStorage { Stock: > 0 } storage)
+                NoteStock(storage);
     }
 
     public List<BuildingSaveData> ToRecords() => moments.ConvertAll(CreateBuildingData);
@@ -59,13 +91,18 @@ internal sealed class FactorySnapshot
     {
         var (exit, end) = (root.itemsEjectors[0], chain.path.Length);
         if (exit.connectedAcceptor is { metaBuilding: not BuildingBelt, item: { } ahead })
-            beltItems.Add((ahead.ItemData, end));
+            Carry(ahead, end);
         if (exit.item is { } leaving)
-            beltItems.Add((leaving.ItemData, end));
-        foreach (var item in root.items)
-            beltItems.Add((item.ItemData, item.Progress));
+            Carry(leaving, end);
+        root.CopyCarried(carried, carriedProgress);
         if (root.itemsAcceptors[0].item is { } entering)
-            beltItems.Add((entering.ItemData, 0f));
+            Carry(entering, 0f);
+    }
+
+    private void Carry(Item item, float progress)
+    {
+        carried.Add(item);
+        carriedProgress.Add(progress);
     }
 
     private void NoteStock(BuildingStorage storage) =>
@@ -94,7 +131,7 @@ internal sealed class FactorySnapshot
                 connectedBelts = moment.Chain is null
                     ? []
                     : [.. moment.Chain.belts.Select(link => link.GetBuildingId())],
-                itemsOnBelt = moment.Chain is null ? [] : [.. ItemsOn(moment.Chain, moment)],
+                itemsOnBelt = moment.Chain is null ? [] : ItemsOn(moment.Chain, moment),
             },
             BuildingTunnel => record with { isTunnelOut = moment.IsExit, otherTunnelId = linkedId },
             BuildingStorage when stocks.TryGetValue(building, out var stored) => record with
@@ -107,23 +144,26 @@ internal sealed class FactorySnapshot
         };
     }
 
-    private IEnumerable<BuildingSaveData.ItemOnBeltSaveData> ItemsOn(BeltPath chain, Moment root) =>
-        beltItems
-            .Skip(root.FirstItem)
-            .Take(root.ItemCount)
-            .Select(item => new BuildingSaveData.ItemOnBeltSaveData(
-                item.Data.shapeItemCode ?? "",
-                chain.path.PointAt(item.Progress).AtDepth(Item.Depth),
-                item.Data
-            ));
+    private BuildingSaveData.ItemOnBeltSaveData[] ItemsOn(BeltPath chain, Moment root)
+    {
+        var (first, count) = chains[root.Chained];
+        var items = new BuildingSaveData.ItemOnBeltSaveData[count];
+        for (var i = 0; i < count; i++)
+        {
+            var data = carried[first + i].ItemData;
+            var place = chain.path.PointAt(carriedProgress[first + i]).AtDepth(Item.Depth);
+            items[i] = new(data.shapeItemCode ?? "", place, data);
+        }
+        return items;
+    }
 
     /// <param name="Linked">A belt's root, or a tunnel entrance's exit.</param>
+    /// <param name="Chained">A root's place among the chains.</param>
     private readonly record struct Moment(
         MetaBuilding Building,
         MetaBuilding? Linked = null,
         BeltPath? Chain = null,
-        int FirstItem = 0,
-        int ItemCount = 0,
+        int Chained = 0,
         bool IsExit = false
     );
 }

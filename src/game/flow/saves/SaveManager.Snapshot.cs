@@ -3,11 +3,21 @@ namespace Korvex;
 // The record of the running game. It shares nothing that the game changes, so a worker can encode it at leisure.
 public sealed partial class SaveManager
 {
+    // Building usually comes in bursts; the layout is read again once one has been over for this long.
+    private const int QuietFramesBeforeReading = 30;
+
+    private FactorySnapshot? layout;
+    private int layoutVersion;
+    private int layoutReadAt = -1;
+    private int quietFrames;
+    private bool isReadingLayout;
+
     /// <summary>Brings the selected record up to date with the scene, as that is at the time of the call.</summary>
     /// <returns>That record with its buildings, which the selected one does without.</returns>
-    private Task<GameSaveData> CreateAndSaveBuildingData()
+    private async Task<GameSaveData> CreateAndSaveBuildingData()
     {
         SaveSettings(force: false);
+        var factory = TakeLayout();
 
         var camera = Camera.Required;
         var record = SelectedGameSaveData = SelectedGameSaveData with
@@ -29,7 +39,55 @@ public sealed partial class SaveManager
         // The selected record carries this time from here on, whether or not the write succeeds.
         timeSinceLastSave = 0f;
 
-        var factory = new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings());
-        return Worker.Run(() => record with { buildingSaveData = factory.ToRecords() });
+        factory.CatchWhatMoves();
+        using var kept = ItemManager.KeepRetiredItems();
+        return await Worker.Run(() => record with { buildingSaveData = factory.ToRecords() });
+    }
+
+    private void LayoutChanged(Vector2Int cell)
+    {
+        layoutVersion++;
+        (layout, quietFrames) = (null, 0);
+    }
+
+    /// <summary>How the buildings lie now: as a worker read them since the player last built, or else read here.</summary>
+    private FactorySnapshot TakeLayout()
+    {
+        if (layout is null || layoutReadAt != layoutVersion)
+            (layout, layoutReadAt) = (
+                new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings()),
+                layoutVersion
+            );
+        return layout.Copy();
+    }
+
+    /// <summary>Has a worker read the layout again once the player has stopped building for a moment.</summary>
+    private void KeepLayoutRead()
+    {
+        if (layoutReadAt == layoutVersion || isReadingLayout || !LevelGenerated)
+            return;
+        if (++quietFrames >= QuietFramesBeforeReading)
+            ReadLayoutAside().Forget();
+    }
+
+    // Building meanwhile spoils the reading, which then does not count, however it ended. It is no reason to wait before
+    // quitting, so it runs as a bare task.
+    private async Task ReadLayoutAside()
+    {
+        var (version, buildings) = (layoutVersion, BuildingsManager.Required.GetActualSpawnedBuildings());
+        isReadingLayout = true;
+        try
+        {
+            var reading = new Task<FactorySnapshot>(() => new FactorySnapshot(buildings));
+            Application.Host.RunInBackground(reading);
+            var read = await reading;
+            if (version == layoutVersion)
+                (layout, layoutReadAt) = (read, version);
+        }
+        catch (Exception) when (version != layoutVersion) { }
+        finally
+        {
+            isReadingLayout = false;
+        }
     }
 }

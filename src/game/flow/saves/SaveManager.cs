@@ -97,6 +97,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         Listen(MapResources.OnNewSeedGenerated, OnNewSeedGenerated);
         Listen(BuildingHub.OnNewLevel, OnNewLevel);
         Listen(UIDeveloperToolsButton.OnDeveloperToolActivated, OnDevToolUsed);
+        Listen(BuildingsManager.OnBuildingUpdated, LayoutChanged);
     }
 
     protected override void Start() => SetupPaths();
