@@ -5,6 +5,8 @@ public sealed partial class SaveManager
 {
     private const float LockedFileRetrySeconds = 0.1f;
 
+    private (Task<(string[], List<GameSaveData>)> List, (long, DateTime) Stamp)? listAhead;
+
     /// <summary>Fills <see cref="allSaveData"/> and announces it. Does nothing while another read runs.</summary>
     public async Task LoadAllData()
     {
@@ -66,11 +68,41 @@ public sealed partial class SaveManager
         }
     }
 
+    /// <summary>
+    /// Starts reading the list while the splash shows, for the first menu. A large file takes a second or two, and
+    /// the player would otherwise wait for it after the splash.
+    /// </summary>
+    private void ReadListAhead()
+    {
+        var read = OnFile(saveFile.ReadList);
+        listAhead = (read, FileStamp());
+
+        // A list that is never taken may have failed unseen; its reader meets the same fault again.
+        read.ContinueWith(
+            static failed => _ = failed.Exception,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously
+        );
+    }
+
+    /// <summary>The list read ahead, as long as nothing has touched the file since.</summary>
+    private Task<(string[], List<GameSaveData>)> ReadList()
+    {
+        var (ahead, stamp) = listAhead ?? default;
+        listAhead = null;
+        return ahead is not null && stamp == FileStamp() ? ahead : OnFile(saveFile.ReadList);
+    }
+
+    private (long, DateTime) FileStamp()
+    {
+        var file = new FileInfo(saveFile.Path);
+        return file.Exists ? (file.Length, file.LastWriteTimeUtc) : (-1, default);
+    }
+
     private async Task RefreshList()
     {
         try
         {
-            (allSavedKeys, var saves) = await OnFile(saveFile.ReadList);
+            (allSavedKeys, var saves) = await ReadList();
             allSaveData.Clear();
             foreach (var save in saves)
                 allSaveData[save.saveId] = save;

@@ -61,6 +61,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// <summary>Runs a job on a worker once every job before it has ended.</summary>
     internal Task<T> OnFile<T>(Func<T> job)
     {
+        listAhead = null;
         var queued = After(lastFileJob);
         lastFileJob = queued;
         return queued;
@@ -85,6 +86,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     protected override void Awake()
     {
         MigrateSaveFiles();
+        ReadListAhead();
         LoadSettings();
         saveFrequency = SettingsObject.Current.AutoSaveFrequency;
         SetupUpgrades(new GameSaveData());
