@@ -77,7 +77,9 @@ internal sealed partial class Bench
             EditOverPlain,
             "times"
         );
-        report.Note($"  {frames.Worst:0.0} ms against {plain.Frames.Median:0.0} ms; median {frames.Median:0.0} ms");
+        report.Note(
+            $"  {frames.Worst:0.0} ms ({game.WorstFramePause:0} of them collecting garbage) against {plain.Frames.Median:0.0} ms; median {frames.Median:0.0} ms"
+        );
         Photograph(game, name);
     }
 }

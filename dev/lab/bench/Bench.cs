@@ -88,7 +88,9 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
             "s"
         );
         report.Figure("longest frame meanwhile, the loading screen's included", loading.Worst, 100, "ms");
-        report.Note($"  median {loading.Median:0.0} ms, 99th percentile {loading.Percentile(99):0.0} ms");
+        report.Note(
+            $"  {game.WorstFramePause:0} ms of it collecting garbage; median {loading.Median:0.0} ms, 99th percentile {loading.Percentile(99):0.0} ms"
+        );
 
         // Drawing is no part of a stall.
         game.IsDrawn = false;
@@ -115,7 +117,7 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
             "ms"
         );
         report.Note(
-            $"  {frames.Worst:0.0} ms; without saves median {quiet.Median:0.0} ms, longest {quiet.Worst:0.0} ms (no drawing)"
+            $"  {frames.Worst:0.0} ms ({game.WorstFramePause:0} collecting garbage); without saves median {quiet.Median:0.0} ms, longest {quiet.Worst:0.0} ms (no drawing)"
         );
     }
 

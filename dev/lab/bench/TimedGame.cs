@@ -12,6 +12,7 @@ internal sealed class TimedGame : IDisposable
     private readonly Window? window;
     private List<double>? milliseconds;
     private List<double>? drawMilliseconds;
+    private List<double>? pauseMilliseconds;
 
     /// <param name="inWindow">Draws into the desktop's own window, which needs a display.</param>
     public TimedGame(string saves, bool inWindow)
@@ -54,14 +55,18 @@ internal sealed class TimedGame : IDisposable
     /// <summary>What the game's own drawing took in each frame that the last <see cref="Time(Action)"/> drew.</summary>
     public Timings DrawWork { get; private set; } = new([0.0]);
 
+    /// <summary>How much of the longest frame of the last <see cref="Time(Action)"/> went to collecting garbage.</summary>
+    public double WorstFramePause { get; private set; }
+
     /// <summary>Times the frames that pass during an action.</summary>
     public Timings Time(Action play)
     {
-        (milliseconds, drawMilliseconds) = ([], []);
+        (milliseconds, drawMilliseconds, pauseMilliseconds) = ([], [], []);
         play();
         var timings = new Timings(milliseconds);
         DrawWork = new Timings(drawMilliseconds is [_, ..] ? drawMilliseconds : [0.0]);
-        (milliseconds, drawMilliseconds) = (null, null);
+        WorstFramePause = milliseconds is [_, ..] ? pauseMilliseconds[milliseconds.IndexOf(timings.Worst)] : 0;
+        (milliseconds, drawMilliseconds, pauseMilliseconds) = (null, null, null);
         return timings;
     }
 
@@ -75,7 +80,11 @@ internal sealed class TimedGame : IDisposable
 
     private void RunFrame(float seconds)
     {
-        var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        var (start, allocated, paused) = (
+            Stopwatch.GetTimestamp(),
+            GC.GetAllocatedBytesForCurrentThread(),
+            GC.GetTotalPauseDuration()
+        );
         Application.RunFrame(seconds);
         if (IsDrawn && window is not null)
         {
@@ -85,6 +94,7 @@ internal sealed class TimedGame : IDisposable
         var took = Stopwatch.GetElapsedTime(start);
         FrameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         milliseconds?.Add(took.TotalMilliseconds);
+        pauseMilliseconds?.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
         if (IsPaced && took < Beat)
             Thread.Sleep((int)Math.Round((Beat - took).TotalMilliseconds));
     }
