@@ -15,10 +15,10 @@ internal sealed class FactorySnapshot
     private readonly List<Moment> moments;
     private readonly List<int> roots;
     private readonly List<int> storages;
-    private readonly (int First, int Count)[] chains;
-    private readonly List<Item> carried = new(ItemManager.activeItems.Count);
-    private readonly List<float> carriedProgress = new(ItemManager.activeItems.Count);
-    private readonly Dictionary<MetaBuilding, (ItemData Kind, int Stock, Vector3 Position)> stocks = [];
+
+    // What moves, in lists that every copy of a layout uses again: saves take turns, and these are too large for the
+    // main thread to make anew each time.
+    private readonly Moving moving;
 
     /// <summary>Reads how the buildings lie. It throws, or reads nonsense, if they change meanwhile.</summary>
     public FactorySnapshot(IReadOnlyCollection<MetaBuilding> buildings)
@@ -49,14 +49,11 @@ internal sealed class FactorySnapshot
                     break;
             }
         }
-        chains = new (int, int)[roots.Count];
+        moving = new(roots.Count);
     }
 
-    private FactorySnapshot(FactorySnapshot layout)
-    {
-        (moments, roots, storages) = (layout.moments, layout.roots, layout.storages);
-        chains = new (int, int)[roots.Count];
-    }
+    private FactorySnapshot(FactorySnapshot layout) =>
+        (moments, roots, storages, moving) = (layout.moments, layout.roots, layout.storages, layout.moving);
 
     /// <summary>The same layout, with nothing caught yet. The two share what does not change.</summary>
     public FactorySnapshot Copy() => new(this);
@@ -67,13 +64,16 @@ internal sealed class FactorySnapshot
     /// </summary>
     public void CatchWhatMoves()
     {
+        moving.Carried.Clear();
+        moving.Progress.Clear();
+        moving.Stocks.Clear();
         var all = CollectionsMarshal.AsSpan(moments);
         for (var chain = 0; chain < roots.Count; chain++)
         {
             ref readonly var root = ref all[roots[chain]];
-            var first = carried.Count;
+            var first = moving.Carried.Count;
             NoteItemsOn((BuildingBelt)root.Building, root.Chain!);
-            chains[chain] = (first, carried.Count - first);
+            moving.Chains[chain] = (first, moving.Carried.Count - first);
         }
         foreach (var index in storages)
             if (all[index].Building is BuildingStorage { Stock: > 0 } storage)
@@ -94,19 +94,19 @@ internal sealed class FactorySnapshot
             Carry(ahead, end);
         if (exit.item is { } leaving)
             Carry(leaving, end);
-        root.CopyCarried(carried, carriedProgress);
+        root.CopyCarried(moving.Carried, moving.Progress);
         if (root.itemsAcceptors[0].item is { } entering)
             Carry(entering, 0f);
     }
 
     private void Carry(Item item, float progress)
     {
-        carried.Add(item);
-        carriedProgress.Add(progress);
+        moving.Carried.Add(item);
+        moving.Progress.Add(progress);
     }
 
     private void NoteStock(BuildingStorage storage) =>
-        stocks[storage] = (
+        moving.Stocks[storage] = (
             storage.GetStorageItemData().ItemData,
             storage.Stock,
             storage.GetAllItems() is [var first, ..] ? first.NewPosition : storage.Centre.AtDepth(Item.Depth)
@@ -134,7 +134,7 @@ internal sealed class FactorySnapshot
                 itemsOnBelt = moment.Chain is null ? [] : ItemsOn(moment.Chain, moment),
             },
             BuildingTunnel => record with { isTunnelOut = moment.IsExit, otherTunnelId = linkedId },
-            BuildingStorage when stocks.TryGetValue(building, out var stored) => record with
+            BuildingStorage when moving.Stocks.TryGetValue(building, out var stored) => record with
             {
                 storedItemData = stored.Kind,
                 storedItemAmount = int.CreateSaturating((long)stored.Stock + ItemsInStorageOutputs),
@@ -146,12 +146,12 @@ internal sealed class FactorySnapshot
 
     private BuildingSaveData.ItemOnBeltSaveData[] ItemsOn(BeltPath chain, Moment root)
     {
-        var (first, count) = chains[root.Chained];
+        var (first, count) = moving.Chains[root.Chained];
         var items = new BuildingSaveData.ItemOnBeltSaveData[count];
         for (var i = 0; i < count; i++)
         {
-            var data = carried[first + i].ItemData;
-            var place = chain.path.PointAt(carriedProgress[first + i]).AtDepth(Item.Depth);
+            var data = moving.Carried[first + i].ItemData;
+            var place = chain.path.PointAt(moving.Progress[first + i]).AtDepth(Item.Depth);
             items[i] = new(data.shapeItemCode ?? "", place, data);
         }
         return items;
@@ -166,4 +166,12 @@ internal sealed class FactorySnapshot
         int Chained = 0,
         bool IsExit = false
     );
+
+    private sealed class Moving(int chains)
+    {
+        public (int First, int Count)[] Chains { get; } = new (int, int)[chains];
+        public List<Item> Carried { get; } = new(ItemManager.activeItems.Count);
+        public List<float> Progress { get; } = new(ItemManager.activeItems.Count);
+        public Dictionary<MetaBuilding, (ItemData Kind, int Stock, Vector3 Position)> Stocks { get; } = [];
+    }
 }
