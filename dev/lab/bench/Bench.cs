@@ -119,6 +119,7 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
         report.Note(
             $"  {frames.Worst:0.0} ms ({game.WorstFramePause:0} collecting garbage); without saves median {quiet.Median:0.0} ms, longest {quiet.Worst:0.0} ms (no drawing)"
         );
+        report.Note($"  longest pause: {game.WorstPause}");
     }
 
     private void TimeStart()

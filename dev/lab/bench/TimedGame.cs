@@ -58,10 +58,14 @@ internal sealed class TimedGame : IDisposable
     /// <summary>How much of the longest frame of the last <see cref="Time(Action)"/> went to collecting garbage.</summary>
     public double WorstFramePause { get; private set; }
 
+    /// <summary>What the longest single pause for garbage of the last <see cref="Time(Action)"/> was.</summary>
+    public string WorstPause { get; private set; } = "none";
+
     /// <summary>Times the frames that pass during an action.</summary>
     public Timings Time(Action play)
     {
-        (milliseconds, drawMilliseconds, pauseMilliseconds) = ([], [], []);
+        (milliseconds, drawMilliseconds, pauseMilliseconds, worstPause) = ([], [], [], TimeSpan.Zero);
+        WorstPause = "none";
         play();
         var timings = new Timings(milliseconds);
         DrawWork = new Timings(drawMilliseconds is [_, ..] ? drawMilliseconds : [0.0]);
@@ -76,6 +80,19 @@ internal sealed class TimedGame : IDisposable
     {
         Player.Dispose();
         window?.Dispose();
+    }
+
+    private TimeSpan worstPause;
+
+    private void NoteWorstPause(TimeSpan pause)
+    {
+        const double Megabyte = 1 << 20;
+        var last = GC.GetGCMemoryInfo(GCKind.Any);
+        worstPause = pause;
+        WorstPause =
+            $"{pause.TotalMilliseconds:0} ms in a frame; the last collection gen {last.Generation}"
+            + $"{(last.Concurrent ? " background" : "")}{(last.Compacted ? " compacting" : "")}, "
+            + $"promoted {last.PromotedBytes / Megabyte:0} MB of a heap of {last.HeapSizeBytes / Megabyte:0} MB";
     }
 
     private void RunFrame(float seconds)
@@ -95,6 +112,8 @@ internal sealed class TimedGame : IDisposable
         FrameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         milliseconds?.Add(took.TotalMilliseconds);
         pauseMilliseconds?.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+        if (pauseMilliseconds is not null && GC.GetTotalPauseDuration() - paused > worstPause)
+            NoteWorstPause(GC.GetTotalPauseDuration() - paused);
         if (IsPaced && took < Beat)
             Thread.Sleep((int)Math.Round((Beat - took).TotalMilliseconds));
     }
