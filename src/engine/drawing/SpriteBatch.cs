@@ -71,6 +71,9 @@ public sealed partial class SpriteBatch
             Add(depth, new Entry(image, pixels, SKColors.White));
     }
 
+    /// <summary>Whether all of this part of the world lies where what comes after hides it, so that it needs no drawing.</summary>
+    public bool Hides(Rect area) => IsHidden(Rect.Between(ToPixels(area.Min), ToPixels(area.Max)));
+
     private bool IsHidden(Rect pixels) =>
         pixels.Min.X >= hidden.Min.X
         && pixels.Min.Y >= hidden.Min.Y
