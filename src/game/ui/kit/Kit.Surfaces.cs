@@ -9,10 +9,11 @@ public static partial class Kit
 
     private static readonly Color ScrimColour = Color.FromRgb(0x0B1526).Faded(0.62f);
 
-    /// <summary>A column on an opaque, raised plate.</summary>
+    /// <summary>A column on an opaque, raised plate. The world behind it goes undrawn.</summary>
     public static Box Card(params ReadOnlySpan<SceneObject> children)
     {
         var card = Raised(Plate(Wide, children));
+        card.HidesTheWorld = true;
         return card.With(new UISetThemeColour { OnPanelColour = colour => card.Color = colour });
     }
 
@@ -53,12 +54,7 @@ public static partial class Kit
 
     /// <summary>A closed, large window of steady size with a title and a close button. Let one child grow.</summary>
     public static Widget Sheet(Label title, Action close, params ReadOnlySpan<SceneObject> children) =>
-        Overlay(
-            Card(TitleBar(title, close))
-                .Set(card => card.HidesTheWorld = true)
-                .Holding(children)
-                .AtMost(SheetWidth, SheetHeight)
-        );
+        Overlay(Card(TitleBar(title, close)).Holding(children).AtMost(SheetWidth, SheetHeight));
 
     /// <summary>The head of a window.</summary>
     public static Widget TitleBar(Widget title, Action close) => Row(title.Growing(), IconButton("close", close));
