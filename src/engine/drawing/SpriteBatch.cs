@@ -71,6 +71,13 @@ public sealed partial class SpriteBatch
             Add(depth, new Entry(image, pixels, SKColors.White));
     }
 
+    /// <summary>The part of the world that what comes after hides; empty if none.</summary>
+    public Rect HiddenPart =>
+        Rect.Between(
+            View.Min + new Vector2(hidden.Min.X, View.Height * PixelsPerUnit - hidden.Max.Y) / PixelsPerUnit,
+            View.Min + new Vector2(hidden.Max.X, View.Height * PixelsPerUnit - hidden.Min.Y) / PixelsPerUnit
+        );
+
     /// <summary>Whether all of this part of the world lies where what comes after hides it, so that it needs no drawing.</summary>
     public bool Hides(Rect area) => IsHidden(Rect.Between(ToPixels(area.Min), ToPixels(area.Max)));
 

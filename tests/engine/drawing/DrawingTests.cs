@@ -127,6 +127,7 @@ public sealed class DrawingTests : IDisposable
             new[] { picture.GetPixel(20, 50), picture.GetPixel(62, 50), picture.GetPixel(15, 85) }
         );
         Assert.Equal((true, false), (batch.Hides(new Rect(1f, 1f, 4f, 8f)), batch.Hides(new Rect(1f, 1f, 5.5f, 8f))));
+        Assert.Equal(new Rect(0f, 0f, 6f, 10f), batch.HiddenPart);
     }
 
     private static SceneObject Show(Sprite sprite, float depth = 0f)

@@ -18,7 +18,7 @@ public sealed partial class FactoryView : Renderer
             return;
 
         nearby.Clear();
-        BuildingsManager.Required.CollectBuildingsNear(batch.View, nearby);
+        BuildingsManager.Required.CollectBuildingsNear(batch.View, nearby, batch.HiddenPart);
         var travel = BeltManager.Required.ScrollOffset;
         foreach (var building in nearby)
         {
