@@ -16,9 +16,8 @@ internal sealed class FactorySnapshot
     private readonly List<int> roots;
     private readonly List<int> storages;
 
-    // What moves, in lists that every copy of a layout uses again: saves take turns, and these are too large for the
-    // main thread to make anew each time.
-    private readonly Moving moving;
+    // Empty in a layout as read; a copy catches what moves in lists that the saves share.
+    private readonly Moving moving = new();
 
     /// <summary>Reads how the buildings lie. It throws, or reads nonsense, if they change meanwhile.</summary>
     public FactorySnapshot(IReadOnlyCollection<MetaBuilding> buildings)
@@ -49,14 +48,13 @@ internal sealed class FactorySnapshot
                     break;
             }
         }
-        moving = new(roots.Count);
     }
 
-    private FactorySnapshot(FactorySnapshot layout) =>
-        (moments, roots, storages, moving) = (layout.moments, layout.roots, layout.storages, layout.moving);
+    private FactorySnapshot(FactorySnapshot layout, Moving moving) =>
+        (moments, roots, storages, this.moving) = (layout.moments, layout.roots, layout.storages, moving);
 
-    /// <summary>The same layout, with nothing caught yet. The two share what does not change.</summary>
-    public FactorySnapshot Copy() => new(this);
+    /// <summary>The same layout, with nothing caught yet, that catches what moves in these lists.</summary>
+    public FactorySnapshot Copy(Moving into) => new(this, into);
 
     /// <summary>
     /// Notes what moves, as it is now: main thread only, and only while the buildings still lie as they did when read.
@@ -64,9 +62,7 @@ internal sealed class FactorySnapshot
     /// </summary>
     public void CatchWhatMoves()
     {
-        moving.Carried.Clear();
-        moving.Progress.Clear();
-        moving.Stocks.Clear();
+        moving.Clear(roots.Count);
         var all = CollectionsMarshal.AsSpan(moments);
         for (var chain = 0; chain < roots.Count; chain++)
         {
@@ -167,11 +163,24 @@ internal sealed class FactorySnapshot
         bool IsExit = false
     );
 
-    private sealed class Moving(int chains)
+    /// <summary>
+    /// What moves, in lists that one save after another uses again: saves take turns, and these are too large for the
+    /// main thread to make anew each time.
+    /// </summary>
+    internal sealed class Moving
     {
-        public (int First, int Count)[] Chains { get; } = new (int, int)[chains];
-        public List<Item> Carried { get; } = new(ItemManager.activeItems.Count);
-        public List<float> Progress { get; } = new(ItemManager.activeItems.Count);
+        public (int First, int Count)[] Chains { get; private set; } = [];
+        public List<Item> Carried { get; } = [];
+        public List<float> Progress { get; } = [];
         public Dictionary<MetaBuilding, (ItemData Kind, int Stock, Vector3 Position)> Stocks { get; } = [];
+
+        public void Clear(int chains)
+        {
+            if (Chains.Length < chains)
+                Chains = new (int, int)[chains];
+            Carried.Clear();
+            Progress.Clear();
+            Stocks.Clear();
+        }
     }
 }

@@ -6,6 +6,7 @@ public sealed partial class SaveManager
     // Building usually comes in bursts; the layout is read again once one has been over for this long.
     private const int QuietFramesBeforeReading = 30;
 
+    private readonly FactorySnapshot.Moving moving = new();
     private FactorySnapshot? layout;
     private int layoutVersion;
     private int layoutReadAt = -1;
@@ -58,7 +59,7 @@ public sealed partial class SaveManager
                 new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings()),
                 layoutVersion
             );
-        return layout.Copy();
+        return layout.Copy(moving);
     }
 
     /// <summary>Has a worker read the layout again once the player has stopped building for a moment.</summary>
