@@ -15,6 +15,7 @@ public static class Program
             RatesCommand.Create(),
             ShotsCommand.Create(),
             BenchCommand.Create(),
+            DigestCommand.Create(),
             SoakCommand.Create(),
             FuzzCommand.Create(),
         };

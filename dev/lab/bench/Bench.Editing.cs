@@ -4,7 +4,10 @@ namespace Korvex.Lab;
 internal sealed partial class Bench
 {
     private const int Selected = 5000;
-    private const double BulkMilliseconds = 100;
+    private const float PlainSeconds = 3f;
+
+    // An edit may cost its frame a half more than the view costs anyway, and no more.
+    private const double EditOverPlain = 1.5;
 
     // A rectangle of that many buildings is larger than the screen, so the camera travels during the drag.
     private static readonly Vector2 SelectionStart = new(20f, -100f);
@@ -23,26 +26,29 @@ internal sealed partial class Bench
             .OfType<BuildingBelt>()
             .MinBy(belt => Vector2.Distance(belt.position, Camera.Required.Owner.Position.XY))!;
         player.Aim(Catalogue.Rotator, belt.position, belt.Rotation);
-        TimeEdit(game, "placing one building", FrameMilliseconds, player.PressPlace);
+        var plain = TimeView(game, "the same with a building in hand", PlainSeconds);
+        TimeEdit(game, "placing one building", plain, player.PressPlace);
         if (belt.IsPlaced)
             throw new InvalidOperationException("The building was not placed.");
         player.PutToolAway();
 
         LookAt(SelectionStart);
         player.EnterEditMode();
-        TimeEdit(game, $"dragging over {Selected}", FrameMilliseconds, () => DragOverSelection(player));
+        plain = TimeView(game, "where the drag begins, in edit mode", PlainSeconds);
+        TimeEdit(game, $"dragging over {Selected}", plain, () => DragOverSelection(player));
         player.CopySelection();
         TimeView(game, "a view full of ghosts");
         LookAt(OpenGround);
-        TimeEdit(game, $"pasting {Selected}", BulkMilliseconds, () => player.PasteAt(Vector2Int.Round(OpenGround)));
+        plain = TimeView(game, "open ground with the blueprint in hand", PlainSeconds);
+        TimeEdit(game, $"pasting {Selected}", plain, () => player.PasteAt(Vector2Int.Round(OpenGround)));
         if (BuildingsManager.Required.GetActualSpawnedBuildings().Count < BenchSaves.Buildings + Selected)
             throw new InvalidOperationException("The blueprint was not pasted.");
         player.Back();
 
         DragOverSelection(player);
         LookAt((SelectionStart + Camera.Required.Owner.Position.XY) / 2f);
-        TimeView(game, "a view full of highlights");
-        TimeEdit(game, $"deleting {Selected}", BulkMilliseconds, player.DeleteSelection);
+        plain = TimeView(game, "a view full of highlights");
+        TimeEdit(game, $"deleting {Selected}", plain, player.DeleteSelection);
     }
 
     private static void DragOverSelection(Player player)
@@ -62,11 +68,18 @@ internal sealed partial class Bench
         player.Host.Step(2);
     }
 
-    private void TimeEdit(TimedGame game, string name, double atMost, Action edit)
+    private void TimeEdit(TimedGame game, string name, (Timings Frames, Timings) plain, Action edit)
     {
         var frames = game.Time(edit);
-        report.Figure($"{name}, longest frame", frames.Worst, atMost, "ms");
-        report.Note($"  median {frames.Median:0.0} ms");
+        report.Figure(
+            $"{name}, longest frame against the plain",
+            frames.Worst / plain.Frames.Median,
+            EditOverPlain,
+            "times"
+        );
+        report.Note(
+            $"  {frames.Worst:0.0} ms ({game.WorstFramePause:0} of them collecting garbage) against {plain.Frames.Median:0.0} ms; median {frames.Median:0.0} ms"
+        );
         Photograph(game, name);
     }
 }

@@ -38,8 +38,9 @@ internal sealed partial class Bench
         const int SecondsPerMinute = 60;
         const int MinutesToFirstSave = 3;
         const double FlatMegabytes = 5;
+        const double MostMegabytes = 2048;
         using var game = new TimedGame(saves, inWindow: true);
-        game.Player.PlaySave(BenchSaves.Huge);
+        game.Player.PlaySave(BenchSaves.Giant);
         LookAtDensestView(game);
         game.IsPaced = false;
 
@@ -49,7 +50,12 @@ internal sealed partial class Bench
         PlayMinutes(minutes);
         var late = KeptMegabytes();
 
-        report.Figure("peak working set", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte, 700, "MB");
+        report.Figure(
+            $"peak working set with {BenchSaves.GiantBuildings}",
+            Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte,
+            MostMegabytes,
+            "MB"
+        );
         report.Figure($"growth of the heap in {minutes} minutes, from {early:0} MB", late - early, FlatMegabytes, "MB");
         report.Note($"{Census.Take(game.Player)}");
 

@@ -5,6 +5,8 @@ internal sealed partial class Bench
 {
     private const float ViewSeconds = 10f;
     private const float FarthestSize = 100f;
+    private const double DrawWorkMilliseconds = 4;
+    private const double PanelDrawWorkPercent = 10;
 
     private static float WidestNormalSize => GlobalMapModeValue.ZoomThresholdValue - 0.1f;
 
@@ -38,12 +40,20 @@ internal sealed partial class Bench
         using var game = new TimedGame(saves, inWindow: true);
         game.Settle(BenchSaves.Huge);
         LookAtDensestView(game);
-        TimeView(game, "densest normal view");
+        var plain = TimeView(game, "densest normal view");
+        report.Figure("  the game's own drawing in it, median", plain.DrawWork.Median, DrawWorkMilliseconds, "ms");
 
         foreach (var panel in (string[])["statistics", "upgrade"])
         {
             game.Player.Tap(panel);
-            TimeView(game, $"the same under the {panel} panel");
+            var covered = TimeView(game, $"the same under the {panel} panel");
+            report.Figure(
+                "  the game's own drawing, more than without it",
+                Percent(covered.DrawWork.Median / plain.DrawWork.Median - 1),
+                PanelDrawWorkPercent,
+                "%"
+            );
+            report.Note($"  {covered.DrawWork.Median:0.00} ms, longest {covered.DrawWork.Worst:0.0} ms");
             game.Player.Back();
         }
 
@@ -52,13 +62,17 @@ internal sealed partial class Bench
         TimeView(game, "farthest map view");
     }
 
-    private void TimeView(TimedGame game, string name)
+    /// <returns>Its frames, and what the game's own drawing took in each.</returns>
+    private (Timings Frames, Timings DrawWork) TimeView(TimedGame game, string name, float seconds = ViewSeconds)
     {
-        var frames = game.Time(ViewSeconds);
+        var frames = game.Time(seconds);
         report.Figure($"{name}, median", frames.Median, FrameMilliseconds, "ms");
         report.Note($"  99th percentile {frames.Percentile(99):0.0} ms, longest {frames.Worst:0.0} ms");
         Photograph(game, name);
+        return (frames, game.DrawWork);
     }
+
+    private static double Percent(double share) => 100 * share;
 
     private void Photograph(TimedGame game, string name)
     {

@@ -28,16 +28,30 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
         var (huge, census) = Simulate(BenchSaves.Huge);
         var floor = new Floor(census.MovingItems, census.Machines + census.Ports).MedianMilliseconds();
         var (tenth, _) = Simulate(BenchSaves.Tenth);
+        var (giant, giantCensus) = Simulate(BenchSaves.Giant);
         if (
             census
             is not { Buildings: >= BenchSaves.Buildings, Machines: >= 8000, MovingItems: >= 60_000, Deliveries: > 0 }
         )
             throw new InvalidOperationException("The huge factory is too small, or does not work.");
+        if (
+            giantCensus
+            is not {
+                Buildings: >= BenchSaves.GiantBuildings,
+                Machines: >= 40_000,
+                MovingItems: >= 300_000,
+                Deliveries: > 0
+            }
+        )
+            throw new InvalidOperationException("The giant factory is too small, or does not work.");
 
-        report.Note($"the floor takes {floor:0.00} ms, the tenth {tenth.Median:0.00} ms");
-        report.Figure("a frame without drawing, median (10 floors)", huge.Median, 10 * floor, "ms");
-        report.Figure("its 99th percentile (2 medians)", huge.Percentile(99), 2 * huge.Median, "ms");
-        report.Figure("ten times the factory", huge.Median / tenth.Median, 15, "times");
+        report.Note(
+            $"the floor takes {floor:0.00} ms, the tenth {tenth.Median:0.00} ms, the giant {giant.Median:0.00} ms"
+        );
+        report.Figure("a frame without drawing, median (4 floors)", huge.Median, 4 * floor, "ms");
+        report.Figure("its 99th percentile (1.5 medians)", huge.Percentile(99), 1.5 * huge.Median, "ms");
+        report.Figure("ten times the factory", huge.Median / tenth.Median, 11, "times");
+        report.Figure("five times that again", giant.Median / huge.Median, 5.5, "times");
     }
 
     private (Timings, Census) Simulate(int saveId)
@@ -62,34 +76,56 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
     {
         const int Autosaves = 5;
         const float PauseSeconds = 2f;
+        const int NeverSave = 5;
         using var game = new TimedGame(saves, inWindow: true);
-        game.Player.Find(UISavedGame.NameOfRow(BenchSaves.Huge));
+        game.Player.Find(UISavedGame.NameOfRow(BenchSaves.Giant));
         var clock = Stopwatch.StartNew();
-        game.Player.PlaySave(BenchSaves.Huge);
-        report.Figure("from pressing play to playing", clock.Elapsed.TotalSeconds, 12, "s");
+        var loading = game.Time(() => game.Player.PlaySave(BenchSaves.Giant));
+        report.Figure(
+            $"from pressing play to playing {BenchSaves.GiantBuildings}",
+            clock.Elapsed.TotalSeconds,
+            12,
+            "s"
+        );
+        report.Figure("longest frame meanwhile, the loading screen's included", loading.Worst, 100, "ms");
+        report.Note(
+            $"  {game.WorstFramePause:0} ms of it collecting garbage; median {loading.Median:0.0} ms, 99th percentile {loading.Percentile(99):0.0} ms"
+        );
 
         // Drawing is no part of a stall.
         game.IsDrawn = false;
+        SettingsObject.Current.autoSaveInterval = NeverSave;
+        game.Player.WaitUntil(() => !Player.Saves.SaveInProgress, withinSeconds: 120f);
+        var quiet = game.Time(Autosaves * PauseSeconds);
         var frames = game.Time(() =>
         {
             for (var save = 0; save < Autosaves; save++)
             {
                 game.Player.Wait(PauseSeconds);
-                game.Player.WaitUntil(() => !Player.Saves.SaveInProgress);
 
                 // A change of the interval makes the timed save due at once.
                 SettingsObject.Current.autoSaveInterval = save % 2;
                 game.Player.WaitUntil(() => Player.Saves.SaveInProgress);
-                game.Player.WaitUntil(() => !Player.Saves.SaveInProgress);
+                game.Player.WaitUntil(() => !Player.Saves.SaveInProgress, withinSeconds: 120f);
+                SettingsObject.Current.autoSaveInterval = NeverSave;
             }
         });
-        report.Figure($"longest frame of {Autosaves} autosaves, without drawing", frames.Worst, 45, "ms");
+        report.Figure(
+            $"longest frame of {Autosaves} autosaves, above the median without",
+            frames.Worst - quiet.Median,
+            10,
+            "ms"
+        );
+        report.Note(
+            $"  {frames.Worst:0.0} ms ({game.WorstFramePause:0} collecting garbage); without saves median {quiet.Median:0.0} ms, longest {quiet.Worst:0.0} ms (no drawing)"
+        );
+        report.Note($"  longest pause: {game.WorstPause}");
     }
 
     private void TimeStart()
     {
         const int Starts = 3;
         var seconds = new Timings(Enumerable.Range(0, Starts).Select(_ => StartUp.TimeToMenu(saves).TotalSeconds));
-        report.Figure($"start to main menu, median of {Starts}", seconds.Median, 4, "s");
+        report.Figure($"start to main menu, median of {Starts}", seconds.Median, 3, "s");
     }
 }

@@ -11,12 +11,19 @@ internal sealed class TimedGame : IDisposable
 
     private readonly Window? window;
     private List<double>? milliseconds;
+    private List<double>? drawMilliseconds;
+    private List<double>? pauseMilliseconds;
 
     /// <param name="inWindow">Draws into the desktop's own window, which needs a display.</param>
     public TimedGame(string saves, bool inWindow)
     {
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
-        var host = new HeadlessHost { BackgroundWork = BackgroundWork.Threaded, RunFrame = RunFrame };
+        var host = new HeadlessHost
+        {
+            BackgroundWork = BackgroundWork.Threaded,
+            KeepsRealTime = true,
+            RunFrame = RunFrame,
+        };
         File.Copy(saves, Path.Combine(host.DataFolder, SaveManager.SAVE_FILENAME));
         window = inWindow ? new Window(Vector2Int.Round(host.ScreenSize)) : null;
         if (window?.Screen is CpuScreen)
@@ -45,13 +52,25 @@ internal sealed class TimedGame : IDisposable
         Player.Wait(SettleSeconds);
     }
 
+    /// <summary>What the game's own drawing took in each frame that the last <see cref="Time(Action)"/> drew.</summary>
+    public Timings DrawWork { get; private set; } = new([0.0]);
+
+    /// <summary>How much of the longest frame of the last <see cref="Time(Action)"/> went to collecting garbage.</summary>
+    public double WorstFramePause { get; private set; }
+
+    /// <summary>What the longest single pause for garbage of the last <see cref="Time(Action)"/> was.</summary>
+    public string WorstPause { get; private set; } = "none";
+
     /// <summary>Times the frames that pass during an action.</summary>
     public Timings Time(Action play)
     {
-        milliseconds = [];
+        (milliseconds, drawMilliseconds, pauseMilliseconds, worstPause) = ([], [], [], TimeSpan.Zero);
+        WorstPause = "none";
         play();
         var timings = new Timings(milliseconds);
-        milliseconds = null;
+        DrawWork = new Timings(drawMilliseconds is [_, ..] ? drawMilliseconds : [0.0]);
+        WorstFramePause = milliseconds is [_, ..] ? pauseMilliseconds[milliseconds.IndexOf(timings.Worst)] : 0;
+        (milliseconds, drawMilliseconds, pauseMilliseconds) = (null, null, null);
         return timings;
     }
 
@@ -63,15 +82,38 @@ internal sealed class TimedGame : IDisposable
         window?.Dispose();
     }
 
+    private TimeSpan worstPause;
+
+    private void NoteWorstPause(TimeSpan pause)
+    {
+        const double Megabyte = 1 << 20;
+        var last = GC.GetGCMemoryInfo(GCKind.Any);
+        worstPause = pause;
+        WorstPause =
+            $"{pause.TotalMilliseconds:0} ms in a frame; the last collection gen {last.Generation}"
+            + $"{(last.Concurrent ? " background" : "")}{(last.Compacted ? " compacting" : "")}, "
+            + $"promoted {last.PromotedBytes / Megabyte:0} MB of a heap of {last.HeapSizeBytes / Megabyte:0} MB";
+    }
+
     private void RunFrame(float seconds)
     {
-        var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        var (start, allocated, paused) = (
+            Stopwatch.GetTimestamp(),
+            GC.GetAllocatedBytesForCurrentThread(),
+            GC.GetTotalPauseDuration()
+        );
         Application.RunFrame(seconds);
-        if (IsDrawn)
-            window?.Draw();
+        if (IsDrawn && window is not null)
+        {
+            window.Draw();
+            drawMilliseconds?.Add(window.Screen.LastDrawWork.TotalMilliseconds);
+        }
         var took = Stopwatch.GetElapsedTime(start);
         FrameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         milliseconds?.Add(took.TotalMilliseconds);
+        pauseMilliseconds?.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+        if (pauseMilliseconds is not null && GC.GetTotalPauseDuration() - paused > worstPause)
+            NoteWorstPause(GC.GetTotalPauseDuration() - paused);
         if (IsPaced && took < Beat)
             Thread.Sleep((int)Math.Round((Beat - took).TotalMilliseconds));
     }

@@ -29,7 +29,7 @@ public static class BenchCommand
     {
         var command = new Command(
             "bench",
-            "Measures a factory of 50,000 buildings. Needs a release build and xvfb-run."
+            "Measures factories of 5,000, 50,000 and 250,000 buildings. Needs a release build and xvfb-run."
         )
         {
             Trials,

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex;
 
 // Chains are always formed afresh from the belts on the grid, so none can run through a gap or stop short of a belt.
@@ -42,6 +44,36 @@ public sealed partial class BuildingBelt
     /// <summary>Restores a saved chain.</summary>
     public void SetSaveData(BuildingBelt? savedRoot, IReadOnlyList<BuildingBelt> connectedBelts) =>
         savedRoot?.SetAsNewBeltChain(connectedBelts, []);
+
+    /// <summary>
+    /// The first half of restoring saved chains: lets these belts take part in chains. Chaining each of them in turn
+    /// with <see cref="ChainUpLaid"/> then comes to what <see cref="SetSaveData"/> does at once, but may be spread over
+    /// frames.
+    /// </summary>
+    public static void Lay(IReadOnlyList<BuildingBelt> belts)
+    {
+        foreach (var belt in belts)
+            belt.isLaid = true;
+    }
+
+    /// <summary>
+    /// Of a root: appends its items, nearest the exit first, and how far along the chain each of them is, without a
+    /// visit to any of them. For a snapshot, whose reader must keep retired items from being used again meanwhile.
+    /// </summary>
+    public void CopyCarried(List<Item> into, List<float> progressInto)
+    {
+        var start = progressInto.Count;
+        into.AddRange(items);
+        CollectionsMarshal.SetCount(progressInto, start + items.Count);
+        var copied = CollectionsMarshal.AsSpan(progressInto)[start..];
+        if (lane is null)
+            copied.Clear();
+        else
+            lane.Progress.CopyTo(copied);
+    }
+
+    /// <summary>Makes the chain through this laid belt, unless it is in one already.</summary>
+    public void ChainUpLaid() => JoinChain();
 
     /// <summary>Puts items on this belt's chain, each where it lies. Until there is a chain, this belt keeps them.</summary>
     public void AddItemsToList(IReadOnlyList<Item> newItems)

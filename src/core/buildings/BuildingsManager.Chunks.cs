@@ -19,6 +19,10 @@ public sealed partial class BuildingsManager
     public void CollectBuildingsNear(Rect area, List<MetaBuilding> found) =>
         byChunk.Collect(area.Inflated(widestFootprint), found);
 
+    /// <summary>The same, but leaves out the chunks all of whose buildings lie wholly inside <paramref name="hidden"/>.</summary>
+    public void CollectBuildingsNear(Rect area, List<MetaBuilding> found, Rect hidden) =>
+        byChunk.Collect(area.Inflated(widestFootprint), found, hidden.Inflated(-(widestFootprint + 1)));
+
     private void AddToChunk(MetaBuilding building)
     {
         var chunk = Chunks.Of(building.position);

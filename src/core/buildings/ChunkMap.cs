@@ -13,13 +13,26 @@ internal sealed class ChunkMap<T>
     public void Remove(Vector2Int chunk, T member) => chunks.GetValueOrDefault(chunk)?.Remove(member);
 
     /// <summary>Appends the members of every chunk that the area touches.</summary>
-    public void Collect(Rect area, List<T> found)
+    public void Collect(Rect area, List<T> found) => Collect(area, found, skipped: default);
+
+    /// <param name="skipped">Chunks that lie wholly inside it are left out.</param>
+    public void Collect(Rect area, List<T> found, Rect skipped)
     {
         var (first, last) = (Chunks.Of(area.Min), Chunks.Of(area.Max));
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
-            if (chunks.TryGetValue(new(x, y), out var members))
+            if (chunks.TryGetValue(new(x, y), out var members) && !IsInside(new(x, y), skipped))
                 foreach (var member in members)
                     found.Add(member);
+    }
+
+    private static bool IsInside(Vector2Int chunk, Rect skipped)
+    {
+        var cells = new Rect((Vector2)(chunk * Chunks.Size) - new Vector2(0.5f), new Vector2(Chunks.Size));
+        return skipped.Width > 0f
+            && cells.Min.X >= skipped.Min.X
+            && cells.Min.Y >= skipped.Min.Y
+            && cells.Max.X <= skipped.Max.X
+            && cells.Max.Y <= skipped.Max.Y;
     }
 }

@@ -57,6 +57,12 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
         slot = null;
     }
 
+    /// <summary>
+    /// Until the result is disposed, no retired item is used again, so that a worker may read what the items of a
+    /// snapshot were. Main thread only.
+    /// </summary>
+    public static IDisposable KeepRetiredItems() => new RetiredItemsKept(live);
+
     /// <summary>Retires every item of a list and empties it.</summary>
     public static void DespawnItems(List<Item> items)
     {
@@ -86,5 +92,19 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
         var item = live.Spawn(data);
         item.SetPosition(position);
         return item;
+    }
+
+    private sealed class RetiredItemsKept : IDisposable
+    {
+        private LiveItems? items;
+
+        public RetiredItemsKept(LiveItems items) => (this.items = items).Holds++;
+
+        public void Dispose()
+        {
+            if (items is not null)
+                items.Holds--;
+            items = null;
+        }
     }
 }

@@ -14,6 +14,9 @@ internal sealed class LiveItems(ItemCuller culler) : IReadOnlyCollection<Item>
 
     public int Count => all.Count - spare.Count - justRetired.Count;
 
+    /// <summary>While above zero, retired items are not used again, so that they stay what they were.</summary>
+    public int Holds { get; set; }
+
     public Item Spawn(ItemData data)
     {
         if (!spare.TryPop(out var item))
@@ -31,6 +34,8 @@ internal sealed class LiveItems(ItemCuller culler) : IReadOnlyCollection<Item>
     /// <summary>Until this is called, whoever has retired an item can still read it.</summary>
     public void Recycle()
     {
+        if (Holds > 0)
+            return;
         while (justRetired.TryPop(out var item))
             spare.Push(item);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.NetworkInformation;
 using System.Security.Cryptography.X509Certificates;
 using static SDL.SDL3;
@@ -27,6 +28,7 @@ internal sealed class DesktopHost(Window window, string dataFolder) : IHost, IDi
     public float DotsPerInch => DotsPerInchAtUnitScale * PixelsPerPoint;
     public DateTime UtcNow => DateTime.UtcNow;
     public DateTime LocalNow => DateTime.Now;
+    public long Timestamp => Stopwatch.GetTimestamp();
     public int RandomSeed { get; } = Random.Shared.Next();
     public bool IsOnline => NetworkInterface.GetIsNetworkAvailable();
     public X509ChainPolicy? CertificatePolicy => null;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Korvex.Desktop;
@@ -11,6 +12,9 @@ internal abstract class Screen : IDisposable
     /// <summary>For the log.</summary>
     public abstract string Description { get; }
 
+    /// <summary>What the last frame's drawing cost the game itself, before the rasterizer took it over.</summary>
+    public TimeSpan LastDrawWork { get; private set; }
+
     public void Draw(SKSizeI size)
     {
         if (surface is null || size != surfaceSize)
@@ -18,7 +22,9 @@ internal abstract class Screen : IDisposable
             surface?.Dispose();
             (surface, surfaceSize) = (CreateSurface(size), size);
         }
+        var start = Stopwatch.GetTimestamp();
         Application.Draw(surface.Canvas);
+        LastDrawWork = Stopwatch.GetElapsedTime(start);
         Present(surface);
     }
 

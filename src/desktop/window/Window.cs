@@ -26,14 +26,18 @@ internal sealed unsafe class Window : IDisposable
     private SDL_Window* handle;
     private float pixelsPerUnit;
 
+    // Baked meanwhile, since a picture's first bake costs the start a quarter of a second.
+    private Task<SKImage>? icon;
+
     /// <param name="size">In points; by default one that suits the desktop.</param>
     public Window(Vector2Int? size)
     {
+        EmbeddedContent.Mount();
+        icon = Task.Run(() => Art.BakeOnce("title/emblem", IconPixels, IconPixels));
         StartVideo();
         Screen = TryOpenWithOpenGl() ?? OpenPlain();
         Measure();
         Resize(size is { } asked ? new Vector2(asked.X, asked.Y) * UnitsPerPoint : SizeForDesktop());
-        SetIcon();
         SDL_ShowWindow(handle);
         Measure();
     }
@@ -69,6 +73,11 @@ internal sealed unsafe class Window : IDisposable
 
     public void Draw()
     {
+        if (icon is { IsCompleted: true } baked)
+        {
+            icon = null;
+            SetIcon(baked);
+        }
         if (
             (SDL_GetWindowFlags(handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED))
             == 0
@@ -163,17 +172,21 @@ internal sealed unsafe class Window : IDisposable
         SDL_SyncWindow(handle);
     }
 
-    private void SetIcon()
+    private void SetIcon(Task<SKImage> baked)
     {
-        EmbeddedContent.Mount();
-        using var emblem = Art.Get("title/emblem").Bake(IconPixels, IconPixels);
-        var icon = SDL_CreateSurface(IconPixels, IconPixels, SDL_PIXELFORMAT_RGBA32);
+        if (!baked.IsCompletedSuccessfully)
+        {
+            Log.Warning($"[Desktop] No icon for the window: {baked.Exception?.GetBaseException().Message}");
+            return;
+        }
+        using var emblem = baked.Result;
+        var surface = SDL_CreateSurface(IconPixels, IconPixels, SDL_PIXELFORMAT_RGBA32);
         emblem.ReadPixels(
             new SKImageInfo(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Unpremul),
-            icon->pixels,
-            icon->pitch
+            surface->pixels,
+            surface->pitch
         );
-        SDL_SetWindowIcon(handle, icon);
-        SDL_DestroySurface(icon);
+        SDL_SetWindowIcon(handle, surface);
+        SDL_DestroySurface(surface);
     }
 }

@@ -19,6 +19,13 @@ public static class Art
         return Known[name] = new Texture(() => Parse(path));
     }
 
+    /// <summary>Bakes a picture without keeping it. Any thread may call it, once the content is mounted.</summary>
+    public static SKImage BakeOnce(string name, int width, int height)
+    {
+        using var picture = Parse($"art/{name}.svg");
+        return new Texture(() => picture).Bake(width, height);
+    }
+
     private static SKPicture Parse(string path)
     {
         using var stream = ContentFiles.Open(path);

@@ -29,7 +29,7 @@ public sealed class Camera : Singleton<Camera>
     {
         surface.Clear(Background);
         Atlas.Tidy();
-        batch.Begin(View, PixelsPerUnit);
+        batch.Begin(View, PixelsPerUnit, Interface.HiddenArea());
         Renderer.DrawAll(batch);
         batch.End(surface);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using System.Security.Cryptography.X509Certificates;
 using SkiaSharp;
@@ -35,6 +36,10 @@ public sealed class HeadlessHost : IHost, IDisposable
     public float DotsPerInch => 160f * PixelsPerPoint;
     public DateTime UtcNow { get; set; } = new(2027, 1, 15, 12, 0, 0, DateTimeKind.Utc);
     public DateTime LocalNow => DateTime.SpecifyKind(UtcNow, DateTimeKind.Local);
+
+    /// <summary>Whether <see cref="Timestamp"/> follows the real clock, as for timing; otherwise every run is the same.</summary>
+    public bool KeepsRealTime { get; init; }
+    public long Timestamp => KeepsRealTime ? Stopwatch.GetTimestamp() : 0;
     public int RandomSeed { get; init; } = 1;
     public bool IsOnline { get; set; } = true;
     public X509ChainPolicy? CertificatePolicy { get; set; }

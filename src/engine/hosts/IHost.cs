@@ -21,6 +21,12 @@ public interface IHost
     DateTime UtcNow { get; }
     DateTime LocalNow { get; }
 
+    /// <summary>
+    /// A steady count of real time, in <see cref="System.Diagnostics.Stopwatch"/> ticks; one that stands still where
+    /// real time must not matter.
+    /// </summary>
+    long Timestamp { get; }
+
     /// <summary>Seeds <see cref="Application.Random"/>.</summary>
     int RandomSeed { get; }
     bool IsOnline { get; }

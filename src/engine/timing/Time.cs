@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Korvex.Engine;
 
 /// <summary>The engine's two clocks, in seconds: game time, which follows <see cref="Scale"/>, and real time.</summary>
@@ -24,8 +26,14 @@ public static class Time
     public static double RealNow { get; private set; }
     public static int Frame { get; private set; }
 
+    /// <summary>The real time that this frame has taken so far, where the host keeps real time; else none.</summary>
+    public static TimeSpan SpentInFrame => Stopwatch.GetElapsedTime(frameBegan, Application.Host.Timestamp);
+
+    private static long frameBegan;
+
     internal static void Advance(float realSeconds)
     {
+        frameBegan = Application.Host.Timestamp;
         Frame++;
         RealNow += realSeconds;
         UnscaledDelta = MathF.Min(realSeconds, LongestFrame);

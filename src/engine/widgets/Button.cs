@@ -17,7 +17,7 @@ public class Button : Box
 
     internal override bool IsControl => true;
 
-    private protected override float Dimming => Interactable ? 1f : DisabledOpacity;
+    internal override float Dimming => Interactable ? 1f : DisabledOpacity;
 
     internal override void OnPress(Vector2 point) => isPressed = true;
 

@@ -6,6 +6,7 @@ namespace Korvex.Engine;
 public static class Interface
 {
     private static readonly List<Canvas> Listed = [];
+    private static readonly List<Box> Hiders = [];
 
     // One finger at a time works the interface, so two buttons are never pressed together.
     private static Finger? finger;
@@ -19,6 +20,7 @@ public static class Interface
         Statics.ResetWith(() =>
         {
             Listed.Clear();
+            Hiders.Clear();
             (finger, pressed, mouse, Hovered, focused) = (null, null, null, null, null);
         });
 
@@ -56,6 +58,23 @@ public static class Interface
         Listed.Remove(canvas);
         if (isListed)
             Listed.Insert(Listed.FindLastIndex(other => other.SortOrder <= canvas.SortOrder) + 1, canvas);
+    }
+
+    internal static void SetCover(Box box, bool isCover)
+    {
+        Hiders.Remove(box);
+        if (isCover)
+            Hiders.Add(box);
+    }
+
+    /// <summary>The largest part of the screen, in pixels, that the interface now hides whole, if any.</summary>
+    public static Rect? HiddenArea()
+    {
+        Rect? largest = null;
+        foreach (var cover in Hiders)
+            if (cover.HiddenArea() is { } area && area.Width * area.Height > (largest?.Width * largest?.Height ?? 0f))
+                largest = area;
+        return largest;
     }
 
     internal static void Press(Finger newFinger)

@@ -48,7 +48,7 @@ public sealed class ScrollView : Graphic
     internal override bool IsControl => true;
     internal bool CanScroll => Range > 0.5f;
 
-    private protected override bool ClipsChildren => true;
+    internal override bool ClipsChildren => true;
 
     internal override bool CanGiveWay(Axis axis) => axis == Axis || base.CanGiveWay(axis);
 

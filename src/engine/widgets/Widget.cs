@@ -33,14 +33,14 @@ public partial class Widget : SceneObject
 
     protected Rect Area => new(Vector2.Zero, Size);
 
-    private protected virtual bool ClipsChildren => false;
+    internal virtual bool ClipsChildren => false;
 
     private protected virtual Matrix3x2 ToParent =>
         Matrix3x2.CreateScale(LocalScale.XY, Size / 2f)
         * Matrix3x2.CreateRotation(float.DegreesToRadians(-LocalRotation), Size / 2f)
         * Matrix3x2.CreateTranslation(Bounds.Min + LocalPosition.XY);
 
-    private Matrix3x2 ToScreen => ToParent * (ParentWidget?.ToScreen ?? Matrix3x2.Identity);
+    private protected Matrix3x2 ToScreen => ToParent * (ParentWidget?.ToScreen ?? Matrix3x2.Identity);
 
     /// <summary>Takes over from any fade that is still running, whose completion action is then dropped.</summary>
     public Tween Fade(float opacity, float duration)
@@ -80,7 +80,7 @@ public partial class Widget : SceneObject
         surface.Restore();
     }
 
-    private protected virtual float Dimming => 1f;
+    internal virtual float Dimming => 1f;
 
     /// <summary>Draws into <see cref="Area"/>, under the children.</summary>
     protected virtual void Paint(SKCanvas surface, float opacity) { }

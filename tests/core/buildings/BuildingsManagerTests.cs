@@ -67,6 +67,15 @@ public sealed class BuildingsManagerTests : FactoryTest
 
         Registry.CollectBuildingsNear(new Rect(1.5f, 2.5f, 1f, 1f), found);
         Assert.Equal([straddling], found);
+
+        // Behind a window over chunk (2, 0) and as much around it as the widest building, and a cell more, the trash
+        // there is not looked at.
+        found.Clear();
+        Registry.CollectBuildingsNear(new Rect(0f, 0f, 60f, 16f), found, hidden: new Rect(27f, -5f, 26f, 26f));
+        Assert.Equal([straddling, distant], found);
+        found.Clear();
+        Registry.CollectBuildingsNear(new Rect(0f, 0f, 60f, 16f), found, hidden: new Rect(26f, -6f, 27f, 27f));
+        Assert.Equal([straddling], found);
         Assert.Equal([new(-8, 7), new(8, 7), new(40, 7)], Registry.mapChunkPreviews.Values);
 
         Registry.Remove(straddling, distant);

@@ -76,6 +76,60 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    public enum Cover
+    {
+        Opaque,
+        Fading,
+        SeeThrough,
+        Turned,
+        Plain,
+    }
+
+    [Theory]
+    [InlineData(Cover.Opaque, true)]
+    [InlineData(Cover.Fading, false)]
+    [InlineData(Cover.SeeThrough, false)]
+    [InlineData(Cover.Turned, false)]
+    [InlineData(Cover.Plain, false)]
+    public void Only_an_opaque_upright_window_hides_the_world_inside_its_corners(Cover cover, bool hides)
+    {
+        var window = new Box
+        {
+            HidesTheWorld = cover != Cover.Plain,
+            Color = cover == Cover.SeeThrough ? Color.White.Faded(0.9f) : Color.White,
+            Opacity = cover == Cover.Fading ? 0.95f : 1f,
+            LocalRotation = cover == Cover.Turned ? 10f : 0f,
+            CornerRadius = 8f,
+            BorderWidth = 1f,
+        }.Sized(240f, 200f);
+        Scenes.Active.Root.Add(new Canvas(0).Holding(window.At(Anchor.Centre)));
+        host.Step();
+
+        Assert.Equal(hides ? new Rect(529f, 269f, 222f, 182f) : null, Interface.HiddenArea());
+        window.Visible = false;
+        Assert.Null(Interface.HiddenArea());
+    }
+
+    [Fact]
+    public void What_lies_wholly_in_the_hidden_pixels_is_left_out()
+    {
+        var batch = new SpriteBatch();
+        batch.Begin(new Rect(0f, 0f, 10f, 10f), 10f, hidden: new Rect(0f, 0f, 60f, 100f));
+        batch.Draw(Square, new Vector3(2f, 5f, 0f), Vector2.One);
+        batch.Draw(Square, new Vector3(5.8f, 5f, 0f), Vector2.One);
+        batch.Fill(new Rect(1f, 1f, 1f, 1f), 0f, Color.White);
+        using var picture = new SKBitmap(100, 100);
+        using (var surface = new SKCanvas(picture))
+            batch.End(surface);
+
+        Assert.Equal(
+            [SKColors.Empty, SKColors.White, SKColors.Empty],
+            new[] { picture.GetPixel(20, 50), picture.GetPixel(62, 50), picture.GetPixel(15, 85) }
+        );
+        Assert.Equal((true, false), (batch.Hides(new Rect(1f, 1f, 4f, 8f)), batch.Hides(new Rect(1f, 1f, 5.5f, 8f))));
+        Assert.Equal(new Rect(0f, 0f, 6f, 10f), batch.HiddenPart);
+    }
+
     private static SceneObject Show(Sprite sprite, float depth = 0f)
     {
         Scenes.Active.Root.Spawn(sprite).Owner.Position = new Vector3(0f, 0f, depth);

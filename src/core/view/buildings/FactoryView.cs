@@ -18,7 +18,7 @@ public sealed partial class FactoryView : Renderer
             return;
 
         nearby.Clear();
-        BuildingsManager.Required.CollectBuildingsNear(batch.View, nearby);
+        BuildingsManager.Required.CollectBuildingsNear(batch.View, nearby, batch.HiddenPart);
         var travel = BeltManager.Required.ScrollOffset;
         foreach (var building in nearby)
         {
@@ -35,7 +35,9 @@ public sealed partial class FactoryView : Renderer
     private static bool IsInView(SpriteBatch batch, MetaBuilding machine)
     {
         var (width, height) = machine.GetBuildingSize();
-        return batch.View.Inflated(Half * Math.Max(width, height) + TraySize / 2f).Contains(machine.Centre);
+        var reach = Half * Math.Max(width, height) + TraySize / 2f;
+        return batch.View.Inflated(reach).Contains(machine.Centre)
+            && !batch.Hides(Rect.Around(machine.Centre, new Vector2(2f * reach)));
     }
 
     private static void DrawItem(SpriteBatch batch, ItemVisual visual)

@@ -13,13 +13,13 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
     public async Task Run()
     {
         Log.Info("[SaveManager] Setup belts");
-        var beltsToSpawn = StoreBelts();
+        var beltsToSpawn = await StoreBelts();
         Log.Info("[SaveManager] pre stamp");
         await PreStampTextures(beltsToSpawn);
         Log.Info("[SaveManager] spawn belts");
         await SpawnBelts(beltsToSpawn);
         Log.Info("[SaveManager] link belts");
-        LinkUpBelts();
+        await LinkUpBelts();
         Log.Info("[SaveManager] place on belts");
         await PlaceItemsOnBelts();
         Log.Info("[SaveManager] spawn builds");
@@ -74,20 +74,32 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         storage.SetLoadData(items, record.storedItemAmount - items.Length);
     }
 
-    private List<BuildingSaveData> StoreBelts()
+    private async Task<List<BuildingSaveData>> StoreBelts()
     {
         Log.Info("[SaveManager] Saving all belt stuff");
-        return records.FindAll(record => TypeOf(record) == Catalogue.Belt);
+        List<BuildingSaveData> belts = [];
+        foreach (var record in records)
+        {
+            if (TypeOf(record) == Catalogue.Belt)
+                belts.Add(record);
+            await pace.KeepUp();
+        }
+        return belts;
     }
 
     // Straight from the generator: its queue bakes one picture a frame, and a large factory carries hundreds.
     private async Task PreStampTextures(List<BuildingSaveData> belts)
     {
         var generator = KorvexGenerator.Required;
+        HashSet<(string?, ItemData)> requested = [];
         foreach (var belt in belts)
-        foreach (var saved in belt.itemsOnBelt)
-            if (ItemOf(saved) is { } data)
-                generator.PictureOf(data);
+        {
+            foreach (var saved in belt.itemsOnBelt)
+                if (requested.Add((saved.itemCode, saved.itemData)))
+                    if (ItemOf(saved) is { } data)
+                        generator.PictureOf(data);
+            await pace.KeepUp();
+        }
         await pace.Until(() => generator.GetQueueSize() == 0);
         await pace.Wait(PicturesSettleSeconds);
     }
@@ -107,14 +119,22 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
     }
 
     // Chains follow from how the belts lie, whatever the records claim. The saved roots go first, to head their loops.
-    private void LinkUpBelts()
+    // A huge factory has too many chains to make in one frame.
+    private async Task LinkUpBelts()
     {
-        List<BuildingBelt> belts =
-        [
-            .. spawnedBelts.OrderBy(spawned => spawned.Record.connectedBelts is []).Select(spawned => spawned.Belt),
-        ];
-        if (belts is [var first, ..])
-            first.SetSaveData(first, belts);
+        List<BuildingBelt> belts = new(spawnedBelts.Count);
+        foreach (var (belt, record) in spawnedBelts)
+            if (record.connectedBelts is not [])
+                belts.Add(belt);
+        foreach (var (belt, record) in spawnedBelts)
+            if (record.connectedBelts is [])
+                belts.Add(belt);
+        BuildingBelt.Lay(belts);
+        foreach (var belt in belts)
+        {
+            belt.ChainUpLaid();
+            await pace.KeepUp();
+        }
     }
 
     private async Task PlaceItemsOnBelts()

@@ -8,6 +8,9 @@ internal sealed class RebuildPace(Func<float, Task> wait)
     private const int breatheAmount = 4000;
     private const float BreathSeconds = 0.01f;
 
+    // Yet a frame must not take so long that the loading screen stops. A slow machine breathes sooner.
+    private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(40);
+
     private int currentCount;
 
     public Task Wait(float seconds) => wait(seconds);
@@ -20,10 +23,13 @@ internal sealed class RebuildPace(Func<float, Task> wait)
             await Breathe();
     }
 
+    /// <summary>For work that counts no object: takes a breath only once the frame has taken long enough.</summary>
+    public Task KeepUp() => Time.SpentInFrame < FrameBudget ? Task.CompletedTask : Breathe();
+
     /// <summary>Counts one object made, and takes a breath when there have been enough.</summary>
     public Task Count()
     {
-        if (++currentCount <= breatheAmount)
+        if (++currentCount <= breatheAmount && Time.SpentInFrame < FrameBudget)
             return Task.CompletedTask;
         currentCount = 0;
         return Breathe();

@@ -70,26 +70,24 @@ public sealed partial class SaveManager
         };
 
     /// <summary>Notes a check, made on a worker, of whether the save being played would be written back whole.</summary>
-    private void CheckWholeness(int saveId, Func<bool> isWhole)
+    private Task<bool> CheckWholeness(int saveId, Func<bool> isWhole)
     {
         if (!wholeness.TryGetValue(saveId, out var checks))
             wholeness[saveId] = checks = [];
-        checks.Add(
-            Worker.Run(() =>
+        var check = Worker.Run(() =>
+        {
+            try
             {
-                try
-                {
-                    return isWhole();
-                }
-                catch (Exception exception)
-                {
-                    Log.Error(
-                        $"[SaveManager] Could not tell whether save {saveId} was read whole: {exception.Message}"
-                    );
-                    return false;
-                }
-            })
-        );
+                return isWhole();
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"[SaveManager] Could not tell whether save {saveId} was read whole: {exception.Message}");
+                return false;
+            }
+        });
+        checks.Add(check);
+        return check;
     }
 
     /// <summary>Before the first write of a save that was not read whole, keeps the file as it is and says where.</summary>

@@ -6,6 +6,8 @@ public sealed partial class SaveManager
     private const float LockedFileRetrySeconds = 0.1f;
     private const int LockedFileLooks = 3;
 
+    private Task<(ListRead Read, (long, DateTime) Stamp)>? listAhead;
+
     /// <summary>Fills <see cref="allSaveData"/> and announces it. Does nothing while another read runs.</summary>
     public async Task LoadAllData()
     {
@@ -68,11 +70,47 @@ public sealed partial class SaveManager
         }
     }
 
+    /// <summary>
+    /// Starts reading the list while the splash shows, for the first menu. A large file takes a second or two, and
+    /// the player would otherwise wait for it after the splash.
+    /// </summary>
+    private void ReadListAhead()
+    {
+        var read = OnFile(() => (ReadAndKeep(), FileStamp()));
+        listAhead = read;
+
+        // A list that is never taken may have failed unseen; its reader meets the same fault again.
+        read.ContinueWith(
+            static failed => _ = failed.Exception,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously
+        );
+    }
+
+    /// <summary>The list read ahead, as long as nothing has touched the file since that read and its mending.</summary>
+    private async Task<ListRead> ReadList()
+    {
+        var ahead = listAhead;
+        listAhead = null;
+        if (ahead is not null)
+        {
+            var (read, stamp) = await ahead;
+            if (stamp == FileStamp())
+                return read;
+        }
+        return await OnFile(ReadAndKeep);
+    }
+
+    private (long, DateTime) FileStamp()
+    {
+        var file = new FileInfo(saveFile.Path);
+        return file.Exists ? (file.Length, file.LastWriteTimeUtc) : (-1, default);
+    }
+
     private async Task RefreshList()
     {
         try
         {
-            Apply(await OnFile(ReadAndKeep));
+            Apply(await ReadList());
         }
         catch (Exception exception)
         {
@@ -125,19 +163,20 @@ public sealed partial class SaveManager
         }
     }
 
-    private (
+    /// <summary>What a read of the list found, once it had mended the file.</summary>
+    private readonly record struct ListRead(
         SaveList List,
         List<(string Subject, string Path)> Notices,
         Dictionary<int, DamagedSave> Damaged
-    ) ReadAndKeep()
+    );
+
+    private ListRead ReadAndKeep()
     {
         var (list, notices) = ReadAndMend();
-        return (list, notices, KeepDamaged(list.Unreadable));
+        return new(list, notices, KeepDamaged(list.Unreadable));
     }
 
-    private void Apply(
-        (SaveList List, List<(string Subject, string Path)> Notices, Dictionary<int, DamagedSave> Damaged) read
-    )
+    private void Apply(ListRead read)
     {
         allSavedKeys = read.List.Keys;
         allSaveData.Clear();
@@ -186,7 +225,7 @@ public sealed partial class SaveManager
         if (record is not null)
         {
             var read = Detached(record);
-            CheckWholeness(saveId, () => SaveFidelity.IsReadWhole(stored, read));
+            _ = CheckWholeness(saveId, () => SaveFidelity.IsReadWhole(stored, read));
         }
         var previous = SelectedGameSaveData;
         SelectedGameSaveData = record ?? throw new KeyNotFoundException($"Save file {saveId} not found");

@@ -92,20 +92,38 @@ public sealed partial class SaveManager
     private void NoteWhatWasLeftOut(GameSaveData record)
     {
         // The snapshot is taken now, and compared on a worker while the game goes on.
-        var (scene, read) = (SceneAsItStands(record, unsavedTime: 0f), Detached(record));
-        CheckWholeness(
+        var (scene, read) = (RecordAsItStands(record, unsavedTime: 0f), Detached(record));
+        var factory = new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings());
+        factory.CatchWhatMoves();
+        var kept = ItemManager.KeepRetiredItems();
+        var check = CheckWholeness(
             record.saveId,
-            () => SaveFidelity.IsRebuiltWhole(read, scene.Record with { buildingSaveData = scene.Factory.ToRecords() })
+            () => SaveFidelity.IsRebuiltWhole(read, scene with { buildingSaveData = factory.ToRecords() })
         );
+        ReleaseWhenRead(check, kept).Forget();
+    }
+
+    // The worker reads what the snapshot's items were, so none of them may be used again before it is done.
+    private static async Task ReleaseWhenRead(Task check, IDisposable keptItems)
+    {
+        try
+        {
+            await check;
+        }
+        finally
+        {
+            keptItems.Dispose();
+        }
     }
 
     private static void SetupUIMarkers(GameSaveData record) => UIMapMarkers.Required.CreateMarkers(record.markers);
 
-    // Two things that would each cost the player a frame or two: the first collection, which has the whole new factory
-    // to move, and compiling the snapshot for the first autosave.
+    // Two things that would each cost the player a frame or two: the first collection, which has the young part of the
+    // new factory to move, and compiling the snapshot for the first autosave. The older part stays where it is, since
+    // going through all of a huge factory would stall the loading screen itself.
     private static void StallWhileCovered()
     {
-        GC.Collect();
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         _ = new FactorySnapshot([]);
     }
 

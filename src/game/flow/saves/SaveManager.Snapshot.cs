@@ -3,24 +3,38 @@ namespace Korvex;
 // The record of the running game. It shares nothing that the game changes, so a worker can encode it at leisure.
 public sealed partial class SaveManager
 {
+    // Building usually comes in bursts; the layout is read again once one has been over for this long.
+    private const int QuietFramesBeforeReading = 30;
+
+    private readonly FactorySnapshot.Moving moving = new();
+    private FactorySnapshot? layout;
+    private int layoutVersion;
+    private int layoutReadAt = -1;
+    private int quietFrames;
+    private bool isReadingLayout;
+
     /// <summary>Brings the selected record up to date with the scene, as that is at the time of the call.</summary>
     /// <returns>That record with its buildings, which the selected one does without.</returns>
-    private Task<GameSaveData> CreateAndSaveBuildingData()
+    private async Task<GameSaveData> CreateAndSaveBuildingData()
     {
         SaveSettings(force: false);
-        var (record, factory) = SceneAsItStands(SelectedGameSaveData, timeSinceLastSave);
-        SelectedGameSaveData = record;
+        var factory = TakeLayout();
+
+        var record = SelectedGameSaveData = RecordAsItStands(SelectedGameSaveData, timeSinceLastSave);
 
         // The selected record carries this time from here on, whether or not the write succeeds.
         timeSinceLastSave = 0f;
-        return Worker.Run(() => record with { buildingSaveData = factory.ToRecords() });
+
+        factory.CatchWhatMoves();
+        using var kept = ItemManager.KeepRetiredItems();
+        return await Worker.Run(() => record with { buildingSaveData = factory.ToRecords() });
     }
 
-    /// <summary>The record that a save would write now, and the buildings that a worker makes its list from.</summary>
-    private static (GameSaveData Record, FactorySnapshot Factory) SceneAsItStands(GameSaveData basis, float unsavedTime)
+    /// <summary>The record that a save would write now, but for its buildings.</summary>
+    private static GameSaveData RecordAsItStands(GameSaveData basis, float unsavedTime)
     {
         var camera = Camera.Required;
-        var record = basis with
+        return basis with
         {
             lastSavedTime = Application.Host.UtcNow,
             buildingSaveData = [],
@@ -35,6 +49,52 @@ public sealed partial class SaveManager
                 ZoomCamera.Required.GetReferenceScalarSize()
             ),
         };
-        return (record, new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings()));
+    }
+
+    private void LayoutChanged(Vector2Int cell)
+    {
+        layoutVersion++;
+        (layout, quietFrames) = (null, 0);
+    }
+
+    /// <summary>How the buildings lie now: as a worker read them since the player last built, or else read here.</summary>
+    private FactorySnapshot TakeLayout()
+    {
+        if (layout is null || layoutReadAt != layoutVersion)
+            (layout, layoutReadAt) = (
+                new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings()),
+                layoutVersion
+            );
+        return layout.Copy(moving);
+    }
+
+    /// <summary>Has a worker read the layout again once the player has stopped building for a moment.</summary>
+    private void KeepLayoutRead()
+    {
+        if (layoutReadAt == layoutVersion || isReadingLayout || !LevelGenerated)
+            return;
+        if (++quietFrames >= QuietFramesBeforeReading)
+            ReadLayoutAside().Forget();
+    }
+
+    // Building meanwhile spoils the reading, which then does not count, however it ended. It is no reason to wait before
+    // quitting, so it runs as a bare task.
+    private async Task ReadLayoutAside()
+    {
+        var (version, buildings) = (layoutVersion, BuildingsManager.Required.GetActualSpawnedBuildings());
+        isReadingLayout = true;
+        try
+        {
+            var reading = new Task<FactorySnapshot>(() => new FactorySnapshot(buildings));
+            Application.Host.RunInBackground(reading);
+            var read = await reading;
+            if (version == layoutVersion)
+                (layout, layoutReadAt) = (read, version);
+        }
+        catch (Exception) when (version != layoutVersion) { }
+        finally
+        {
+            isReadingLayout = false;
+        }
     }
 }

@@ -30,6 +30,7 @@ public sealed partial class SaveManager
         if (!IsGameScene)
             return;
 
+        KeepLayoutRead();
         saveFrequency = SettingsObject.Current.AutoSaveFrequency;
         if (saveFrequency != lastSaveFreq)
             (currentTime, lastSaveFreq) = (0f, saveFrequency);

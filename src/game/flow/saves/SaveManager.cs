@@ -70,6 +70,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// <summary>Runs a job on a worker once every job before it has ended.</summary>
     internal Task<T> OnFile<T>(Func<T> job)
     {
+        listAhead = null;
         var queued = After(lastFileJob);
         lastFileJob = queued;
         return queued;
@@ -94,6 +95,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     protected override void Awake()
     {
         MigrateSaveFiles();
+        ReadListAhead();
         LoadSettings();
         saveFrequency = SettingsObject.Current.AutoSaveFrequency;
         SetupUpgrades(new GameSaveData());
@@ -106,6 +108,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         Listen(MapResources.OnNewSeedGenerated, OnNewSeedGenerated);
         Listen(BuildingHub.OnNewLevel, OnNewLevel);
         Listen(UIDeveloperToolsButton.OnDeveloperToolActivated, OnDevToolUsed);
+        Listen(BuildingsManager.OnBuildingUpdated, LayoutChanged);
     }
 
     protected override void Start()

@@ -9,6 +9,15 @@ public static class BeltLayer
 
     public static void Lay(IReadOnlyList<IReadOnlyList<BeltPiece>> runs)
     {
+        using var laying = LayInTurn(runs, int.MaxValue);
+        while (laying.MoveNext()) { }
+    }
+
+    /// <summary>
+    /// Lays runs as <see cref="Lay"/> does, but at most so many belts in a frame: a blueprint can hold thousands.
+    /// </summary>
+    public static IEnumerator<Wait> LayInTurn(IReadOnlyList<IReadOnlyList<BeltPiece>> runs, int beltsPerFrame)
+    {
         // Everything is cleared before anything is laid, and laid before it is chained, so no chain forms twice. A belt
         // that stands already just as it would be laid stays, and keeps its items.
         var registry = BuildingsManager.Required;
@@ -17,14 +26,32 @@ public static class BeltLayer
                 registry.RemoveBeltsAndCheckBuildingsAtPosition(piece.Cell, piece.Rotation, Catalogue.Belt);
 
         List<BuildingBelt> newlySpawnedBelts = [];
+        var pieces = 0;
         foreach (var run in runs)
+        {
             for (var index = 0; index < run.Count; index++)
+            {
                 if (registry.BuildingAt(run[index].Cell) is null)
                     newlySpawnedBelts.Add(CreateBelt(registry, run[index], (index + 1) * RippleSeconds));
                 else if (Log.IsDebugOn)
                     Log.Debug($"{LogPrefix}Invalid position [{run[index].Cell}], splitting segment | [{index}] belts");
+                if (++pieces % beltsPerFrame == 0)
+                    yield return Wait.Frame;
+            }
+        }
 
-        newlySpawnedBelts.FirstOrDefault()?.SetAsNewBeltChain(newlySpawnedBelts, []);
+        if (newlySpawnedBelts.Count <= beltsPerFrame)
+        {
+            newlySpawnedBelts.FirstOrDefault()?.SetAsNewBeltChain(newlySpawnedBelts, []);
+            yield break;
+        }
+        BuildingBelt.Lay(newlySpawnedBelts);
+        for (var index = 0; index < newlySpawnedBelts.Count; index++)
+        {
+            newlySpawnedBelts[index].ChainUpLaid();
+            if ((index + 1) % beltsPerFrame == 0)
+                yield return Wait.Frame;
+        }
     }
 
     private static BuildingBelt CreateBelt(BuildingsManager registry, BeltPiece piece, float delay)

@@ -6,6 +6,7 @@ namespace Korvex;
 public sealed partial class BlueprintManager
 {
     private const int GhostsPerFrame = 21;
+    private const int BeltsPerFrame = 100;
     private const int GhostsForAchievement = 1000;
 
     /// <summary>From the payment to the last belt. Saves wait meanwhile, so none holds the price without the goods.</summary>
@@ -64,18 +65,26 @@ public sealed partial class BlueprintManager
                 .Where(belt => !twins.Contains(belt)),
         ];
 
-    private static void BeltSegmentSpawning(Blueprint plan)
+    private static IEnumerator<Wait> BeltSegmentSpawning(Blueprint plan)
     {
-        try
+        ToolbeltManager.Required.SetLastSelectedAsBelt();
+        using var laying = BeltLayer.LayInTurn(plan.BeltRuns(), BeltsPerFrame);
+        while (true)
         {
-            ToolbeltManager.Required.SetLastSelectedAsBelt();
-            ToolbeltManager.Required.CopyBeltPlacementConfirmed(plan.BeltRuns());
-            Log.Info("Belt spawn task completion");
+            try
+            {
+                if (!laying.MoveNext())
+                    break;
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"Belt rebuild failed! {exception}");
+                yield break;
+            }
+            yield return laying.Current;
         }
-        catch (Exception exception)
-        {
-            Log.Error($"Belt rebuild failed! {exception}");
-        }
+        ToolbeltManager.OnBuildingPlaced.Raise();
+        Log.Info("Belt spawn task completion");
     }
 
     // Each of the two deletions and the belts get a frame to themselves: any of them may be thousands of buildings.
@@ -98,7 +107,9 @@ public sealed partial class BlueprintManager
                 yield return Wait.Frame;
             }
 
-            BeltSegmentSpawning(plan);
+            using var belts = BeltSegmentSpawning(plan);
+            while (belts.MoveNext())
+                yield return belts.Current;
             yield return Wait.Frame;
         }
         finally

@@ -9,10 +9,11 @@ public static partial class Kit
 
     private static readonly Color ScrimColour = Color.FromRgb(0x0B1526).Faded(0.62f);
 
-    /// <summary>A column on an opaque, raised plate.</summary>
+    /// <summary>A column on an opaque, raised plate. The world behind it goes undrawn.</summary>
     public static Box Card(params ReadOnlySpan<SceneObject> children)
     {
         var card = Raised(Plate(Wide, children));
+        card.HidesTheWorld = true;
         return card.With(new UISetThemeColour { OnPanelColour = colour => card.Color = colour });
     }
 

@@ -210,6 +210,49 @@ public sealed class RoundTripTests : SavedGameTest
         Assert.Equal(5.25f, Stored().buildingSaveData[1].itemsOnBelt[0].itemPosition.Y, tolerance: 0.01f);
     }
 
+    [Fact]
+    public void A_save_holds_the_items_as_they_were_when_it_began_however_long_its_writing_takes()
+    {
+        Play();
+        var line = Fill(Belts(new(12, 3), new(17, 3)), "CuCuCuCu");
+        Place(Catalogue.Trash, new(17, 3), Build.East);
+        var carried = line.items.Count;
+        Host.BackgroundWork = BackgroundWork.Held;
+        var saving = Saves.SaveCurrentDataAsync();
+
+        // The trash takes the first items; new ones of another kind would be made of them, were they used again.
+        Player.Wait(8f);
+        Assert.True(line.items.Count < carried);
+        for (var made = 0; made < carried; made++)
+            NewItem("Red", new(30f, 30f));
+        Host.BackgroundWork = BackgroundWork.BetweenFrames;
+        Assert.True(Player.Await(saving));
+
+        var saved = Stored().buildingSaveData.Single(building => building.itemsOnBelt is not []).itemsOnBelt;
+        Assert.Equal(Enumerable.Repeat("CuCuCuCu", carried), saved.Select(item => item.itemCode));
+    }
+
+    [Fact]
+    public void A_save_has_every_building_placed_or_removed_since_a_worker_last_read_them()
+    {
+        Play();
+        Belts(new(12, 3), new(17, 3));
+        var trash = Place(Catalogue.Trash, new(17, 3), Build.East);
+        Player.Wait(2f);
+        Save();
+        Assert.Equal(6, Stored().buildingSaveData.Count);
+
+        Player.Wait(2f);
+        Registry.Remove(trash);
+        Place(Catalogue.Rotator, new(12, 8));
+        Save();
+        Assert.Equal(
+            Registry.GetActualSpawnedBuildings().Select(building => building.GetBuildingId()),
+            Stored().buildingSaveData.Select(building => building.buildingId)
+        );
+        Assert.Contains(Stored().buildingSaveData, building => building.buildingTypeID == Catalogue.Rotator.BuildingID);
+    }
+
     private static void BuildEverything()
     {
         var machines = Catalogue.Buildings.Except([

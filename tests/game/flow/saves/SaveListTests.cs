@@ -21,6 +21,19 @@ public sealed class SaveListTests : SavedGameTest
     }
 
     [Fact]
+    public void The_first_menu_lists_the_file_as_it_is_once_the_splash_is_over()
+    {
+        File.WriteAllText(SavePath, TwoSaves);
+        Launch();
+        Player.Wait(0.5f);
+        File.WriteAllText(SavePath, """{"333333":{"saveName":"Three"}}""");
+        File.SetLastWriteTimeUtc(SavePath, DateTime.UtcNow.AddMinutes(1));
+        Player.WaitForMenu();
+
+        Assert.Equal(["Three"], Names);
+    }
+
+    [Fact]
     public void Renames_and_deletes_that_find_the_store_busy_happen_in_turn()
     {
         OpenMenu(TwoSaves);
