@@ -63,22 +63,31 @@ public sealed partial class BuildingBelt
     private void HandleDecommission()
     {
         var chain = beltPath!;
+        var (entering, leaving) = (Entry.TakeItem(out var item) ? item : null, Exit.TakeBack());
         Item[] carried = [.. items];
         items.Clear();
         foreach (var belt in chain.belts)
             belt.LeaveChain();
 
-        foreach (var item in carried)
-        {
-            var carrier = chain.BeltAt(item.Progress - EdgeTolerance);
-            if (carrier.IsPlaced && chain.BeltAt(item.Progress + EdgeTolerance).IsPlaced)
-                carrier.items.Add(item);
-            else
-                ItemManager.DespawnItem(item);
-        }
+        foreach (var onPath in carried)
+            Settle(chain, onPath, onPath.Progress);
+        if (entering is not null)
+            Settle(chain, entering, 0f);
+        if (leaving is not null)
+            Settle(chain, leaving, chain.path.Length);
 
         foreach (var belt in chain.belts)
             belt.JoinChain();
+    }
+
+    /// <summary>Leaves an item with the belt under it, or retires it if that belt has gone.</summary>
+    private static void Settle(BeltPath chain, Item item, float distance)
+    {
+        var carrier = chain.BeltAt(distance - EdgeTolerance);
+        if (carrier.IsPlaced && chain.BeltAt(distance + EdgeTolerance).IsPlaced)
+            carrier.items.Add(item);
+        else
+            ItemManager.DespawnItem(item);
     }
 
     /// <summary>Makes one chain of this belt and all that are in line with it, taking over the items they hold.</summary>
@@ -128,14 +137,19 @@ public sealed partial class BuildingBelt
         Exit.CheckForAcceptor();
     }
 
-    /// <summary>Gives up all that makes a root but its items, which the next chain takes over.</summary>
+    /// <summary>
+    /// Gives up all that makes a root but its items, which the next chain takes over where they lie: those in its entry
+    /// and exit too.
+    /// </summary>
     private void LeaveChain()
     {
         if (beltPath is not null)
         {
             ItemManager.Required.Culler.RemoveChain(items);
-            Entry.ClearItem();
-            Exit.ClearItem();
+            if (Entry.TakeItem(out var entering))
+                items.Add(entering);
+            if (Exit.TakeBack() is { } leaving)
+                items.Add(leaving);
             Exit.ResetPositionDirection();
         }
         (rootBelt, beltPath, lane, isLoop) = (null, null, null, false);

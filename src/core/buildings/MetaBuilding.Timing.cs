@@ -23,17 +23,10 @@ public abstract partial class MetaBuilding
 
     protected void TickTimer()
     {
-        // The first building of a type to run in a frame sets the pace for all of them.
-        var type = buildingObject;
-        if (type.MultiplierFrame != Time.Frame)
-        {
-            type.MultiplierFrame = Time.Frame;
-            type.calculatedMultiplier = tickTimeMultiplier * (Time.Delta * internalMultiplier);
-        }
-
+        // Each building at its own pace: a merging balancer beside a splitting one keeps its own.
         var wasCooling = processedTime > 0f;
         if (wasCooling)
-            processedTime -= type.calculatedMultiplier;
+            processedTime -= tickTimeMultiplier * (Time.Delta * internalMultiplier);
         processed = processedTime <= 0f;
         if (!(wasCooling && processed))
             Tick();

@@ -43,11 +43,5 @@ public sealed class BuildingObject
     public required bool blueprintChainable { get; init; }
     public required UpgradesDataObject? upgradesDataObject { get; init; }
 
-    /// <summary>What a cooldown of this type loses in the current frame.</summary>
-    public float calculatedMultiplier { get; set; } = 1f;
-
-    /// <summary>The frame for which <see cref="calculatedMultiplier"/> was worked out.</summary>
-    internal int MultiplierFrame { get; set; } = -1;
-
     public override string ToString() => Name;
 }

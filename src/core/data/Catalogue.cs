@@ -11,7 +11,7 @@ public static class Catalogue
         Statics.ResetWith(() =>
         {
             foreach (var (type, authored) in processingTimes)
-                (type.processingTime, type.calculatedMultiplier, type.MultiplierFrame) = (authored, 1f, -1);
+                type.processingTime = authored;
             foreach (var path in Upgrades)
                 path.SetTier(0);
             BeltSpeeds.GetProcessSpeedBasedOnLevel(1);

@@ -71,6 +71,50 @@ public sealed class BeltTests : FactoryTest
         Assert.Equal([2.75f, 2.25f, 1.75f], root.items.Select(item => item.Progress.Round(2)));
     }
 
+    [Theory]
+    [InlineData("extend upstream")]
+    [InlineData("remove the first belt")]
+    [InlineData("remove a middle belt")]
+    [InlineData("join two chains")]
+    [InlineData("redraw a stretch")]
+    public void Re_forming_a_chain_keeps_the_item_waiting_in_its_exit(string edit)
+    {
+        var belts = Belts((0, 0), (0, 6));
+        belts[0].AddItemsToList([.. new[] { 1f, 2f, 3f }.Select(y => NewItem(Circle, new(0f, y)))]);
+        var blocker = Collect((0, 6));
+        blocker.IsBlocked = true;
+        floor.Run(5f);
+        Assert.True(belts[0].itemsEjectors[0].HasItem());
+
+        switch (edit)
+        {
+            case "extend upstream":
+                Belts((0, -1), (0, 1));
+                break;
+            case "remove the first belt":
+                floor.Registry.Remove(belts[0]);
+                break;
+            case "remove a middle belt":
+                floor.Registry.Remove(belts[2]);
+                break;
+            case "join two chains":
+                floor.Registry.Remove(belts[2]);
+                Belts((0, 2), (0, 4));
+                break;
+            case "redraw a stretch":
+                BeltLayer.Lay([
+                    [new((0, 2), North, BuildingBelt.BeltDirection.Forward), new((0, 3), North, default)],
+                ]);
+                break;
+        }
+        Assert.Equal(3, ItemManager.activeItems.Count);
+        FactoryInvariants.Check();
+
+        blocker.IsBlocked = false;
+        floor.Run(5f);
+        Assert.Equal(3, blocker.Received.Count);
+    }
+
     [Fact]
     public void The_spacing_adjustment_lets_an_item_enter_sooner()
     {

@@ -5,30 +5,34 @@ namespace Korvex.Tests;
 public sealed class MetaBuildingTests : FactoryTest
 {
     [Theory]
-    [InlineData(0, 1f, 2.37f)]
-    [InlineData(2, 1f, 2.37f / 2)]
-    [InlineData(0, 3f, 2.37f / 3)]
-    public void The_first_building_of_a_type_sets_the_pace_and_each_cooldown_skips_one_tick(
-        int tier,
-        float haste,
-        float period
-    )
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void Each_building_keeps_its_own_pace_and_each_cooldown_skips_one_tick(int tier, bool hastyFirst)
     {
         const int Frames = 4500;
         floor.SetTier(tier);
         Catalogue.Cutter.processingTime = 2.5f;
-        floor.Registry.Spawn(new PlainBuilding(Catalogue.Cutter) { Haste = haste }, (0, 5), North);
-        var worker = floor.Registry.Spawn(
-            new PlainBuilding(Catalogue.Cutter) { IsWorking = true, Haste = 2f },
-            (0, 0),
-            North
+        float[] hastes = hastyFirst ? [3f, 1f] : [1f, 3f];
+        var workers = Array.ConvertAll(
+            hastes,
+            haste =>
+                floor.Registry.Spawn(
+                    new PlainBuilding(Catalogue.Cutter) { IsWorking = true, Haste = haste },
+                    (0, 5 * (int)haste),
+                    North
+                )
         );
 
         floor.Host.Step(Frames);
 
-        // The frame of a step is not part of its cooldown.
-        Assert.Equal(Frames / (period * HeadlessHost.FramesPerSecond + 1), worker.Steps, 1.0);
-        Assert.Equal(Frames - worker.Steps, worker.Ticks, 1.0);
+        foreach (var (worker, haste) in workers.Zip(hastes))
+        {
+            // The frame of a step is not part of its cooldown.
+            var period = 2.37f / (haste * Catalogue.Cutter.upgradesDataObject!.currentMultiplier);
+            Assert.Equal(Frames / (period * HeadlessHost.FramesPerSecond + 1), worker.Steps, 1.0);
+            Assert.Equal(Frames - worker.Steps, worker.Ticks, 1.0);
+        }
     }
 
     [Theory]

@@ -25,9 +25,9 @@ internal sealed class FactorySnapshot
             switch (building)
             {
                 case BuildingBelt { beltPath: { } chain } root:
-                    moments.Add(new(root, root, chain, beltItems.Count, root.items.Count));
-                    foreach (var item in root.items)
-                        beltItems.Add((item.ItemData, item.Progress));
+                    var firstItem = beltItems.Count;
+                    NoteItemsOn(root, chain);
+                    moments.Add(new(root, root, chain, firstItem, beltItems.Count - firstItem));
                     break;
                 case BuildingBelt belt:
                     moments.Add(new(belt, belt.rootBelt));
@@ -49,6 +49,24 @@ internal sealed class FactorySnapshot
     }
 
     public List<BuildingSaveData> ToRecords() => moments.ConvertAll(CreateBuildingData);
+
+    /// <summary>
+    /// A record has no place for items in ports, so those that wait at the ends of a chain go with its items, at its
+    /// ends: the item of the building ahead first, then the exit's, and the entry's last. A load hands them on again.
+    /// What machines and tunnels hold inside is not saved.
+    /// </summary>
+    private void NoteItemsOn(BuildingBelt root, BeltPath chain)
+    {
+        var (exit, end) = (root.itemsEjectors[0], chain.path.Length);
+        if (exit.connectedAcceptor is { metaBuilding: not BuildingBelt, item: { } ahead })
+            beltItems.Add((ahead.ItemData, end));
+        if (exit.item is { } leaving)
+            beltItems.Add((leaving.ItemData, end));
+        foreach (var item in root.items)
+            beltItems.Add((item.ItemData, item.Progress));
+        if (root.itemsAcceptors[0].item is { } entering)
+            beltItems.Add((entering.ItemData, 0f));
+    }
 
     private void NoteStock(BuildingStorage storage) =>
         stocks[storage] = (

@@ -63,6 +63,47 @@ public sealed class RoundTripTests : SavedGameTest
         Assert.All(before, made => Assert.InRange(after.GetValueOrDefault(made.Key), made.Value - 4, made.Value + 4));
     }
 
+    [Theory]
+    [InlineData("belt")]
+    [InlineData("tunnel")]
+    [InlineData("balancer")]
+    [InlineData("reader")]
+    [InlineData("cutter")]
+    [InlineData("rotator")]
+    [InlineData("stacker")]
+    [InlineData("mixer")]
+    [InlineData("painter")]
+    [InlineData("storage")]
+    public void A_jammed_line_keeps_every_item_over_ten_loads(string end)
+    {
+        Play();
+        var line = JamBefore(end);
+        Player.Wait(10f);
+        Time.Scale = 0f;
+        var jammed = ItemsOnLineAndStored();
+        Assert.True(end == "belt" || line.itemsEjectors[0].HasItem());
+        Save();
+
+        for (var load = 0; load < 10; load++)
+        {
+            // Saved at once, before the factory moves on and refills what its machines lost.
+            Player.Restart();
+            var restored = -1;
+            SaveManager.OnRebuildingSceneComplete.Add(() =>
+            {
+                restored = ItemsOnLineAndStored();
+                Saves.SaveCurrentDataAsync().Forget();
+            });
+            Player.Continue();
+            Player.WaitUntil(() => !Saves.SaveInProgress);
+            Assert.Equal(jammed, restored);
+
+            var file = File.ReadAllText(SavePath);
+            Player.Quit();
+            File.WriteAllText(SavePath, file);
+        }
+    }
+
     [Fact]
     public void The_file_is_plain_json_under_the_agreed_names()
     {
@@ -200,6 +241,49 @@ public sealed class RoundTripTests : SavedGameTest
         BuildingHub.Instance!.shapesGained["RuRuRuRu"] = uint.MaxValue;
         ToolbeltManager.Required.SetInverseFromSave(true);
     }
+
+    /// <summary>Eight items on a line of belts that ends in a building of that type, whose outputs lead nowhere.</summary>
+    /// <returns>The line's root.</returns>
+    private static BuildingBelt JamBefore(string type)
+    {
+        if (type == "belt")
+            return Fill(Belts(new(20, 1), new(20, 10)), "CuCuCuCu");
+        var building =
+            type == "tunnel"
+                ? TunnelEnd(new(20, 10), isExit: false)
+                : Place(Catalogue.Buildings.Single(building => building.Name == type), new(20, 10));
+        if (type == "tunnel")
+            TunnelEnd(new(20, 13), isExit: true);
+        if (building is BuildingStorage storage)
+            storage.SetLoadData([.. Enumerable.Range(0, 10).Select(_ => NewItem("SuSuSuSu", new(20, 10)))], 88);
+
+        var input = building.itemsAcceptors[0];
+        var (flow, inside) = (input.acceptorDirection, Vector2Int.Round(input.targetPosition));
+        var item = input.GetValidTypes() is [ItemType.Color] ? "Red" : "CuCuCuCu";
+        return Fill(Belts(inside - flow * 9, inside), item);
+    }
+
+    private static BuildingBelt Fill(List<BuildingBelt> belts, string item)
+    {
+        belts[0].AddItemsToList([.. belts.Select(belt => NewItem(item, belt.position))]);
+        return belts[0];
+    }
+
+    /// <summary>The items on belts and in the ports between, and those that storages hold.</summary>
+    private static int ItemsOnLineAndStored() =>
+        Registry
+            .GetActualSpawnedBuildings()
+            .Sum(building =>
+                building switch
+                {
+                    BuildingBelt belt => belt.items.Count + InPorts(belt, belt.itemsEjectors),
+                    BuildingStorage storage => storage.Stock + InPorts(storage, storage.itemsEjectors),
+                    _ => InPorts(building, []),
+                }
+            );
+
+    private static int InPorts(MetaBuilding building, IEnumerable<ItemPort> outputs) =>
+        building.itemsAcceptors.Concat(outputs).Count(port => port.HasItem());
 
     private Dictionary<ItemData, int> ProductionOfAMinute()
     {
