@@ -6,7 +6,7 @@ namespace Korvex;
 public abstract partial class MetaBuilding
 {
     /// <summary>First in, first out.</summary>
-    public List<Item> items { get; } = [];
+    public ItemQueue items { get; } = new();
 
     public virtual bool CanGiveItem() =>
         buildingObject.storageCapacity == BuildingObject.Unlimited || items.Count < buildingObject.storageCapacity;
@@ -22,9 +22,7 @@ public abstract partial class MetaBuilding
 
     public bool TryGetItem([NotNullWhen(true)] out Item? item)
     {
-        item = items.Count > 0 ? items[0] : null;
-        if (item is not null)
-            items.RemoveAt(0);
+        item = items.Count > 0 ? items.RemoveFirst() : null;
         return item is not null;
     }
 

@@ -6,16 +6,16 @@ namespace Korvex;
 internal sealed class ItemCuller(PoolItemVisual pool)
 {
     private readonly Dictionary<Vector2Int, ItemShelf> looseItems = [];
-    private readonly Dictionary<List<Item>, Rect> chains = [];
+    private readonly Dictionary<ItemQueue, Rect> chains = [];
     private readonly List<Item> candidates = [];
     private List<Item> inView = [];
     private List<Item> inViewBefore = [];
 
     public PoolItemVisual Pool => pool;
 
-    public void AddChain(List<Item> items, Rect bounds) => chains[items] = bounds;
+    public void AddChain(ItemQueue items, Rect bounds) => chains[items] = bounds;
 
-    public void RemoveChain(List<Item> items) => chains.Remove(items);
+    public void RemoveChain(ItemQueue items) => chains.Remove(items);
 
     /// <summary>For the items in a chunk that are shown, but not on a belt.</summary>
     public ItemShelf ShelfOf(Vector2Int chunk) =>
@@ -56,6 +56,7 @@ internal sealed class ItemCuller(PoolItemVisual pool)
                 shelf.AppendTo(candidates);
         foreach (var (items, bounds) in chains)
             if (bounds.Overlaps(view))
-                candidates.AddRange(items);
+                foreach (var item in items)
+                    candidates.Add(item);
     }
 }
