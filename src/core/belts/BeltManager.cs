@@ -42,6 +42,10 @@ public sealed class BeltManager : Singleton<BeltManager>
                 BuildingBelt.OnBeltVisualSpawned.Raise();
     }
 
-    private static void SetSpeedLevel(int level) =>
+    // The spacing that a chain keeps at its entry changes with the speed.
+    private static void SetSpeedLevel(int level)
+    {
         Catalogue.Belt.processingTime = Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(level);
+        PortManager.WakeAll();
+    }
 }

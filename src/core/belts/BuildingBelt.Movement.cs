@@ -48,6 +48,7 @@ public sealed partial class BuildingBelt
     {
         var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
         var exitFree = isLoop || Exit.CanGiveItem();
+        var lastBefore = progress[^1];
 
         // The others stand still in the frame in which the front item leaves; the belt speeds allow for that.
         if (MoveFrontItem(ref progress[0], delta, length, exitFree) && TryComplete(items[0]))
@@ -56,6 +57,10 @@ public sealed partial class BuildingBelt
         for (var i = 1; i < progress.Length; i++)
             if (MayMove(progress[i], delta, length, exitFree))
                 progress[i] = Lane.Behind(progress[i - 1], progress[i] + delta);
+
+        // The port in front of the entry holds its item back behind the last one.
+        if (progress[^1] != lastBefore)
+            Changed();
     }
 
     /// <summary>True when this frame's step would take the item to the end of the path.</summary>

@@ -5,8 +5,11 @@ namespace Korvex;
 // The queue between a building's input ports and its work.
 public abstract partial class MetaBuilding
 {
+    // The neighbours' ports whose items wait for this building to change.
+    private List<ItemPort>? waitingPorts;
+
     /// <summary>First in, first out.</summary>
-    public ItemQueue items { get; } = new();
+    public ItemQueue items { get; }
 
     public virtual bool CanGiveItem() =>
         buildingObject.storageCapacity == BuildingObject.Unlimited || items.Count < buildingObject.storageCapacity;
@@ -46,4 +49,21 @@ public abstract partial class MetaBuilding
             acceptor.ClearItem();
         ItemManager.DespawnItems(items);
     }
+
+    /// <summary>
+    /// Something that a waiting port may be waiting for has changed: the queue, a port's item, the cooldown, or what a
+    /// building of its own kind decides by. The ports that wait for this building try again.
+    /// </summary>
+    protected internal void Changed()
+    {
+        if (waitingPorts is not { Count: > 0 } ports)
+            return;
+        var manager = PortManager.Required;
+        foreach (var port in ports)
+            if (port.ParkedOn == this)
+                manager.Unpark(port);
+        ports.Clear();
+    }
+
+    internal void AwaitChange(ItemPort port) => (waitingPorts ??= []).Add(port);
 }

@@ -27,7 +27,10 @@ public abstract partial class MetaBuilding
         var wasCooling = processedTime > 0f;
         if (wasCooling)
             processedTime -= tickTimeMultiplier * (Time.Delta * internalMultiplier);
+        var wasProcessed = processed;
         processed = processedTime <= 0f;
+        if (processed != wasProcessed)
+            Changed();
         if (!(wasCooling && processed))
             Tick();
     }
@@ -35,6 +38,8 @@ public abstract partial class MetaBuilding
     /// <summary>Starts a cooldown, shortened by what the last one overran, so that the average rate stays true.</summary>
     protected void TimeoutBuilding()
     {
+        if (processed)
+            Changed();
         processed = false;
         var period = buildingObject.processingTime - BuildingObject.HandOverSeconds;
         while (processedTime <= 0f && period > 0f)

@@ -6,7 +6,8 @@ namespace Korvex;
 /// A building's items, first in, first out. The first item leaves without the others moving up: they lie in one array
 /// behind a gap that only grows until the array is tidied, which happens no more often than the queue is filled.
 /// </summary>
-public sealed class ItemQueue : IReadOnlyList<Item>
+/// <param name="owner">Hears of every change, for the ports that wait for one.</param>
+public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
 {
     private const int FirstCapacity = 4;
 
@@ -18,7 +19,11 @@ public sealed class ItemQueue : IReadOnlyList<Item>
     public Item this[int index]
     {
         get => slots[first + Checked(index)]!;
-        set => slots[first + Checked(index)] = value;
+        set
+        {
+            slots[first + Checked(index)] = value;
+            owner?.Changed();
+        }
     }
 
     public void Add(Item item)
@@ -26,6 +31,7 @@ public sealed class ItemQueue : IReadOnlyList<Item>
         if (first + Count == slots.Length)
             MakeRoom();
         slots[first + Count++] = item;
+        owner?.Changed();
     }
 
     public void AddRange(IEnumerable<Item> items)
@@ -40,6 +46,7 @@ public sealed class ItemQueue : IReadOnlyList<Item>
             MakeRoom(atFront: true);
         slots[--first] = item;
         Count++;
+        owner?.Changed();
     }
 
     /// <summary>Removes the first item; the others keep their places.</summary>
@@ -49,6 +56,7 @@ public sealed class ItemQueue : IReadOnlyList<Item>
         slots[first++] = null;
         if (--Count == 0)
             first = 0;
+        owner?.Changed();
         return item;
     }
 
@@ -61,6 +69,7 @@ public sealed class ItemQueue : IReadOnlyList<Item>
         }
         Array.Copy(slots, first + index + 1, slots, first + index, Count - index - 1);
         slots[first + --Count] = null;
+        owner?.Changed();
     }
 
     public bool Remove(Item item)
@@ -79,6 +88,7 @@ public sealed class ItemQueue : IReadOnlyList<Item>
     {
         Array.Clear(slots, first, Count);
         (first, Count) = (0, 0);
+        owner?.Changed();
     }
 
     public ReadOnlySpan<Item?> AsSpan() => slots.AsSpan(first, Count);

@@ -56,6 +56,7 @@ public sealed class BuildingReader(BuildingObject type) : LabelledBuilding(type)
         if (itemMoving is null || !itemsEjectors[0].TryGiveItem(itemMoving))
             return;
         itemMoving = null;
+        Changed();
         ForgetOldItems();
         itemTimestamps.Enqueue(Time.Now);
     }

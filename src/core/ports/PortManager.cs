@@ -1,14 +1,31 @@
 namespace Korvex;
 
-/// <summary>Steps the ports that hold an item and runs the searches that were asked for. Other ports cost nothing.</summary>
+/// <summary>
+/// Steps the ports that hold an item and runs the searches that were asked for. Other ports cost nothing, and so does a
+/// port whose item waits for a neighbour: it is parked until that neighbour changes, and then takes its turn again in
+/// the order in which it first came.
+/// </summary>
 public sealed class PortManager : Singleton<PortManager>
 {
     private const int LastGentleTier = 16;
     private const float GentleGain = 0.45f;
     private const float GainPerSteepTier = 0.55f * 0.5f;
 
-    private readonly List<ItemPort> busy = [];
     private readonly Queue<ItemPort> searching = [];
+
+    // The ports in turn, in the order they came, and those that came during a pass and wait for the next.
+    private List<ItemPort> busy = [];
+    private List<ItemPort> stepped = [];
+    private readonly List<ItemPort> cameDuringPass = [];
+
+    // Parked ports, and those unparked since the last pass. Waking one whose turn is yet to come in the running pass
+    // gives it that turn.
+    private readonly List<ItemPort> parked = [];
+    private readonly List<ItemPort> woken = [];
+    private readonly PriorityQueue<ItemPort, int> wokenAhead = new();
+
+    private int arrivals;
+    private int passedArrival = int.MaxValue;
 
     /// <summary>How far a port moves its item in this frame: every building's ports keep pace with the belts.</summary>
     public static float Step
@@ -25,11 +42,24 @@ public sealed class PortManager : Singleton<PortManager>
         }
     }
 
+    private bool IsPassing => passedArrival != int.MaxValue;
+
+    /// <summary>Something that any waiting port may depend on has changed: a link, a port's place, the belt speed.</summary>
+    public static void WakeAll()
+    {
+        if (Instance is not { } ports)
+            return;
+        for (var i = ports.parked.Count - 1; i >= 0; i--)
+            ports.Unpark(ports.parked[i]);
+    }
+
     internal void KeepStepping(ItemPort port)
     {
-        if (!port.IsBusy)
-            busy.Add(port);
+        if (port.IsBusy)
+            return;
         port.IsBusy = true;
+        port.Arrival = arrivals++;
+        (IsPassing ? cameDuringPass : busy).Add(port);
     }
 
     internal void SearchAtEndOfFrame(ItemPort port)
@@ -39,21 +69,59 @@ public sealed class PortManager : Singleton<PortManager>
         port.recalculate = true;
     }
 
+    /// <summary>Takes a port out of turn until <paramref name="awaited"/> changes, or anything does.</summary>
+    internal void Park(ItemPort port, MetaBuilding? awaited)
+    {
+        (port.IsParked, port.ParkedOn, port.ParkedSlot) = (true, awaited, parked.Count);
+        parked.Add(port);
+        awaited?.AwaitChange(port);
+    }
+
+    internal void Unpark(ItemPort port)
+    {
+        if (!port.IsParked)
+            return;
+        (port.IsParked, port.ParkedOn) = (false, null);
+        var last = parked[^1];
+        (parked[port.ParkedSlot], last.ParkedSlot) = (last, port.ParkedSlot);
+        parked.RemoveAt(parked.Count - 1);
+
+        if (port.Arrival > passedArrival)
+            wokenAhead.Enqueue(port, port.Arrival);
+        else
+            woken.Add(port);
+    }
+
     protected override void Update()
     {
         // Ports that join during the pass have taken this frame's step already.
         var step = Step;
+        TakeBackWoken();
         for (int i = 0, count = busy.Count; i < count; i++)
         {
+            var port = busy[i];
+            while (wokenAhead.TryPeek(out var ahead, out var arrival) && arrival < port.Arrival)
+                TakeTurn(wokenAhead.Dequeue(), step);
             if (i + 2 * Cache.Lead < count)
             {
                 Cache.Prefetch(busy[i + 2 * Cache.Lead]);
                 busy[i + Cache.Lead].PrefetchNeighbours();
             }
-            if (busy[i] is { item: { } held } port)
-                port.Advance(held, step);
+            TakeTurn(port, step);
         }
-        busy.RemoveAll(static port => !(port.IsBusy = port.HasItem()));
+        while (wokenAhead.TryDequeue(out var late, out _))
+            TakeTurn(late, step);
+        passedArrival = int.MaxValue;
+
+        // As after a pass over every port: those without an item leave the turn, and will come anew.
+        stepped.AddRange(cameDuringPass);
+        cameDuringPass.Clear();
+        busy.Clear();
+        foreach (var port in stepped)
+            if (port.IsBusy = port.HasItem())
+                busy.Add(port);
+        stepped.Clear();
+        woken.RemoveAll(static port => !(port.IsBusy = port.HasItem()));
     }
 
     protected override void LateUpdate()
@@ -63,5 +131,31 @@ public sealed class PortManager : Singleton<PortManager>
             port.recalculate = false;
             port.SearchForPartner();
         }
+    }
+
+    private void TakeTurn(ItemPort port, float step)
+    {
+        passedArrival = port.Arrival;
+        if (port.item is { } held && port.Advance(held, step))
+            Park(port, port.Awaited);
+        else
+            stepped.Add(port);
+    }
+
+    // Unparked ports go back into the turn where they came, before the pass.
+    private void TakeBackWoken()
+    {
+        if (woken.Count == 0)
+            return;
+        woken.Sort(static (a, b) => a.Arrival.CompareTo(b.Arrival));
+        (var merged, stepped) = (stepped, busy);
+        var (i, j) = (0, 0);
+        while (i < busy.Count || j < woken.Count)
+            merged.Add(
+                j == woken.Count || (i < busy.Count && busy[i].Arrival < woken[j].Arrival) ? busy[i++] : woken[j++]
+            );
+        (busy, stepped) = (merged, busy);
+        stepped.Clear();
+        woken.Clear();
     }
 }
