@@ -35,6 +35,25 @@ public sealed partial class BuildingBelt
         Sleeping = false;
     }
 
+    /// <summary>
+    /// A jammed chain: every item stands where the exit or the item ahead holds it back, so each further step would
+    /// only put it back there, until an item comes or goes or the exit frees.
+    /// </summary>
+    protected override bool IsIdle
+    {
+        get
+        {
+            if (lane is not { Progress: [var front, ..] progress } || isLoop || !levelLoaded || Exit.CanGiveItem())
+                return false;
+            if (front != lane.Length - (Exit.IsConnected ? MinDistance : DeadEndMargin))
+                return false;
+            for (var i = 1; i < progress.Length; i++)
+                if (progress[i] != progress[i - 1] - MinDistance || progress[i] < Lane.StartProgress)
+                    return false;
+            return true;
+        }
+    }
+
     protected override void Tick()
     {
         levelLoaded = levelLoaded || Surroundings.Session.LevelGenerated || Surroundings.Session.IsTutorial;

@@ -51,11 +51,12 @@ public abstract partial class MetaBuilding
     }
 
     /// <summary>
-    /// Something that a waiting port may be waiting for has changed: the queue, a port's item, the cooldown, or what a
-    /// building of its own kind decides by. The ports that wait for this building try again.
+    /// Something that the building or a waiting port may be waiting for has changed: the queue, a port's item or link,
+    /// the cooldown, or what a building of its own kind decides by. The building and the ports that wait for it go on.
     /// </summary>
     protected internal void Changed()
     {
+        Resting = false;
         if (waitingPorts is not { Count: > 0 } ports)
             return;
         var manager = PortManager.Required;

@@ -16,7 +16,20 @@ public abstract partial class MetaBuilding
     /// <summary>No cooldown is running, so the next step may begin.</summary>
     public bool processed { get; private set; }
 
-    protected override void Update() => TickTimer();
+    protected override void Update()
+    {
+        TickTimer();
+        RestIfIdle();
+    }
+
+    /// <summary>
+    /// Whether the next frame's steps would leave everything as it is, until something around changes: the queue, a
+    /// port's item or link. A cooldown that runs is not idle. Every building that can rest answers for itself.
+    /// </summary>
+    protected virtual bool IsIdle => false;
+
+    /// <summary>Takes the building out of the frames until <see cref="Changed"/> wakes it.</summary>
+    protected void RestIfIdle() => Resting = processedTime <= 0f && IsIdle;
 
     /// <summary>Runs in every frame but the one in which a cooldown ends.</summary>
     protected abstract void Tick();

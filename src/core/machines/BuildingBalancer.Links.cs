@@ -36,6 +36,12 @@ public sealed partial class BuildingBalancer
             RecalculateIO();
     }
 
+    private bool HaveLinksChanged() =>
+        itemsAcceptors[0].IsConnected != stubs[0]
+        || itemsAcceptors[1].IsConnected != stubs[1]
+        || itemsEjectors[0].IsConnected != stubs[2]
+        || itemsEjectors[1].IsConnected != stubs[3];
+
     private static bool Follow(ItemPort port, ref bool hasStub, string found)
     {
         if (port.IsConnected == hasStub)

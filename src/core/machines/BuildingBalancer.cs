@@ -27,6 +27,11 @@ public sealed partial class BuildingBalancer(BuildingObject type) : MetaBuilding
 
     protected override void OnDisabled() => ClearAllItems();
 
+    // An item whose time has not come yet keeps it awake.
+    protected override bool IsIdle =>
+        !HaveLinksChanged()
+        && (!timeInserted.TryPeek(out var since) || Time.Now - since >= buildingObject.processingTime && !CanSend());
+
     protected override void Tick()
     {
         FollowLinks();
@@ -36,6 +41,14 @@ public sealed partial class BuildingBalancer(BuildingObject type) : MetaBuilding
             if (debugBuilding)
                 Log.Debug($"Item Ejected on {balancerMode}");
         }
+    }
+
+    private bool CanSend()
+    {
+        foreach (var ejector in activeEjectors)
+            if (ejector.CanGiveItem())
+                return true;
+        return false;
     }
 
     private bool TrySend() =>

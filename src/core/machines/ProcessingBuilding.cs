@@ -15,6 +15,7 @@ public abstract class ProcessingBuilding(BuildingObject type) : MetaBuilding(typ
     {
         TickTimer();
         Eject();
+        RestIfIdle();
     }
 
     protected sealed override void Tick()
@@ -37,6 +38,9 @@ public abstract class ProcessingBuilding(BuildingObject type) : MetaBuilding(typ
 
     /// <summary>Empties the working slots: the inputs that were taken and the results that have not left.</summary>
     protected abstract void RetireHeldItems();
+
+    /// <summary>A port takes nothing now, and will not before it lets its item go or gets a link.</summary>
+    protected static bool IsShut(ItemEjector port) => !port.CanGiveItem();
 
     protected static string CodeOf(Item shape) => shape.ItemData.shapeItemCode ?? "";
 

@@ -65,10 +65,11 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>Clears the link on both sides.</summary>
     public void Disconnect()
     {
-        if (Partner is null)
+        if (Partner is not { } partner)
             return;
-        Partner.Partner = null;
-        Partner = null;
+        (partner.Partner, Partner) = (null, null);
+        partner.metaBuilding.Changed();
+        metaBuilding.Changed();
         PortManager.WakeAll();
     }
 
@@ -110,6 +111,8 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         Disconnect();
         other.Disconnect();
         (Partner, other.Partner) = (other, this);
+        other.metaBuilding.Changed();
+        metaBuilding.Changed();
         PortManager.WakeAll();
     }
 
@@ -125,6 +128,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     private protected void Hold(Item taken, bool hasArrived)
     {
         (item, HasArrived) = (taken, hasArrived);
+        metaBuilding.Changed();
         if (metaBuilding.IsActive)
             Advance(taken, PortManager.Step);
         else
