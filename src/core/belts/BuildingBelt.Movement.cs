@@ -37,7 +37,8 @@ public sealed partial class BuildingBelt
 
     /// <summary>
     /// A jammed chain: every item stands where the exit or the item ahead holds it back, so each further step would
-    /// only put it back there, until an item comes or goes or the exit frees.
+    /// only put it back there, until an item comes or goes or the exit frees. An item held back before the start of
+    /// the path stays there only while the steps are no shorter: the chain asks to be woken if they ever are.
     /// </summary>
     protected override bool IsIdle
     {
@@ -47,9 +48,17 @@ public sealed partial class BuildingBelt
                 return false;
             if (front != lane.Length - (Exit.IsConnected ? MinDistance : DeadEndMargin))
                 return false;
+
+            var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
+            var isBeforeStart = false;
             for (var i = 1; i < progress.Length; i++)
-                if (progress[i] != progress[i - 1] - MinDistance || progress[i] < Lane.StartProgress)
+            {
+                if (progress[i] != progress[i - 1] - MinDistance || progress[i] + delta < Lane.StartProgress)
                     return false;
+                isBeforeStart |= progress[i] < Lane.StartProgress;
+            }
+            if (isBeforeStart)
+                BeltManager.Required.WakeIfStepsShorten(this, delta);
             return true;
         }
     }
