@@ -66,5 +66,8 @@ public abstract partial class MetaBuilding
         ports.Clear();
     }
 
+    /// <summary>One of its ports has gained or lost its partner.</summary>
+    protected internal virtual void OnLinkChanged() => Changed();
+
     internal void AwaitChange(ItemPort port) => (waitingPorts ??= []).Add(port);
 }

@@ -29,12 +29,13 @@ public sealed partial class BuildingBalancer(BuildingObject type) : MetaBuilding
 
     // An item whose time has not come yet keeps it awake.
     protected override bool IsIdle =>
-        !HaveLinksChanged()
+        !haveLinksChanged
         && (!timeInserted.TryPeek(out var since) || Time.Now - since >= buildingObject.processingTime && !CanSend());
 
     protected override void Tick()
     {
-        FollowLinks();
+        if (haveLinksChanged)
+            FollowLinks();
         while (timeInserted.TryPeek(out var since) && Time.Now - since >= buildingObject.processingTime && TrySend())
         {
             timeInserted.Dequeue();

@@ -68,8 +68,8 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         if (Partner is not { } partner)
             return;
         (partner.Partner, Partner) = (null, null);
-        partner.metaBuilding.Changed();
-        metaBuilding.Changed();
+        partner.metaBuilding.OnLinkChanged();
+        metaBuilding.OnLinkChanged();
         PortManager.WakeAll();
     }
 
@@ -111,8 +111,8 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         Disconnect();
         other.Disconnect();
         (Partner, other.Partner) = (other, this);
-        other.metaBuilding.Changed();
-        metaBuilding.Changed();
+        other.metaBuilding.OnLinkChanged();
+        metaBuilding.OnLinkChanged();
         PortManager.WakeAll();
     }
 
