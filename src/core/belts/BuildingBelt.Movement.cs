@@ -15,6 +15,19 @@ public sealed partial class BuildingBelt
     /// <summary>Of a root: how much of the path is free behind its last item.</summary>
     public float GetAvailableProgress() => lane is { Progress: [.., var last] } ? last : 1f;
 
+    /// <summary>
+    /// Of a root: appends what each item of the chain is and how far along the path it has come, the front one first.
+    /// For a snapshot that the main thread takes quickly and a worker writes.
+    /// </summary>
+    public void CopyItemsTo(List<(ItemData Data, float Progress)> buffer)
+    {
+        if (lane is null)
+            return;
+        var progress = lane.Progress;
+        for (var i = 0; i < progress.Length; i++)
+            buffer.Add((items[i].ItemData, progress[i]));
+    }
+
     public override bool CanGiveItem() => lane is not null && CanAcceptNewItem() && base.CanGiveItem();
 
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor)
