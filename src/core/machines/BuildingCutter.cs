@@ -13,6 +13,8 @@ public sealed class BuildingCutter(BuildingObject type) : ProcessingBuilding(typ
 
     public CutterType cutterType { get; } = type.buildingTemplate.cutterType;
 
+    protected override bool HasNothingToHandOn => piecesHeld == 0 || AreHeldPiecesShut();
+
     protected override bool IsIdle => itemToCut is null && (piecesHeld == 0 ? items.Count == 0 : AreHeldPiecesShut());
 
     protected override void Work()

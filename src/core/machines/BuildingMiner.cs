@@ -41,6 +41,8 @@ public sealed class BuildingMiner(BuildingObject type) : MetaBuilding(type)
         base.OnDisabled();
     }
 
+    protected override bool IsIdleWhileCooling => items.Count == 0 || !Output.CanGiveItem();
+
     protected override bool IsIdle =>
         (items.Count == 0 || !Output.CanGiveItem())
         && (

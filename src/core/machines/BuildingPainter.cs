@@ -28,6 +28,8 @@ public sealed partial class BuildingPainter(BuildingObject building) : Processin
         return true;
     }
 
+    protected override bool HasNothingToHandOn => !HoldsResult || IsShut(itemsEjectors[0]);
+
     protected override bool IsIdle =>
         (!HoldsResult || IsShut(itemsEjectors[0])) && (requireFourColours ? !CanWorkOnQuarters() : !CanWorkOnWholes());
 

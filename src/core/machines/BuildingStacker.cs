@@ -18,6 +18,8 @@ public sealed class BuildingStacker : ProcessingBuilding
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor) =>
         items.Count == 0 && fromAcceptor == additiveAcceptor && base.TryGiveItem(item, fromAcceptor);
 
+    protected override bool HasNothingToHandOn => processedItem is null || IsShut(itemsEjectors[0]);
+
     protected override bool IsIdle =>
         processedItem is not null
             ? IsShut(itemsEjectors[0])

@@ -18,6 +18,11 @@ public abstract class ProcessingBuilding(BuildingObject type) : MetaBuilding(typ
         RestIfIdle();
     }
 
+    /// <summary>Nothing that it holds could leave now: a cooldown is then all that goes on, and only pulling waits.</summary>
+    protected abstract bool HasNothingToHandOn { get; }
+
+    protected sealed override bool IsIdleWhileCooling => HasNothingToHandOn;
+
     protected sealed override void Tick()
     {
         if (processed)
