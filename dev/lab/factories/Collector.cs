@@ -13,7 +13,7 @@ public sealed class Collector() : MetaBuilding(Catalogue.Trash)
         set
         {
             field = value;
-            Changed();
+            Relieved();
         }
     }
 

@@ -52,7 +52,7 @@ public sealed class BeltManager : Singleton<BeltManager>
         if (step < longestRestingStep)
         {
             foreach (var chain in restingBeforeStart)
-                chain.Changed();
+                chain.Relieved();
             restingBeforeStart.Clear();
             longestRestingStep = 0f;
         }

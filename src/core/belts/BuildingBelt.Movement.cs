@@ -100,8 +100,8 @@ public sealed partial class BuildingBelt
                 progress[i] = Lane.Behind(progress[i - 1], progress[i] + delta);
 
         // The port in front of the entry holds its item back behind the last one.
-        if (progress[^1] != lastBefore)
-            Changed();
+        if (progress[^1] > lastBefore)
+            Relieved();
     }
 
     /// <summary>True when this frame's step would take the item to the end of the path.</summary>

@@ -51,10 +51,15 @@ public abstract partial class MetaBuilding
     }
 
     /// <summary>
-    /// Something that the building or a waiting port may be waiting for has changed: the queue, a port's item or link,
-    /// the cooldown, or what a building of its own kind decides by. The building and the ports that wait for it go on.
+    /// Something has come that the building may be waiting for: an item in its queue or at a port. It goes on.
     /// </summary>
-    protected internal void Changed()
+    protected internal void Changed() => Resting = false;
+
+    /// <summary>
+    /// Something has gone or eased that a neighbour's port may be waiting for: an item from the queue or a port, the
+    /// cooldown, or what a building of its own kind decides by. The building and the ports that wait for it go on.
+    /// </summary>
+    protected internal void Relieved()
     {
         Resting = false;
         if (waitingPorts is not { Count: > 0 } ports)
@@ -66,8 +71,11 @@ public abstract partial class MetaBuilding
         ports.Clear();
     }
 
+    /// <summary>Resting, and so no longer moving anything by itself.</summary>
+    internal bool IsAtRest => Resting;
+
     /// <summary>One of its ports has gained or lost its partner.</summary>
-    protected internal virtual void OnLinkChanged() => Changed();
+    protected internal virtual void OnLinkChanged() => Relieved();
 
     internal void AwaitChange(ItemPort port) => (waitingPorts ??= []).Add(port);
 }

@@ -106,6 +106,9 @@ public abstract partial class MetaBuilding
         if (processed == isProcessed)
             return;
         processed = isProcessed;
-        Changed();
+        if (isProcessed)
+            Relieved();
+        else
+            Changed();
     }
 }

@@ -6,7 +6,7 @@ namespace Korvex;
 /// A building's items, first in, first out. The first item leaves without the others moving up: they lie in one array
 /// behind a gap that only grows until the array is tidied, which happens no more often than the queue is filled.
 /// </summary>
-/// <param name="owner">Hears of every change, for the ports that wait for one.</param>
+/// <param name="owner">Hears of every change: of an item that comes, and one that goes, for the ports that wait.</param>
 public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
 {
     private const int FirstCapacity = 4;
@@ -22,7 +22,7 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
         set
         {
             slots[first + Checked(index)] = value;
-            owner?.Changed();
+            owner?.Relieved();
         }
     }
 
@@ -56,7 +56,7 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
         slots[first++] = null;
         if (--Count == 0)
             first = 0;
-        owner?.Changed();
+        owner?.Relieved();
         return item;
     }
 
@@ -69,7 +69,7 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
         }
         Array.Copy(slots, first + index + 1, slots, first + index, Count - index - 1);
         slots[first + --Count] = null;
-        owner?.Changed();
+        owner?.Relieved();
     }
 
     public bool Remove(Item item)
@@ -88,7 +88,7 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
     {
         Array.Clear(slots, first, Count);
         (first, Count) = (0, 0);
-        owner?.Changed();
+        owner?.Relieved();
     }
 
     public ReadOnlySpan<Item?> AsSpan() => slots.AsSpan(first, Count);

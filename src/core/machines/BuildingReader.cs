@@ -58,7 +58,7 @@ public sealed class BuildingReader(BuildingObject type) : LabelledBuilding(type)
         if (itemMoving is null || !itemsEjectors[0].TryGiveItem(itemMoving))
             return;
         itemMoving = null;
-        Changed();
+        Relieved();
         ForgetOldItems();
         itemTimestamps.Enqueue(Time.Now);
     }

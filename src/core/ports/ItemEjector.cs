@@ -108,12 +108,12 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
             var point = BehindLastItemAhead(from.MovedTowards(Point, step), out var isClamped);
             Show(held, point);
             HasArrived = point == Point;
-            isHeldBack = isClamped && point == from;
+            isHeldBack = isClamped && point == from && BeltAhead!.IsAtRest;
         }
         if (HasArrived)
             TryTransfer();
 
-        // Behind the last item of a belt that stands still, the item would only be put back where it is.
+        // Behind the last item of a jammed belt, the item would only be put back where it is.
         return HasItem() && (HasArrived || isHeldBack);
     }
 

@@ -144,7 +144,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         item = null;
         if (IsParked)
             PortManager.Required.Unpark(this);
-        metaBuilding.Changed();
+        metaBuilding.Relieved();
         return held;
     }
 }

@@ -76,8 +76,8 @@ public sealed partial class BuildingTunnel
                 i--;
             }
         }
-        if (items.Count > 0 && way.Progress[^1] != lastBefore)
-            Changed();
+        if (items.Count > 0 && way.Progress[^1] > lastBefore)
+            Relieved();
     }
 
     private static bool TryRelease(Item item, ItemEjector output)
