@@ -41,7 +41,9 @@ public sealed class BeltManager : Singleton<BeltManager>
     /// <summary>A resting chain is woken once a frame's step is shorter than the one at which it came to rest.</summary>
     internal void WakeIfStepsShorten(BuildingBelt chain, float step)
     {
-        restingBeforeStart.Add(chain);
+        if (!chain.IsWatchedForShorterSteps)
+            restingBeforeStart.Add(chain);
+        chain.IsWatchedForShorterSteps = true;
         longestRestingStep = MathF.Max(longestRestingStep, step);
     }
 
@@ -52,7 +54,10 @@ public sealed class BeltManager : Singleton<BeltManager>
         if (step < longestRestingStep)
         {
             foreach (var chain in restingBeforeStart)
+            {
+                chain.IsWatchedForShorterSteps = false;
                 chain.Relieved();
+            }
             restingBeforeStart.Clear();
             longestRestingStep = 0f;
         }

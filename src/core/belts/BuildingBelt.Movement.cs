@@ -8,6 +8,9 @@ public sealed partial class BuildingBelt
     private Lane? lane;
     private bool levelLoaded;
 
+    /// <summary>Is on the <see cref="BeltManager"/>'s list of chains to wake if the steps shorten.</summary>
+    internal bool IsWatchedForShorterSteps { get; set; }
+
     /// <summary>Of a root: the last item has left room at the entry.</summary>
     public bool CanAcceptNewItem() =>
         GetAvailableProgress() >= MinDistance - Catalogue.BeltSpeeds.GetCurrentBeltMinDistanceAdjustment();

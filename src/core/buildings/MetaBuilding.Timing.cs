@@ -36,6 +36,9 @@ public abstract partial class MetaBuilding
     /// </summary>
     protected virtual bool IsIdle => false;
 
+    /// <summary>It refuses items during a cooldown, so the end of one may let a waiting port go on.</summary>
+    protected virtual bool TakesOnlyWhenProcessed => false;
+
     /// <summary>Whether a running cooldown is all that the next frames would change, until something around does.</summary>
     protected virtual bool IsIdleWhileCooling => false;
 
@@ -106,7 +109,7 @@ public abstract partial class MetaBuilding
         if (processed == isProcessed)
             return;
         processed = isProcessed;
-        if (isProcessed)
+        if (isProcessed && TakesOnlyWhenProcessed)
             Relieved();
         else
             Changed();

@@ -7,6 +7,8 @@ public sealed partial class BuildingBalancer(BuildingObject type) : MetaBuilding
     private readonly Queue<double> timeInserted = [];
     private bool leftFavour = true;
 
+    protected override bool TakesOnlyWhenProcessed => true;
+
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor)
     {
         if (!processed || !base.TryGiveItem(item, fromAcceptor))

@@ -37,7 +37,9 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     internal bool IsParked { get; set; }
 
     internal MetaBuilding? ParkedOn { get; set; }
-    internal int ParkedSlot { get; set; }
+
+    /// <summary>Tells this parking from the port's earlier ones.</summary>
+    internal int ParkTicket { get; set; }
 
     /// <summary>When it last came to be stepped: ports take their steps in this order.</summary>
     internal int Arrival { get; set; }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex;
 
 /// <summary>
@@ -13,15 +15,18 @@ public sealed class PortManager : Singleton<PortManager>
 
     private readonly Queue<ItemPort> searching = [];
 
-    // The ports in turn, in the order they came, and those that came during a pass and wait for the next.
-    private List<ItemPort> busy = [];
-    private List<ItemPort> stepped = [];
-    private readonly List<ItemPort> cameDuringPass = [];
+    // The ports in turn, by when they came, and those that came during a pass and wait for the next. The time of
+    // coming lies beside each port, so that ordering them touches no port.
+    private List<Turn> busy = [];
+    private List<Turn> stepped = [];
+    private readonly List<Turn> cameDuringPass = [];
 
-    // Parked ports, and those unparked since the last pass. Waking one whose turn is yet to come in the running pass
-    // gives it that turn.
-    private readonly List<ItemPort> parked = [];
-    private readonly List<ItemPort> woken = [];
+    // Parked ports (some of them unparked since), and those unparked since the last pass. Waking one whose turn is yet
+    // to come in the running pass gives it that turn.
+    private readonly List<(int Ticket, ItemPort Port)> parked = [];
+    private int stillParked;
+    private int parkings;
+    private readonly List<Turn> woken = [];
     private readonly PriorityQueue<ItemPort, int> wokenAhead = new();
 
     private int arrivals;
@@ -49,8 +54,10 @@ public sealed class PortManager : Singleton<PortManager>
     {
         if (Instance is not { } ports)
             return;
-        for (var i = ports.parked.Count - 1; i >= 0; i--)
-            ports.Unpark(ports.parked[i]);
+        foreach (var (ticket, port) in ports.parked)
+            if (port.ParkTicket == ticket)
+                ports.Unpark(port);
+        ports.parked.Clear();
     }
 
     internal void KeepStepping(ItemPort port)
@@ -59,7 +66,7 @@ public sealed class PortManager : Singleton<PortManager>
             return;
         port.IsBusy = true;
         port.Arrival = arrivals++;
-        (IsPassing ? cameDuringPass : busy).Add(port);
+        (IsPassing ? cameDuringPass : busy).Add(new(port.Arrival, port));
     }
 
     internal void SearchAtEndOfFrame(ItemPort port)
@@ -72,8 +79,11 @@ public sealed class PortManager : Singleton<PortManager>
     /// <summary>Takes a port out of turn until <paramref name="awaited"/> changes, or anything does.</summary>
     internal void Park(ItemPort port, MetaBuilding? awaited)
     {
-        (port.IsParked, port.ParkedOn, port.ParkedSlot) = (true, awaited, parked.Count);
-        parked.Add(port);
+        (port.IsParked, port.ParkedOn, port.ParkTicket) = (true, awaited, ++parkings);
+        stillParked++;
+        if (parked.Count > 2 * stillParked + 1024)
+            parked.RemoveAll(static entry => entry.Port.ParkTicket != entry.Ticket);
+        parked.Add((port.ParkTicket, port));
         awaited?.AwaitChange(port);
     }
 
@@ -81,15 +91,12 @@ public sealed class PortManager : Singleton<PortManager>
     {
         if (!port.IsParked)
             return;
-        (port.IsParked, port.ParkedOn) = (false, null);
-        var last = parked[^1];
-        (parked[port.ParkedSlot], last.ParkedSlot) = (last, port.ParkedSlot);
-        parked.RemoveAt(parked.Count - 1);
-
+        (port.IsParked, port.ParkedOn, port.ParkTicket) = (false, null, 0);
+        stillParked--;
         if (port.Arrival > passedArrival)
             wokenAhead.Enqueue(port, port.Arrival);
         else
-            woken.Add(port);
+            woken.Add(new(port.Arrival, port));
     }
 
     protected override void Update()
@@ -99,29 +106,29 @@ public sealed class PortManager : Singleton<PortManager>
         TakeBackWoken();
         for (int i = 0, count = busy.Count; i < count; i++)
         {
-            var port = busy[i];
-            while (wokenAhead.TryPeek(out var ahead, out var arrival) && arrival < port.Arrival)
-                TakeTurn(wokenAhead.Dequeue(), step);
+            var turn = busy[i];
+            while (wokenAhead.TryPeek(out var ahead, out var arrival) && arrival < turn.Arrival)
+                TakeTurn(new(arrival, wokenAhead.Dequeue()), step);
             if (i + 2 * Cache.Lead < count)
             {
-                Cache.Prefetch(busy[i + 2 * Cache.Lead]);
-                busy[i + Cache.Lead].PrefetchNeighbours();
+                Cache.Prefetch(busy[i + 2 * Cache.Lead].Port);
+                busy[i + Cache.Lead].Port.PrefetchNeighbours();
             }
-            TakeTurn(port, step);
+            TakeTurn(turn, step);
         }
-        while (wokenAhead.TryDequeue(out var late, out _))
-            TakeTurn(late, step);
+        while (wokenAhead.TryDequeue(out var late, out var lateArrival))
+            TakeTurn(new(lateArrival, late), step);
         passedArrival = int.MaxValue;
 
         // As after a pass over every port: those without an item leave the turn, and will come anew.
         stepped.AddRange(cameDuringPass);
         cameDuringPass.Clear();
         busy.Clear();
-        foreach (var port in stepped)
-            if (port.IsBusy = port.HasItem())
-                busy.Add(port);
+        foreach (var turn in stepped)
+            if (turn.Port.IsBusy = turn.Port.HasItem())
+                busy.Add(turn);
         stepped.Clear();
-        woken.RemoveAll(static port => !(port.IsBusy = port.HasItem()));
+        woken.RemoveAll(static turn => !(turn.Port.IsBusy = turn.Port.HasItem()));
     }
 
     protected override void LateUpdate()
@@ -133,13 +140,13 @@ public sealed class PortManager : Singleton<PortManager>
         }
     }
 
-    private void TakeTurn(ItemPort port, float step)
+    private void TakeTurn(Turn turn, float step)
     {
-        passedArrival = port.Arrival;
-        if (port.item is { } held && port.Advance(held, step))
-            Park(port, port.Awaited);
+        passedArrival = turn.Arrival;
+        if (turn.Port.item is { } held && turn.Port.Advance(held, step))
+            Park(turn.Port, turn.Port.Awaited);
         else
-            stepped.Add(port);
+            stepped.Add(turn);
     }
 
     // Unparked ports go back into the turn where they came, before the pass.
@@ -147,7 +154,7 @@ public sealed class PortManager : Singleton<PortManager>
     {
         if (woken.Count == 0)
             return;
-        woken.Sort(static (a, b) => a.Arrival.CompareTo(b.Arrival));
+        CollectionsMarshal.AsSpan(woken).Sort(static (a, b) => a.Arrival.CompareTo(b.Arrival));
         (var merged, stepped) = (stepped, busy);
         var (i, j) = (0, 0);
         while (i < busy.Count || j < woken.Count)
@@ -158,4 +165,6 @@ public sealed class PortManager : Singleton<PortManager>
         stepped.Clear();
         woken.Clear();
     }
+
+    private readonly record struct Turn(int Arrival, ItemPort Port);
 }
