@@ -18,7 +18,7 @@ public abstract class ProcessingBuilding(BuildingObject type) : MetaBuilding(typ
         RestIfIdle();
     }
 
-    /// <summary>Nothing that it holds could leave now: a cooldown is then all that goes on, and only pulling waits.</summary>
+    /// <summary>Nothing that it holds could leave now, so that a cooldown is all that its frames would change.</summary>
     protected abstract bool HasNothingToHandOn { get; }
 
     protected sealed override bool IsIdleWhileCooling => HasNothingToHandOn;

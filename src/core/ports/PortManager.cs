@@ -123,10 +123,8 @@ public sealed class PortManager : Singleton<PortManager>
         // As after a pass over every port: those without an item leave the turn, and will come anew.
         stepped.AddRange(cameDuringPass);
         cameDuringPass.Clear();
-        busy.Clear();
-        foreach (var turn in stepped)
-            if (turn.Port.IsBusy = turn.Port.HasItem())
-                busy.Add(turn);
+        stepped.RemoveAll(static turn => !(turn.Port.IsBusy = turn.Port.HasItem()));
+        (busy, stepped) = (stepped, busy);
         stepped.Clear();
         woken.RemoveAll(static turn => !(turn.Port.IsBusy = turn.Port.HasItem()));
     }

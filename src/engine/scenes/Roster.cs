@@ -66,6 +66,11 @@ internal sealed class Roster(Step step)
     {
         IsRunning = true;
         var count = members.Count;
+
+        // Asks for the awake members a few turns early, and not for those that rest.
+        var asked = -1;
+        for (var lead = 0; lead < Cache.Lead; lead++)
+            asked = AskEarly(asked, count);
         for (var word = 0; word * SeatsPerWord < count; word++)
         {
             for (var bit = 0; bit < SeatsPerWord; bit++)
@@ -78,8 +83,7 @@ internal sealed class Roster(Step step)
                 var seat = word * SeatsPerWord + bit;
                 if (seat >= count)
                     break;
-                if (seat + Cache.Lead < count)
-                    Cache.Prefetch(members[seat + Cache.Lead], ComponentBytes);
+                asked = AskEarly(asked, count);
                 members[seat]?.Take(step);
             }
         }
@@ -89,6 +93,30 @@ internal sealed class Roster(Step step)
     }
 
     private bool IsRunning { get; set; }
+
+    /// <returns>The next awake seat after <paramref name="seat"/>, whose member is now on its way from memory.</returns>
+    private int AskEarly(int seat, int count)
+    {
+        var next = NextAwake(seat + 1, count);
+        if (next < count)
+            Cache.Prefetch(members[next], ComponentBytes);
+        return next;
+    }
+
+    private int NextAwake(int seat, int count)
+    {
+        if (seat >= count)
+            return count;
+        var word = seat / SeatsPerWord;
+        var ahead = awake[word] & (ulong.MaxValue << (seat % SeatsPerWord));
+        while (ahead == 0)
+        {
+            if (++word * SeatsPerWord >= count)
+                return count;
+            ahead = awake[word];
+        }
+        return Math.Min(count, word * SeatsPerWord + BitOperations.TrailingZeroCount(ahead));
+    }
 
     private void SetAwake(int index, bool isAwake)
     {
