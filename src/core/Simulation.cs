@@ -11,6 +11,9 @@ public static class Simulation
         root.Spawn(new BeltManager());
         var buildings = root.Spawn(new BuildingsManager());
         root.Spawn(new PortManager());
+
+        // After the ports and before every building, as a building's own countdown comes in its turn.
+        root.Spawn(new Cooldowns());
         return buildings;
     }
 }

@@ -32,6 +32,8 @@ public abstract class Stage : IDisposable
     {
         public Action<string>? OnStep { get; set; }
 
+        public void Rest(bool isResting) => Resting = isResting;
+
         protected override void Awake() => Tell("awake");
 
         protected override void OnEnable() => Tell("enable");

@@ -67,7 +67,7 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
         var census = Census.Take(game.Player);
         report.Note($"{census}");
         report.Note(
-            $"  longest frame {frames.Worst:0.0} ms, {collections} collections of {pauses.TotalMilliseconds:0} ms in all"
+            $"  mean frame {frames.Mean:0.00} ms, longest {frames.Worst:0.0} ms, {collections} collections of {pauses.TotalMilliseconds:0} ms in all"
         );
         return (frames, census);
     }

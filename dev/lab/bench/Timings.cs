@@ -9,5 +9,7 @@ internal sealed class Timings(IEnumerable<double> milliseconds)
 
     public double Worst => sorted[^1];
 
+    public double Mean => sorted.Average();
+
     public double Percentile(int percent) => sorted[(sorted.Length - 1) * percent / 100];
 }

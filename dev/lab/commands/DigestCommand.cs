@@ -6,10 +6,20 @@ namespace Korvex.Lab;
 /// <summary>Plays the benchmark's factories for a while and prints a hash of each, to show that a change kept behaviour.</summary>
 public static class DigestCommand
 {
+    private const int DefaultFrames = 450;
+
+    // What the factories gave at the default length of play, before the simulation's layout was reworked.
+    private static readonly Dictionary<int, string> Recorded = new()
+    {
+        [BenchSaves.Buildings / 10] = "0778edf3b5f3e8ed",
+        [BenchSaves.Buildings] = "400f31aa16108215",
+        [BenchSaves.GiantBuildings] = "dd9bd3eec3601e39",
+    };
+
     private static readonly Option<int> Frames = new("--frames")
     {
         Description = "How many frames each factory plays once its level is ready.",
-        DefaultValueFactory = _ => 450,
+        DefaultValueFactory = _ => DefaultFrames,
     };
 
     private static readonly Option<FileInfo> Saves = new("--saves")
@@ -24,7 +34,8 @@ public static class DigestCommand
 
     private static readonly Option<DirectoryInfo> Compare = new("--compare")
     {
-        Description = "Holds each factory's text against the one in this folder, every number within 1e-4.",
+        Description =
+            "Holds each factory's text against the one in this folder, every number within 1e-4, instead of its hash against the recorded one.",
     };
 
     public static Command Create()
@@ -52,7 +63,13 @@ public static class DigestCommand
             {
                 var text = DigestRun.Play(saves, saveId, line.GetValue(Frames));
                 var name = buildings.ToString(CultureInfo.InvariantCulture);
-                output.WriteLine($"{name, 8} {FactoryDigest.Hash(text)}");
+                var hash = FactoryDigest.Hash(text);
+                var verdict =
+                    line.GetValue(Frames) != DefaultFrames ? ""
+                    : hash == Recorded[buildings] ? "  as recorded"
+                    : $"  CHANGED from {Recorded[buildings]}";
+                output.WriteLine($"{name, 8} {hash}{verdict}");
+                var isAsRecorded = !verdict.Contains("CHANGED");
                 if (line.GetValue(Dump) is { } dump)
                     File.WriteAllText(
                         Path.Combine(Directory.CreateDirectory(dump.FullName).FullName, $"{name}.txt"),
@@ -67,8 +84,9 @@ public static class DigestCommand
                     output.WriteLine(
                         difference is null ? "         within 1e-4 of the earlier run" : $"         {difference}"
                     );
-                    isSame &= difference is null;
+                    isAsRecorded = difference is null;
                 }
+                isSame &= isAsRecorded;
             }
             if (!isSame)
                 throw new InvalidOperationException("A factory has changed.");

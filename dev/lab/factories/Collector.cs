@@ -7,7 +7,15 @@ public sealed class Collector() : MetaBuilding(Catalogue.Trash)
     public List<string> Received { get; } = [];
 
     /// <summary>Refuses items while it is set.</summary>
-    public bool IsBlocked { get; set; }
+    public bool IsBlocked
+    {
+        get;
+        set
+        {
+            field = value;
+            Relieved();
+        }
+    }
 
     public override bool CanGiveItem() => !IsBlocked;
 

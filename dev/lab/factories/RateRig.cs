@@ -37,9 +37,13 @@ public sealed class RateRig
         };
 
     /// <summary>Every type that advertises a rate, with all upgrade paths at one tier.</summary>
-    public static List<Rate> Measure(int tier)
+    public static List<Rate> Measure(int tier) => Measure(tier, HeadlessHost.FramesPerSecond);
+
+    /// <inheritdoc cref="Measure(int)"/>
+    public static List<Rate> Measure(int tier, int frameRate)
     {
         using var floor = new FactoryFloor();
+        floor.Host.FrameRate = frameRate;
         floor.SetTier(tier);
         var rigs = Catalogue
             .Buildings.Where(type => type.itemsPerSecond > 0f)

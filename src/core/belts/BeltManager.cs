@@ -20,6 +20,10 @@ public sealed class BeltManager : Singleton<BeltManager>
     /// <summary>How far the surface has travelled within its cell, from 0 to 1.</summary>
     public float ScrollOffset { get; private set; }
 
+    // Jammed chains whose last item waits before the start of the path, and the longest step at which one came to rest.
+    private readonly List<BuildingBelt> restingBeforeStart = [];
+    private float longestRestingStep;
+
     public static BeltPath GetBeltPath(IReadOnlyList<BuildingBelt> beltList) => new(beltList);
 
     /// <summary>Gives the belts the speed of their path's tier. Call it whenever a tier has been set.</summary>
@@ -34,14 +38,40 @@ public sealed class BeltManager : Singleton<BeltManager>
         BuildingBelt.LoadBaseData();
     }
 
+    /// <summary>A resting chain is woken once a frame's step is shorter than the one at which it came to rest.</summary>
+    internal void WakeIfStepsShorten(BuildingBelt chain, float step)
+    {
+        if (!chain.IsWatchedForShorterSteps)
+            restingBeforeStart.Add(chain);
+        chain.IsWatchedForShorterSteps = true;
+        longestRestingStep = MathF.Max(longestRestingStep, step);
+    }
+
     protected override void Update()
     {
+        var step =
+            Catalogue.Belt.processingTime * (Catalogue.Belt.upgradesDataObject?.currentMultiplier ?? 1f) * Time.Delta;
+        if (step < longestRestingStep)
+        {
+            foreach (var chain in restingBeforeStart)
+            {
+                chain.IsWatchedForShorterSteps = false;
+                chain.Relieved();
+            }
+            restingBeforeStart.Clear();
+            longestRestingStep = 0f;
+        }
+
         ScrollOffset = (ScrollOffset + ScrollSpeed * Time.Delta) % 1f;
         while (appearing.TryPeek(out _, out var shownAt) && shownAt <= Time.Now)
             if (appearing.Dequeue().IsPlaced)
                 BuildingBelt.OnBeltVisualSpawned.Raise();
     }
 
-    private static void SetSpeedLevel(int level) =>
+    // The spacing that a chain keeps at its entry changes with the speed.
+    private static void SetSpeedLevel(int level)
+    {
         Catalogue.Belt.processingTime = Catalogue.BeltSpeeds.GetProcessSpeedBasedOnLevel(level);
+        PortManager.WakeAll();
+    }
 }

@@ -8,12 +8,28 @@ public sealed partial class BuildingBelt
     private Lane? lane;
     private bool levelLoaded;
 
+    /// <summary>Is on the <see cref="BeltManager"/>'s list of chains to wake if the steps shorten.</summary>
+    internal bool IsWatchedForShorterSteps { get; set; }
+
     /// <summary>Of a root: the last item has left room at the entry.</summary>
     public bool CanAcceptNewItem() =>
         GetAvailableProgress() >= MinDistance - Catalogue.BeltSpeeds.GetCurrentBeltMinDistanceAdjustment();
 
     /// <summary>Of a root: how much of the path is free behind its last item.</summary>
     public float GetAvailableProgress() => lane is { Progress: [.., var last] } ? last : 1f;
+
+    /// <summary>
+    /// Of a root: appends what each item of the chain is and how far along the path it has come, the front one first.
+    /// For a snapshot that the main thread takes quickly and a worker writes.
+    /// </summary>
+    public void CopyItemsTo(List<(ItemData Data, float Progress)> buffer)
+    {
+        if (lane is null)
+            return;
+        var progress = lane.Progress;
+        for (var i = 0; i < progress.Length; i++)
+            buffer.Add((items[i].ItemData, progress[i]));
+    }
 
     public override bool CanGiveItem() => lane is not null && CanAcceptNewItem() && base.CanGiveItem();
 
@@ -35,6 +51,34 @@ public sealed partial class BuildingBelt
         Sleeping = false;
     }
 
+    /// <summary>
+    /// A jammed chain: every item stands where the exit or the item ahead holds it back, so each further step would
+    /// only put it back there, until an item comes or goes or the exit frees. An item held back before the start of
+    /// the path stays there only while the steps are no shorter: the chain asks to be woken if they ever are.
+    /// </summary>
+    protected override bool IsIdle
+    {
+        get
+        {
+            if (lane is not { Progress: [var front, ..] progress } || isLoop || !levelLoaded || Exit.CanGiveItem())
+                return false;
+            if (front != lane.Length - (Exit.IsConnected ? MinDistance : DeadEndMargin))
+                return false;
+
+            var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
+            var isBeforeStart = false;
+            for (var i = 1; i < progress.Length; i++)
+            {
+                if (progress[i] != progress[i - 1] - MinDistance || progress[i] + delta < Lane.StartProgress)
+                    return false;
+                isBeforeStart |= progress[i] < Lane.StartProgress;
+            }
+            if (isBeforeStart)
+                BeltManager.Required.WakeIfStepsShorten(this, delta);
+            return true;
+        }
+    }
+
     protected override void Tick()
     {
         levelLoaded = levelLoaded || Surroundings.Session.LevelGenerated || Surroundings.Session.IsTutorial;
@@ -48,6 +92,7 @@ public sealed partial class BuildingBelt
     {
         var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
         var exitFree = isLoop || Exit.CanGiveItem();
+        var lastBefore = progress[^1];
 
         // The others stand still in the frame in which the front item leaves; the belt speeds allow for that.
         if (MoveFrontItem(ref progress[0], delta, length, exitFree) && TryComplete(items[0]))
@@ -56,6 +101,10 @@ public sealed partial class BuildingBelt
         for (var i = 1; i < progress.Length; i++)
             if (MayMove(progress[i], delta, length, exitFree))
                 progress[i] = Lane.Behind(progress[i - 1], progress[i] + delta);
+
+        // The port in front of the entry holds its item back behind the last one.
+        if (progress[^1] > lastBefore)
+            Relieved();
     }
 
     /// <summary>True when this frame's step would take the item to the end of the path.</summary>

@@ -9,8 +9,11 @@ internal sealed class Lane
     public const float MinDistance = 0.5f;
     public const float StartProgress = 0.001f;
 
-    private readonly List<Item> items;
+    private readonly ItemQueue items;
+
+    // The items' figures lie at [first, first + items.Count), so that the front one leaves without the others moving.
     private float[] progress;
+    private int first;
 
     // Items hold numbered tickets, so that none of them has to be told when the one in front leaves.
     private int frontTicket;
@@ -18,7 +21,7 @@ internal sealed class Lane
     /// <summary>Takes on the items of a list where they lie, and sorts it. Items at the same point keep their order.</summary>
     /// <param name="items">The holder's queue. It may empty it, but adds and removes single items through the lane.</param>
     /// <param name="distanceOf">The distance along the path that is closest to a point.</param>
-    public Lane(VertexPath path, List<Item> items, Func<Vector2, float> distanceOf)
+    public Lane(VertexPath path, ItemQueue items, Func<Vector2, float> distanceOf)
     {
         (Path, Length, this.items) = (path, path.Length, items);
         progress = new float[(int)(Length / MinDistance) + 1];
@@ -38,7 +41,7 @@ internal sealed class Lane
 
     public float Length { get; }
 
-    public Span<float> Progress => progress.AsSpan(0, items.Count);
+    public Span<float> Progress => progress.AsSpan(first, items.Count);
 
     /// <summary>A limit may lie before the start of the path, where an item then waits.</summary>
     public static float Limited(float wanted, float limit) =>
@@ -47,38 +50,46 @@ internal sealed class Lane
     /// <summary>The progress of an item that would like to be at <paramref name="wanted"/>.</summary>
     public static float Behind(float ahead, float wanted) => Limited(wanted, ahead - MinDistance);
 
-    public float ProgressOf(int ticket) => progress[ticket - frontTicket];
+    public float ProgressOf(int ticket) => progress[first + ticket - frontTicket];
 
     public float Clamped(float distance) => Math.Clamp(distance, StartProgress, Length);
 
     public void Add(Item item, float distance)
     {
-        MakeRoom();
-        progress[items.Count] = distance;
+        if (first + items.Count == progress.Length)
+            MakeRoom();
+        progress[first + items.Count] = distance;
         item.Follow(this, frontTicket + items.Count);
         items.Add(item);
     }
 
     public void AddFront(Item item, float distance)
     {
-        MakeRoom();
-        Progress.CopyTo(progress.AsSpan(1));
-        progress[0] = distance;
+        if (first == 0)
+        {
+            MakeRoom();
+            Progress.CopyTo(progress.AsSpan(1));
+            first = 1;
+        }
+        progress[--first] = distance;
         item.Follow(this, --frontTicket);
-        items.Insert(0, item);
+        items.AddFirst(item);
     }
 
     /// <summary>For when the front item has been given another place.</summary>
     public void RemoveFront()
     {
-        Progress[1..].CopyTo(progress);
-        items.RemoveAt(0);
+        items.RemoveFirst();
         frontTicket++;
+        first = items.Count == 0 ? 0 : first + 1;
     }
 
+    // Tidies the figures to the array's start, and doubles the array if they fill half of it.
     private void MakeRoom()
     {
-        if (items.Count == progress.Length)
-            Array.Resize(ref progress, 2 * progress.Length);
+        var count = items.Count;
+        var room = count >= progress.Length / 2 ? new float[Math.Max(1, 2 * progress.Length)] : progress;
+        Array.Copy(progress, first, room, 0, count);
+        (progress, first) = (room, 0);
     }
 }

@@ -5,8 +5,11 @@ namespace Korvex;
 // The queue between a building's input ports and its work.
 public abstract partial class MetaBuilding
 {
+    // The neighbours' ports whose items wait for this building to change.
+    private List<ItemPort>? waitingPorts;
+
     /// <summary>First in, first out.</summary>
-    public List<Item> items { get; } = [];
+    public ItemQueue items { get; }
 
     public virtual bool CanGiveItem() =>
         buildingObject.storageCapacity == BuildingObject.Unlimited || items.Count < buildingObject.storageCapacity;
@@ -22,9 +25,7 @@ public abstract partial class MetaBuilding
 
     public bool TryGetItem([NotNullWhen(true)] out Item? item)
     {
-        item = items.Count > 0 ? items[0] : null;
-        if (item is not null)
-            items.RemoveAt(0);
+        item = items.Count > 0 ? items.RemoveFirst() : null;
         return item is not null;
     }
 
@@ -48,4 +49,33 @@ public abstract partial class MetaBuilding
             acceptor.ClearItem();
         ItemManager.DespawnItems(items);
     }
+
+    /// <summary>
+    /// Something has come that the building may be waiting for: an item in its queue or at a port. It goes on.
+    /// </summary>
+    protected internal void Changed() => Resting = false;
+
+    /// <summary>
+    /// Something has gone or eased that a neighbour's port may be waiting for: an item from the queue or a port, the
+    /// cooldown, or what a building of its own kind decides by. The building and the ports that wait for it go on.
+    /// </summary>
+    protected internal void Relieved()
+    {
+        Resting = false;
+        if (waitingPorts is not { Count: > 0 } ports)
+            return;
+        var manager = PortManager.Required;
+        foreach (var port in ports)
+            if (port.ParkedOn == this)
+                manager.Unpark(port);
+        ports.Clear();
+    }
+
+    /// <summary>Resting, and so no longer moving anything by itself.</summary>
+    internal bool IsAtRest => Resting;
+
+    /// <summary>One of its ports has gained or lost its partner.</summary>
+    protected internal virtual void OnLinkChanged() => Relieved();
+
+    internal void AwaitChange(ItemPort port) => (waitingPorts ??= []).Add(port);
 }

@@ -8,6 +8,7 @@ public abstract partial class MetaBuilding : Component
     protected MetaBuilding(BuildingObject type)
     {
         buildingObject = type;
+        items = new(this);
         itemsAcceptors = [.. type.buildingTemplate.inputs.Select(port => new ItemAcceptor(this, port))];
         itemsEjectors = [.. type.buildingTemplate.outputs.Select(port => new ItemEjector(this, port))];
     }

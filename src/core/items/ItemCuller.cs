@@ -6,16 +6,36 @@ namespace Korvex;
 internal sealed class ItemCuller(PoolItemVisual pool)
 {
     private readonly Dictionary<Vector2Int, ItemShelf> looseItems = [];
-    private readonly Dictionary<List<Item>, Rect> chains = [];
+    private readonly Dictionary<ItemQueue, Chain> chains = [];
+    private readonly Dictionary<Vector2Int, List<Chain>> chainsByChunk = [];
     private readonly List<Item> candidates = [];
     private List<Item> inView = [];
     private List<Item> inViewBefore = [];
+    private int gathering;
 
     public PoolItemVisual Pool => pool;
 
-    public void AddChain(List<Item> items, Rect bounds) => chains[items] = bounds;
+    /// <summary>Files a belt chain under every chunk that its bounds touch.</summary>
+    public void AddChain(ItemQueue items, Rect bounds)
+    {
+        RemoveChain(items);
+        var chain = chains[items] = new(items, bounds);
+        var (first, last) = (Chunks.Of(bounds.Min), Chunks.Of(bounds.Max));
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+            (CollectionsMarshal.GetValueRefOrAddDefault(chainsByChunk, new(x, y), out _) ??= []).Add(chain);
+    }
 
-    public void RemoveChain(List<Item> items) => chains.Remove(items);
+    public void RemoveChain(ItemQueue items)
+    {
+        if (!chains.Remove(items, out var chain))
+            return;
+        var (first, last) = (Chunks.Of(chain.Bounds.Min), Chunks.Of(chain.Bounds.Max));
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+            if (chainsByChunk.TryGetValue(new(x, y), out var filed) && filed.Remove(chain) && filed.Count == 0)
+                chainsByChunk.Remove(new(x, y));
+    }
 
     /// <summary>For the items in a chunk that are shown, but not on a belt.</summary>
     public ItemShelf ShelfOf(Vector2Int chunk) =>
@@ -49,13 +69,34 @@ internal sealed class ItemCuller(PoolItemVisual pool)
     private void GatherCandidates(Rect view)
     {
         candidates.Clear();
+        gathering++;
         var (first, last) = (Chunks.Of(view.Min), Chunks.Of(view.Max));
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
             if (looseItems.TryGetValue(new(x, y), out var shelf))
                 shelf.AppendTo(candidates);
-        foreach (var (items, bounds) in chains)
-            if (bounds.Overlaps(view))
-                candidates.AddRange(items);
+
+        // A chain that crosses chunks is met in each of them, but gathered once.
+        for (var y = first.Y; y <= last.Y; y++)
+        for (var x = first.X; x <= last.X; x++)
+        {
+            if (!chainsByChunk.TryGetValue(new(x, y), out var filed))
+                continue;
+            foreach (var chain in filed)
+            {
+                if (chain.LastGathered == gathering || !chain.Bounds.Overlaps(view))
+                    continue;
+                chain.LastGathered = gathering;
+                foreach (var item in chain.Items)
+                    candidates.Add(item);
+            }
+        }
+    }
+
+    private sealed class Chain(ItemQueue items, Rect bounds)
+    {
+        public ItemQueue Items { get; } = items;
+        public Rect Bounds { get; } = bounds;
+        public int LastGathered { get; set; } = -1;
     }
 }

@@ -64,7 +64,7 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
     public static IDisposable KeepRetiredItems() => new RetiredItemsKept(live);
 
     /// <summary>Retires every item of a list and empties it.</summary>
-    public static void DespawnItems(List<Item> items)
+    public static void DespawnItems(ItemQueue items)
     {
         foreach (var item in items)
             DespawnItem(item);

@@ -8,6 +8,9 @@ public sealed partial class BuildingBalancer
     private readonly List<ItemEjector> activeEjectors = new(capacity: 2);
     private Stubs stubs;
 
+    // The stubs follow the links at the next tick after one of them has changed.
+    private bool haveLinksChanged = true;
+
     public enum BalancerMode
     {
         Distributor,
@@ -25,8 +28,15 @@ public sealed partial class BuildingBalancer
     /// <inheritdoc cref="inputs"/>
     public int outputs => activeEjectors.Count;
 
+    protected internal override void OnLinkChanged()
+    {
+        haveLinksChanged = true;
+        base.OnLinkChanged();
+    }
+
     private void FollowLinks()
     {
+        haveLinksChanged = false;
         var hasChanged =
             Follow(itemsAcceptors[0], ref stubs[0], "Input Left Found")
             | Follow(itemsAcceptors[1], ref stubs[1], "Input Right Found")

@@ -7,6 +7,8 @@ public sealed partial class BuildingBalancer(BuildingObject type) : MetaBuilding
     private readonly Queue<double> timeInserted = [];
     private bool leftFavour = true;
 
+    protected override bool TakesOnlyWhenProcessed => true;
+
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor)
     {
         if (!processed || !base.TryGiveItem(item, fromAcceptor))
@@ -27,15 +29,29 @@ public sealed partial class BuildingBalancer(BuildingObject type) : MetaBuilding
 
     protected override void OnDisabled() => ClearAllItems();
 
+    // An item whose time has not come yet keeps it awake.
+    protected override bool IsIdle =>
+        !haveLinksChanged
+        && (!timeInserted.TryPeek(out var since) || Time.Now - since >= buildingObject.processingTime && !CanSend());
+
     protected override void Tick()
     {
-        FollowLinks();
+        if (haveLinksChanged)
+            FollowLinks();
         while (timeInserted.TryPeek(out var since) && Time.Now - since >= buildingObject.processingTime && TrySend())
         {
             timeInserted.Dequeue();
             if (debugBuilding)
                 Log.Debug($"Item Ejected on {balancerMode}");
         }
+    }
+
+    private bool CanSend()
+    {
+        foreach (var ejector in activeEjectors)
+            if (ejector.CanGiveItem())
+                return true;
+        return false;
     }
 
     private bool TrySend() =>

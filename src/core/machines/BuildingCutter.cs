@@ -13,6 +13,10 @@ public sealed class BuildingCutter(BuildingObject type) : ProcessingBuilding(typ
 
     public CutterType cutterType { get; } = type.buildingTemplate.cutterType;
 
+    protected override bool HasNothingToHandOn => piecesHeld == 0 || AreHeldPiecesShut();
+
+    protected override bool IsIdle => itemToCut is null && (piecesHeld == 0 ? items.Count == 0 : AreHeldPiecesShut());
+
     protected override void Work()
     {
         if (piecesHeld > 0)
@@ -43,6 +47,14 @@ public sealed class BuildingCutter(BuildingObject type) : ProcessingBuilding(typ
         foreach (ref var piece in pieces.AsSpan())
             ItemManager.DespawnItem(ref piece);
         piecesHeld = 0;
+    }
+
+    private bool AreHeldPiecesShut()
+    {
+        for (var port = 0; port < pieces.Length; port++)
+            if (pieces[port] is not null && !IsShut(itemsEjectors[port]))
+                return false;
+        return true;
     }
 
     private void Cut(string code)

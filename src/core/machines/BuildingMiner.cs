@@ -41,10 +41,21 @@ public sealed class BuildingMiner(BuildingObject type) : MetaBuilding(type)
         base.OnDisabled();
     }
 
+    protected override bool IsIdleWhileCooling => items.Count == 0 || !Output.CanGiveItem();
+
+    protected override bool IsIdle =>
+        (items.Count == 0 || !Output.CanGiveItem())
+        && (
+            itemTransferred ? Output.HasItem()
+            : spawnedItem is not null ? !Output.CanGiveItem()
+            : mapResource is null || mapResource.resource.itemType == ItemType.None || !CanGiveItem()
+        );
+
     protected override void Update()
     {
         TickTimer();
         TryEjectItem(Output);
+        RestIfIdle();
     }
 
     protected override void Tick()

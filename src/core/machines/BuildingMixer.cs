@@ -21,6 +21,16 @@ public sealed class BuildingMixer(BuildingObject type) : ProcessingBuilding(type
     /// <summary>The mixer pulls its colours when it is ready for them.</summary>
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor) => false;
 
+    protected override bool HasNothingToHandOn => processedItem is null || IsShut(itemsEjectors[0]);
+
+    protected override bool IsIdle =>
+        (processedItem is null || IsShut(itemsEjectors[0]))
+        && !(leftItem is null && waitingLeftItem is not null)
+        && !(rightItem is null && items.Count > 0)
+        && !(leftItem is not null && rightItem is not null && processedItem is null)
+        && !(items.Count == 0 && rightAcceptor.HasItem())
+        && !(waitingLeftItem is null && leftAcceptor.HasItem());
+
     protected override void Work()
     {
         if (leftItem is null && waitingLeftItem is not null)

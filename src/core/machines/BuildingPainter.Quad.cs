@@ -17,6 +17,18 @@ public sealed partial class BuildingPainter
             PaintQuarters(shapeItem, new(ColourOf(colourA), ColourOf(colourB), ColourOf(colourC), ColourOf(colourD)));
     }
 
+    private bool CanWorkOnQuarters()
+    {
+        var canPull = shapeItem is null && shapeAcceptor.HasItem();
+        var hasAll = shapeItem is not null;
+        for (var quarter = 0; quarter < quarterColours.Length; quarter++)
+        {
+            canPull |= quarterColours[quarter] is null && colourAcceptors[quarter].HasItem();
+            hasAll &= quarterColours[quarter] is not null;
+        }
+        return hasAll ? !HoldsResult : canPull;
+    }
+
     private void GatherShapeAndColours()
     {
         Log.Debug("Waiting for Items");

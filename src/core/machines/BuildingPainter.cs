@@ -28,6 +28,11 @@ public sealed partial class BuildingPainter(BuildingObject building) : Processin
         return true;
     }
 
+    protected override bool HasNothingToHandOn => !HoldsResult || IsShut(itemsEjectors[0]);
+
+    protected override bool IsIdle =>
+        (!HoldsResult || IsShut(itemsEjectors[0])) && (requireFourColours ? !CanWorkOnQuarters() : !CanWorkOnWholes());
+
     protected override void Work()
     {
         if (requireFourColours)
@@ -51,6 +56,17 @@ public sealed partial class BuildingPainter(BuildingObject building) : Processin
         RetireInputs();
         foreach (ref var colour in quarterColours.AsSpan())
             ItemManager.DespawnItem(ref colour);
+    }
+
+    private bool CanWorkOnWholes()
+    {
+        if (shapeItem is not null && colourItem is not null)
+            return !HoldsResult;
+        if (shapeItem is null)
+            return shapeAcceptor.HasItem();
+        if (type == PainterType.Double && secondShapeItem is null)
+            return secondShapeAcceptor.HasItem();
+        return items.Count > 0;
     }
 
     // The colour comes last, so a painter that holds one holds everything.

@@ -35,6 +35,8 @@ public sealed class BuildingReader(BuildingObject type) : LabelledBuilding(type)
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor) =>
         CanGiveItem() && base.TryGiveItem(item, fromAcceptor);
 
+    protected override bool IsIdle => itemMoving is null ? items.Count == 0 : !itemsEjectors[0].CanGiveItem();
+
     protected override string Format(float value) => Figures[value];
 
     protected override void OnDisabled()
@@ -56,6 +58,7 @@ public sealed class BuildingReader(BuildingObject type) : LabelledBuilding(type)
         if (itemMoving is null || !itemsEjectors[0].TryGiveItem(itemMoving))
             return;
         itemMoving = null;
+        Relieved();
         ForgetOldItems();
         itemTimestamps.Enqueue(Time.Now);
     }

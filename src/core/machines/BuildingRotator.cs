@@ -11,6 +11,11 @@ public sealed class BuildingRotator(BuildingObject type) : ProcessingBuilding(ty
     /// <summary>The shape that is being turned stays, and still leaves.</summary>
     public override void ClearAllItems() => ClearBuildingItems();
 
+    protected override bool HasNothingToHandOn => currentItem is null || IsShut(itemsEjectors[0]);
+
+    protected override bool IsIdle =>
+        itemToRotate is null && (currentItem is null ? items.Count == 0 : IsShut(itemsEjectors[0]));
+
     protected override void Work()
     {
         if (itemToRotate is not null)

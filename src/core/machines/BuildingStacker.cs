@@ -18,6 +18,14 @@ public sealed class BuildingStacker : ProcessingBuilding
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor) =>
         items.Count == 0 && fromAcceptor == additiveAcceptor && base.TryGiveItem(item, fromAcceptor);
 
+    protected override bool HasNothingToHandOn => processedItem is null || IsShut(itemsEjectors[0]);
+
+    protected override bool IsIdle =>
+        processedItem is not null
+            ? IsShut(itemsEjectors[0])
+            : takingBaseItem
+                || !(baseItem is not null && additiveItem is not null || items.Count > 0 && baseAcceptor.HasItem());
+
     protected override void Work()
     {
         if (processedItem is not null || takingBaseItem)

@@ -74,6 +74,12 @@ public sealed partial class BuildingStorage(BuildingObject type) : LabelledBuild
         base.OnDisabled();
     }
 
+    protected override bool IsIdle =>
+        incoming.Count == 0
+        && !AnyInputHolds()
+        && (Stock == 0 || !leftEjector.CanGiveItem() && !rightEjector.CanGiveItem())
+        && DisplayOpacity == (Stock > 0 ? 1f : 0f);
+
     protected override void Tick()
     {
         foreach (var acceptor in itemsAcceptors)
@@ -82,6 +88,14 @@ public sealed partial class BuildingStorage(BuildingObject type) : LabelledBuild
             UpdateUI();
         MoveIncoming();
         DisplayOpacity = Math.Clamp(DisplayOpacity + (Stock > 0 ? Time.Delta : -Time.Delta) / FadeSeconds, 0f, 1f);
+    }
+
+    private bool AnyInputHolds()
+    {
+        foreach (var acceptor in itemsAcceptors)
+            if (acceptor.HasItem())
+                return true;
+        return false;
     }
 
     // The whole stock decides: counted items have no kind of their own, and a load leaves the count above the capacity.

@@ -15,7 +15,13 @@ public abstract class ProcessingBuilding(BuildingObject type) : MetaBuilding(typ
     {
         TickTimer();
         Eject();
+        RestIfIdle();
     }
+
+    /// <summary>Nothing that it holds could leave now, so that a cooldown is all that its frames would change.</summary>
+    protected abstract bool HasNothingToHandOn { get; }
+
+    protected sealed override bool IsIdleWhileCooling => HasNothingToHandOn;
 
     protected sealed override void Tick()
     {
@@ -37,6 +43,9 @@ public abstract class ProcessingBuilding(BuildingObject type) : MetaBuilding(typ
 
     /// <summary>Empties the working slots: the inputs that were taken and the results that have not left.</summary>
     protected abstract void RetireHeldItems();
+
+    /// <summary>A port takes nothing now, and will not before it lets its item go or gets a link.</summary>
+    protected static bool IsShut(ItemEjector port) => !port.CanGiveItem();
 
     protected static string CodeOf(Item shape) => shape.ItemData.shapeItemCode ?? "";
 

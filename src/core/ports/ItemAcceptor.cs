@@ -32,6 +32,7 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
     public void SetEnabled(bool enabled)
     {
         IsEnabled = enabled;
+        PortManager.WakeAll();
         CheckForEjector();
         SearchAtEndOfFrame();
     }
@@ -98,7 +99,9 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
         return true;
     }
 
-    internal override void Advance(Item held, float step)
+    internal override MetaBuilding Awaited => metaBuilding;
+
+    internal override bool Advance(Item held, float step)
     {
         if (!HasArrived)
         {
@@ -107,12 +110,13 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
             HasArrived = point == targetPosition;
         }
         if (!HasArrived)
-            return;
+            return false;
 
         if (onPulledIn is { } pull)
             pull(Release()!);
         else
             TryTransfer();
+        return HasItem() && onPulledIn is null;
     }
 
     internal override void SearchForPartner() => CheckForEjector();

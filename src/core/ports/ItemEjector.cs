@@ -27,6 +27,7 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     public void SetEnabled(bool enabled)
     {
         IsEnabled = enabled;
+        PortManager.WakeAll();
         SearchAtEndOfFrame();
     }
 
@@ -36,7 +37,11 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
         (originalPosition, originalDirection);
 
     /// <summary>Moves this port to another one's original place.</summary>
-    public void Copy(ItemEjector other) => (Point, Flow) = other.GetOriginalPositionDirection();
+    public void Copy(ItemEjector other)
+    {
+        (Point, Flow) = other.GetOriginalPositionDirection();
+        PortManager.WakeAll();
+    }
 
     /// <summary>Connects to the input port ahead, or disconnects if there is none.</summary>
     public void CheckForAcceptor()
@@ -90,28 +95,38 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
         ResetPositionDirection();
     }
 
-    internal override void Advance(Item held, float step)
+    internal override MetaBuilding? Awaited => Partner?.metaBuilding;
+
+    internal override bool Advance(Item held, float step)
     {
+        var isHeldBack = false;
         if (!HasArrived)
         {
             if (metaBuilding is BuildingBelt)
                 step += Catalogue.BeltSpeeds.GetCurrentEjectorValue();
-            var point = BehindLastItemAhead(held.NewPosition.XY.MovedTowards(Point, step));
+            var from = held.NewPosition.XY;
+            var point = BehindLastItemAhead(from.MovedTowards(Point, step), out var isClamped);
             Show(held, point);
             HasArrived = point == Point;
+            isHeldBack = isClamped && point == from && BeltAhead!.IsAtRest;
         }
         if (HasArrived)
             TryTransfer();
+
+        // Behind the last item of a jammed belt, the item would only be put back where it is.
+        return HasItem() && (HasArrived || isHeldBack);
     }
 
     internal override void SearchForPartner() => CheckForAcceptor();
 
-    private Vector2 BehindLastItemAhead(Vector2 point)
+    private Vector2 BehindLastItemAhead(Vector2 point, out bool isClamped)
     {
+        isClamped = false;
         if (BeltAhead is not { } belt)
             return point;
         var limit = Point - (Vector2)Flow * (BuildingBelt.MinDistance - belt.GetAvailableProgress());
-        return Vector2.Dot(point - limit, Flow) > 0f ? limit : point;
+        isClamped = Vector2.Dot(point - limit, Flow) > 0f;
+        return isClamped ? limit : point;
     }
 
     // An item that is pushed back past its starting point would show through the building.

@@ -26,11 +26,23 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
             field = value;
             if (!value)
                 Disconnect();
+            PortManager.WakeAll();
         }
     } = true;
 
-    /// <summary>On the <see cref="PortManager"/>'s list of ports to step.</summary>
+    /// <summary>Takes its turn in the <see cref="PortManager"/>'s steps, or is parked there.</summary>
     internal bool IsBusy { get; set; }
+
+    /// <summary>Its item waits for <see cref="ParkedOn"/> to change, and costs nothing meanwhile.</summary>
+    internal bool IsParked { get; set; }
+
+    internal MetaBuilding? ParkedOn { get; set; }
+
+    /// <summary>Tells this parking from the port's earlier ones.</summary>
+    internal int ParkTicket { get; set; }
+
+    /// <summary>When it last came to be stepped: ports take their steps in this order.</summary>
+    internal int Arrival { get; set; }
 
     /// <summary>Searches for a partner at the end of the frame.</summary>
     internal bool recalculate { get; set; }
@@ -55,18 +67,31 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>Clears the link on both sides.</summary>
     public void Disconnect()
     {
-        Partner?.Partner = null;
-        Partner = null;
+        if (Partner is not { } partner)
+            return;
+        (partner.Partner, Partner) = (null, null);
+        partner.metaBuilding.OnLinkChanged();
+        metaBuilding.OnLinkChanged();
+        PortManager.WakeAll();
     }
 
     /// <summary>Works out the port's place in the world from its owner's.</summary>
-    public void ResetPositionDirection() =>
+    public void ResetPositionDirection()
+    {
         (Point, Flow) = (metaBuilding.ToWorld(positionOffset), metaBuilding.ToWorldDirection(direction));
+        PortManager.WakeAll();
+    }
 
     internal bool LiesAt(Vector2 point, Vector2Int flow) => Flow == flow && Coincide(Point, point);
 
     /// <summary>Moves the held item on by at most a step, and offers it once it has arrived.</summary>
-    internal abstract void Advance(Item held, float step);
+    /// <returns>
+    /// True when the item can neither move nor leave until the building that <see cref="Awaited"/> names changes.
+    /// </returns>
+    internal abstract bool Advance(Item held, float step);
+
+    /// <summary>Whose change may let a waiting item go on; none when only a new link would.</summary>
+    internal abstract MetaBuilding? Awaited { get; }
 
     internal abstract void SearchForPartner();
 
@@ -88,6 +113,9 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         Disconnect();
         other.Disconnect();
         (Partner, other.Partner) = (other, this);
+        other.metaBuilding.OnLinkChanged();
+        metaBuilding.OnLinkChanged();
+        PortManager.WakeAll();
     }
 
     private protected bool TryConnect(ItemPort? other)
@@ -102,6 +130,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     private protected void Hold(Item taken, bool hasArrived)
     {
         (item, HasArrived) = (taken, hasArrived);
+        metaBuilding.Changed();
         if (metaBuilding.IsActive)
             Advance(taken, PortManager.Step);
         else
@@ -115,6 +144,9 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     {
         var held = item;
         item = null;
+        if (IsParked)
+            PortManager.Required.Unpark(this);
+        metaBuilding.Relieved();
         return held;
     }
 }

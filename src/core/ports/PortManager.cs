@@ -1,14 +1,36 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex;
 
-/// <summary>Steps the ports that hold an item and runs the searches that were asked for. Other ports cost nothing.</summary>
+/// <summary>
+/// Steps the ports that hold an item and runs the searches that were asked for. Other ports cost nothing, and so does a
+/// port whose item waits for a neighbour: it is parked until that neighbour changes, and then takes its turn again in
+/// the order in which it first came.
+/// </summary>
 public sealed class PortManager : Singleton<PortManager>
 {
     private const int LastGentleTier = 16;
     private const float GentleGain = 0.45f;
     private const float GainPerSteepTier = 0.55f * 0.5f;
 
-    private readonly List<ItemPort> busy = [];
     private readonly Queue<ItemPort> searching = [];
+
+    // The ports in turn, by when they came, and those that came during a pass and wait for the next. The time of
+    // coming lies beside each port, so that ordering them touches no port.
+    private List<Turn> busy = [];
+    private List<Turn> stepped = [];
+    private readonly List<Turn> cameDuringPass = [];
+
+    // Parked ports (some of them unparked since), and those unparked since the last pass. Waking one whose turn is yet
+    // to come in the running pass gives it that turn.
+    private readonly List<(int Ticket, ItemPort Port)> parked = [];
+    private int stillParked;
+    private int parkings;
+    private readonly List<Turn> woken = [];
+    private readonly PriorityQueue<ItemPort, int> wokenAhead = new();
+
+    private int arrivals;
+    private int passedArrival = int.MaxValue;
 
     /// <summary>How far a port moves its item in this frame: every building's ports keep pace with the belts.</summary>
     public static float Step
@@ -25,11 +47,26 @@ public sealed class PortManager : Singleton<PortManager>
         }
     }
 
+    private bool IsPassing => passedArrival != int.MaxValue;
+
+    /// <summary>Something that any waiting port may depend on has changed: a link, a port's place, the belt speed.</summary>
+    public static void WakeAll()
+    {
+        if (Instance is not { } ports)
+            return;
+        foreach (var (ticket, port) in ports.parked)
+            if (port.ParkTicket == ticket)
+                ports.Unpark(port);
+        ports.parked.Clear();
+    }
+
     internal void KeepStepping(ItemPort port)
     {
-        if (!port.IsBusy)
-            busy.Add(port);
+        if (port.IsBusy)
+            return;
         port.IsBusy = true;
+        port.Arrival = arrivals++;
+        (IsPassing ? cameDuringPass : busy).Add(new(port.Arrival, port));
     }
 
     internal void SearchAtEndOfFrame(ItemPort port)
@@ -39,21 +76,57 @@ public sealed class PortManager : Singleton<PortManager>
         port.recalculate = true;
     }
 
+    /// <summary>Takes a port out of turn until <paramref name="awaited"/> changes, or anything does.</summary>
+    internal void Park(ItemPort port, MetaBuilding? awaited)
+    {
+        (port.IsParked, port.ParkedOn, port.ParkTicket) = (true, awaited, ++parkings);
+        stillParked++;
+        if (parked.Count > 2 * stillParked + 1024)
+            parked.RemoveAll(static entry => entry.Port.ParkTicket != entry.Ticket);
+        parked.Add((port.ParkTicket, port));
+        awaited?.AwaitChange(port);
+    }
+
+    internal void Unpark(ItemPort port)
+    {
+        if (!port.IsParked)
+            return;
+        (port.IsParked, port.ParkedOn, port.ParkTicket) = (false, null, 0);
+        stillParked--;
+        if (port.Arrival > passedArrival)
+            wokenAhead.Enqueue(port, port.Arrival);
+        else
+            woken.Add(new(port.Arrival, port));
+    }
+
     protected override void Update()
     {
         // Ports that join during the pass have taken this frame's step already.
         var step = Step;
+        TakeBackWoken();
         for (int i = 0, count = busy.Count; i < count; i++)
         {
+            var turn = busy[i];
+            while (wokenAhead.TryPeek(out var ahead, out var arrival) && arrival < turn.Arrival)
+                TakeTurn(new(arrival, wokenAhead.Dequeue()), step);
             if (i + 2 * Cache.Lead < count)
             {
-                Cache.Prefetch(busy[i + 2 * Cache.Lead]);
-                busy[i + Cache.Lead].PrefetchNeighbours();
+                Cache.Prefetch(busy[i + 2 * Cache.Lead].Port);
+                busy[i + Cache.Lead].Port.PrefetchNeighbours();
             }
-            if (busy[i] is { item: { } held } port)
-                port.Advance(held, step);
+            TakeTurn(turn, step);
         }
-        busy.RemoveAll(static port => !(port.IsBusy = port.HasItem()));
+        while (wokenAhead.TryDequeue(out var late, out var lateArrival))
+            TakeTurn(new(lateArrival, late), step);
+        passedArrival = int.MaxValue;
+
+        // As after a pass over every port: those without an item leave the turn, and will come anew.
+        stepped.AddRange(cameDuringPass);
+        cameDuringPass.Clear();
+        stepped.RemoveAll(static turn => !(turn.Port.IsBusy = turn.Port.HasItem()));
+        (busy, stepped) = (stepped, busy);
+        stepped.Clear();
+        woken.RemoveAll(static turn => !(turn.Port.IsBusy = turn.Port.HasItem()));
     }
 
     protected override void LateUpdate()
@@ -64,4 +137,32 @@ public sealed class PortManager : Singleton<PortManager>
             port.SearchForPartner();
         }
     }
+
+    private void TakeTurn(Turn turn, float step)
+    {
+        passedArrival = turn.Arrival;
+        if (turn.Port.item is { } held && turn.Port.Advance(held, step))
+            Park(turn.Port, turn.Port.Awaited);
+        else
+            stepped.Add(turn);
+    }
+
+    // Unparked ports go back into the turn where they came, before the pass.
+    private void TakeBackWoken()
+    {
+        if (woken.Count == 0)
+            return;
+        CollectionsMarshal.AsSpan(woken).Sort(static (a, b) => a.Arrival.CompareTo(b.Arrival));
+        (var merged, stepped) = (stepped, busy);
+        var (i, j) = (0, 0);
+        while (i < busy.Count || j < woken.Count)
+            merged.Add(
+                j == woken.Count || (i < busy.Count && busy[i].Arrival < woken[j].Arrival) ? busy[i++] : woken[j++]
+            );
+        (busy, stepped) = (merged, busy);
+        stepped.Clear();
+        woken.Clear();
+    }
+
+    private readonly record struct Turn(int Arrival, ItemPort Port);
 }

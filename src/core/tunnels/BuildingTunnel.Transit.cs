@@ -58,6 +58,7 @@ public sealed partial class BuildingTunnel
         var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
         var end = way.Length - MinDistance / 2f;
         var exitFree = output.CanGiveItem();
+        var lastBefore = way.Progress[^1];
         for (var i = 0; i < items.Count; i++)
         {
             var progress = way.Progress;
@@ -75,6 +76,8 @@ public sealed partial class BuildingTunnel
                 i--;
             }
         }
+        if (items.Count > 0 && way.Progress[^1] > lastBefore)
+            Relieved();
     }
 
     private static bool TryRelease(Item item, ItemEjector output)

@@ -18,7 +18,11 @@ public sealed partial class BuildingTunnel(BuildingObject type) : MetaBuilding(t
     public BuildingTunnel? otherSide
     {
         get => field is { IsPlaced: true } && field.tunnelOut != tunnelOut ? field : null;
-        private set;
+        private set
+        {
+            field = value;
+            PortManager.WakeAll();
+        }
     }
 
     public int tunnelDistance => buildingObject.buildingTemplate.tunnelDistance;

@@ -58,16 +58,19 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// <summary>The warnings and errors logged so far.</summary>
     public List<LogEntry> Problems { get; } = [];
 
+    /// <summary>The frames a second of <see cref="Step"/> and <see cref="Run"/>; the game itself runs at 45.</summary>
+    public int FrameRate { get; set; } = FramesPerSecond;
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames && !Application.HasQuit; i++)
-            Advance(1.0 / FramesPerSecond);
+            Advance(1.0 / FrameRate);
     }
 
     /// <summary>A frame in which no time passes, for waiting on something that runs by the real clock.</summary>
     public void Idle() => Advance(0.0);
 
-    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds * FramesPerSecond));
+    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds * FrameRate));
 
     public int TimesPlayed(Sound sound) => Voices.Count(voice => voice.Sound == sound);
 

@@ -37,6 +37,25 @@ public abstract partial class Component : IDestroyable
         }
     }
 
+    /// <summary>
+    /// A resting component keeps its turn among the others, but is passed over until it wakes: for the thousands that
+    /// wait for something to happen and must then take their turn where they always did.
+    /// </summary>
+    protected bool Resting
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Roster.Of(Step.Update).SetAwake(this, !value);
+            Roster.Of(Step.LateUpdate).SetAwake(this, !value);
+        }
+    }
+
+    internal bool IsResting => Resting;
+
     /// <summary>Runs up to its first wait at once. It ends early when this component becomes inactive.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => Routine.Start(this, steps);
 

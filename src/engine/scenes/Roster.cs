@@ -1,16 +1,23 @@
+using System.Numerics;
+
 namespace Korvex.Engine;
 
-/// <summary>The components that take one repeating step, in the order they joined. Joining and leaving are O(1).</summary>
+/// <summary>
+/// The components that take one repeating step, in the order they joined. Joining and leaving are O(1), and so is a
+/// pass over resting members: a bit for each seat says who is awake.
+/// </summary>
 internal sealed class Roster(Step step)
 {
     public const int Kinds = (int)Step.Pause + 1;
 
     // Of the kinds that come in thousands.
     private const int ComponentBytes = 320;
+    private const int SeatsPerWord = 64;
 
     private static readonly Roster[] All = [.. Enumerable.Range(0, Kinds).Select(kind => new Roster((Step)kind))];
 
     private readonly List<Component?> members = [];
+    private ulong[] awake = new ulong[1];
     private int gaps;
 
     static Roster() =>
@@ -29,26 +36,56 @@ internal sealed class Roster(Step step)
         {
             members.Add(component);
             seat = members.Count;
+            if (members.Count > awake.Length * SeatsPerWord)
+                Array.Resize(ref awake, 2 * awake.Length);
+            SetAwake(seat - 1, !component.IsResting);
             if (gaps > members.Count / 2 && !IsRunning)
                 CloseGaps();
         }
         else if (!isMember && seat != 0)
         {
             members[seat - 1] = null;
+            SetAwake(seat - 1, false);
             seat = 0;
             gaps++;
         }
     }
 
-    /// <summary>Steps the present members; whoever joins meanwhile waits for the next round.</summary>
+    /// <summary>A member that rests keeps its seat, but is passed over.</summary>
+    public void SetAwake(Component component, bool isAwake)
+    {
+        if (component.SeatIn(step) is var seat and > 0)
+            SetAwake(seat - 1, isAwake);
+    }
+
+    /// <summary>
+    /// Steps the present members that are awake; whoever joins meanwhile waits for the next round, and so does whoever
+    /// wakes behind the member whose turn it is.
+    /// </summary>
     public void Run()
     {
         IsRunning = true;
-        for (int i = 0, count = members.Count; i < count; i++)
+        var count = members.Count;
+
+        // Asks for the awake members a few turns early, and not for those that rest.
+        var asked = -1;
+        for (var lead = 0; lead < Cache.Lead; lead++)
+            asked = AskEarly(asked, count);
+        for (var word = 0; word * SeatsPerWord < count; word++)
         {
-            if (i + Cache.Lead < count)
-                Cache.Prefetch(members[i + Cache.Lead], ComponentBytes);
-            members[i]?.Take(step);
+            for (var bit = 0; bit < SeatsPerWord; bit++)
+            {
+                // Read afresh each time: a member may wake another further on.
+                var ahead = awake[word] & (ulong.MaxValue << bit);
+                if (ahead == 0)
+                    break;
+                bit = BitOperations.TrailingZeroCount(ahead);
+                var seat = word * SeatsPerWord + bit;
+                if (seat >= count)
+                    break;
+                asked = AskEarly(asked, count);
+                members[seat]?.Take(step);
+            }
         }
         IsRunning = false;
         if (gaps > members.Count / 8)
@@ -57,8 +94,40 @@ internal sealed class Roster(Step step)
 
     private bool IsRunning { get; set; }
 
+    /// <returns>The next awake seat after <paramref name="seat"/>, whose member is now on its way from memory.</returns>
+    private int AskEarly(int seat, int count)
+    {
+        var next = NextAwake(seat + 1, count);
+        if (next < count)
+            Cache.Prefetch(members[next], ComponentBytes);
+        return next;
+    }
+
+    private int NextAwake(int seat, int count)
+    {
+        if (seat >= count)
+            return count;
+        var word = seat / SeatsPerWord;
+        var ahead = awake[word] & (ulong.MaxValue << (seat % SeatsPerWord));
+        while (ahead == 0)
+        {
+            if (++word * SeatsPerWord >= count)
+                return count;
+            ahead = awake[word];
+        }
+        return Math.Min(count, word * SeatsPerWord + BitOperations.TrailingZeroCount(ahead));
+    }
+
+    private void SetAwake(int index, bool isAwake)
+    {
+        var mask = 1UL << (index % SeatsPerWord);
+        ref var word = ref awake[index / SeatsPerWord];
+        word = isAwake ? word | mask : word & ~mask;
+    }
+
     private void CloseGaps()
     {
+        Array.Clear(awake);
         var kept = 0;
         for (var i = 0; i < members.Count; i++)
         {
@@ -66,6 +135,7 @@ internal sealed class Roster(Step step)
                 continue;
             members[kept] = member;
             member.SeatIn(step) = ++kept;
+            SetAwake(kept - 1, !member.IsResting);
         }
         members.RemoveRange(kept, members.Count - kept);
         gaps = 0;

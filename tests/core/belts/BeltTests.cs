@@ -24,6 +24,22 @@ public sealed class BeltTests : FactoryTest
     }
 
     [Fact]
+    public void A_jammed_chain_copies_its_items_front_first_for_a_snapshot()
+    {
+        Feed((0, 0), North, Circle, "Red", Circle);
+        var root = Belts((0, 0), (0, 4))[0];
+        Collect((0, 4)).IsBlocked = true;
+        floor.Run(5f);
+
+        List<(ItemData Data, float Progress)> copy = [];
+        root.CopyItemsTo(copy);
+
+        Assert.Equal(["Red", Circle], copy.Select(entry => new Item(entry.Data).ToString()));
+        Assert.Equal(root.items.Select(item => (item.ItemData, item.Progress)), copy);
+        Assert.Equal(root.beltPath!.path.Length - BuildingBelt.MinDistance, copy[0].Progress);
+    }
+
+    [Fact]
     public void Items_move_at_the_belt_speed_but_only_once_the_level_is_ready()
     {
         floor.SetTier(2);

@@ -98,7 +98,7 @@ public sealed class TunnelTests : FactoryTest
         var entrance = FedTunnel();
         Collect((0, 4)).IsBlocked = true;
         floor.Run(15f);
-        var progress = entrance.items.ConvertAll(item => item.Progress);
+        var progress = entrance.items.Select(item => item.Progress).ToList();
 
         Belts((-1, 2), (1, 2));
         floor.Run(0.1f);

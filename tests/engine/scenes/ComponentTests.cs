@@ -115,6 +115,33 @@ public sealed class ComponentTests : Stage
     }
 
     [Fact]
+    public void A_resting_component_is_passed_over_and_wakes_into_its_own_turn()
+    {
+        var (a, b, c) = (
+            Root.Spawn(new Witness("a", Story)),
+            Root.Spawn(new Witness("b", Story)),
+            Root.Spawn(new Witness("c", Story))
+        );
+        Host.Step();
+        b.Rest(true);
+        Story.Clear();
+        Host.Step();
+        AssertStory("a update, c update, a late, c late");
+
+        a.OnStep = step => b.Rest(step == "late");
+        Host.Step();
+        AssertStory("a update, b update, c update, a late, c late");
+
+        (a.OnStep, c.OnStep) = (null, step => b.Rest(step == "late"));
+        Host.Step();
+        AssertStory("a update, c update, a late, b late, c late");
+        c.OnStep = null;
+        b.Rest(false);
+        Host.Step();
+        AssertStory("a update, b update, c update, a late, b late, c late");
+    }
+
+    [Fact]
     public void A_hundred_thousand_components_step_without_allocating_and_survive_a_cull()
     {
         var crowd = Enumerable.Range(0, 100_000).Select(_ => Root.Spawn(new Counter())).ToList();
