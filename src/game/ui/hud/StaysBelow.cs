@@ -24,24 +24,28 @@ public sealed class StaysBelow(Widget panel, IReadOnlyList<Widget> above, Widget
             Settle(0f, NoOne);
             return;
         }
-        // By where the layout puts it, whatever size it is growing from.
+        // By where the layout puts it, whatever size it is growing from. The lists are walked by index: one seen
+        // through its interface would make an enumerator every frame.
         var along = clear.Bounds;
         if (steppedAside.Count > 0 && room.Size == crampedIn)
         {
             // One that comes into sight while the screen stays cramped steps aside as well.
-            foreach (var widget in above)
-                if (!steppedAside.Contains(widget) && IsInTheWay(widget) && Crosses(widget, room, along))
-                {
-                    widget.Visible = false;
-                    steppedAside.Add(widget);
-                }
+            for (var index = 0; index < above.Count; index++)
+            {
+                var widget = above[index];
+                if (steppedAside.Contains(widget) || !IsInTheWay(widget) || !Crosses(widget, room, along))
+                    continue;
+                widget.Visible = false;
+                steppedAside.Add(widget);
+            }
             return;
         }
 
         var lowest = 0f;
         overlapped.Clear();
-        foreach (var widget in above)
+        for (var index = 0; index < above.Count; index++)
         {
+            var widget = above[index];
             if (!IsInTheWay(widget) || !Crosses(widget, room, along))
                 continue;
             lowest = MathF.Max(lowest, room.FromScreen(widget.ScreenRect.Max).Y + Gap);
