@@ -57,13 +57,7 @@ public static class ShapePicture
             )
             .ToArray();
 
-        using var rim = new SKPaint
-        {
-            IsAntialias = true,
-            IsStroke = true,
-            StrokeJoin = SKStrokeJoin.Round,
-            Color = Rim,
-        };
+        using var rim = Stroke(Rim);
         foreach (var piece in pieces)
         {
             using var path = piece.Path();
@@ -75,13 +69,7 @@ public static class ShapePicture
             DrawGaps(surface, bottom.ShapeSegments);
 
         using var fill = new SKPaint { IsAntialias = true };
-        using var outline = new SKPaint
-        {
-            IsAntialias = true,
-            IsStroke = true,
-            StrokeJoin = SKStrokeJoin.Round,
-            Color = Ink,
-        };
+        using var outline = Stroke(Ink);
         foreach (var piece in pieces)
         {
             using var path = piece.Path();
@@ -92,20 +80,22 @@ public static class ShapePicture
         }
     }
 
+    private static SKPaint Stroke(Color color) =>
+        new()
+        {
+            IsAntialias = true,
+            IsStroke = true,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = color,
+        };
+
     // Each missing quarter takes the outline of a neighbour, so that a half reads as the half of a whole.
     private static void DrawGaps(SKCanvas surface, List<Shape.ShapeSegment> quarters)
     {
         using var plate = new SKPaint { IsAntialias = true, Color = GapPlate };
         using var dashes = SKPathEffect.CreateDash(GapDashes, 0f);
-        using var edge = new SKPaint
-        {
-            IsAntialias = true,
-            IsStroke = true,
-            StrokeWidth = GapOutlineWidth,
-            StrokeJoin = SKStrokeJoin.Round,
-            PathEffect = dashes,
-            Color = GapEdge,
-        };
+        using var edge = Stroke(GapEdge);
+        (edge.StrokeWidth, edge.PathEffect) = (GapOutlineWidth, dashes);
         for (var quarter = 0; quarter < 4; quarter++)
         {
             if (KindAt(quarters, quarter) != ShapeType.None)
