@@ -31,6 +31,7 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         RootCommand korvex = new("Korvex, a factory game.") { DataDir, Size, Developer };
         korvex.SetAction(Play);
         var request = korvex.Parse(args);
