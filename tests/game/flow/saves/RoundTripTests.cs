@@ -43,6 +43,20 @@ public sealed class RoundTripTests : SavedGameTest
     }
 
     [Fact]
+    public void A_running_game_is_written_byte_for_byte_as_its_whole_record_would_be()
+    {
+        Play("'saveName':'Über \\\"ours\\\" <b>&'");
+        BuildEverything();
+        Player.Wait(3f);
+        Time.Scale = 0f;
+        Save();
+
+        var whole = InFolder("whole.es3");
+        new SaveFile(whole).Write(Stored());
+        Assert.Equal(File.ReadAllText(whole), File.ReadAllText(SavePath));
+    }
+
+    [Fact]
     public void A_working_factory_works_just_as_well_after_a_load()
     {
         Play();
