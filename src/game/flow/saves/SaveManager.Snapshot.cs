@@ -19,7 +19,7 @@ public sealed partial class SaveManager
     /// </returns>
     private (GameSaveData Record, FactorySnapshot Buildings) CreateAndSaveBuildingData()
     {
-        SaveSettings(force: false);
+        SaveSettingsOnWorker();
         var factory = TakeLayout();
 
         var record = SelectedGameSaveData = RecordAsItStands(SelectedGameSaveData, timeSinceLastSave);
