@@ -54,7 +54,7 @@ internal sealed partial class FactorySnapshot
 
     /// <summary>
     /// Notes what moves, as it is now: main thread only, and only while the buildings still lie as they did when read.
-    /// Until the records are made, retired items must not be used again.
+    /// Until <see cref="NoteWhatItemsAre"/> has run, retired items must not be used again.
     /// </summary>
     /// <remarks>
     /// The time goes to fetching each chain's parts from memory, not to copying, so the chains are shared out among
@@ -73,7 +73,23 @@ internal sealed partial class FactorySnapshot
                 NoteStock(storage);
     }
 
-    public List<BuildingSaveData> ToRecords() => moments.ConvertAll(CreateBuildingData);
+    /// <summary>
+    /// Reads what each item caught is, on any thread, so that a save need not keep retired items for as long as its
+    /// writing takes: the game would have to make new ones meanwhile.
+    /// </summary>
+    public void NoteWhatItemsAre()
+    {
+        if (moving.AreItemsNoted)
+            return;
+        Parallel.ForEach(moving.Parts, part => part.NoteWhatItemsAre());
+        moving.AreItemsNoted = true;
+    }
+
+    public List<BuildingSaveData> ToRecords()
+    {
+        NoteWhatItemsAre();
+        return moments.ConvertAll(CreateBuildingData);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CatchChainsOf(int part)
@@ -158,8 +174,7 @@ internal sealed partial class FactorySnapshot
     /// <summary>The record of one item of a root's chain, by its place among them, nearest the exit first.</summary>
     private BuildingSaveData.ItemOnBeltSaveData ItemOn(in Moment root, int index)
     {
-        var (item, progress) = moving.ItemOf(root.Chained, index);
-        var data = item.ItemData;
+        var (data, progress) = moving.ItemOf(root.Chained, index);
         return new(data.shapeItemCode ?? "", root.Chain!.path.PointAt(progress).AtDepth(Item.Depth), data);
     }
 
@@ -212,27 +227,40 @@ internal sealed partial class FactorySnapshot
         public Part[] Parts { get; }
         public Dictionary<MetaBuilding, (ItemData Kind, int Stock, Vector3 Position)> Stocks { get; } = [];
 
+        public bool AreItemsNoted { get; set; }
+
         public void Clear()
         {
             foreach (var part in Parts)
                 part.Clear();
             Stocks.Clear();
+            AreItemsNoted = false;
         }
 
         /// <returns>The first chain of the part, and the one after its last.</returns>
         public (int First, int End) ChainsOf(int part) =>
             (Math.Min(part * chainsPerPart, Chains.Length), Math.Min((part + 1) * chainsPerPart, Chains.Length));
 
-        public (Item Item, float Progress) ItemOf(int chain, int index)
+        public (ItemData Data, float Progress) ItemOf(int chain, int index)
         {
             var (part, at) = (Parts[chain / chainsPerPart], Chains[chain].First + index);
-            return (part.Carried[at], part.Progress[at]);
+            return (part.Kinds[at], part.Progress[at]);
         }
 
         public sealed class Part(int room)
         {
             public List<Item> Carried { get; } = new(room);
             public List<float> Progress { get; } = new(room);
+
+            /// <summary>What each item carried is, once noted.</summary>
+            public List<ItemData> Kinds { get; } = new(room);
+
+            public void NoteWhatItemsAre()
+            {
+                Kinds.Clear();
+                foreach (var item in Carried)
+                    Kinds.Add(item.ItemData);
+            }
 
             public void Carry(Item item, float progress)
             {
@@ -244,6 +272,7 @@ internal sealed partial class FactorySnapshot
             {
                 Carried.Clear();
                 Progress.Clear();
+                Kinds.Clear();
             }
         }
     }

@@ -14,8 +14,8 @@ public sealed partial class SaveManager
 
     /// <summary>Brings the selected record up to date with the scene, as that is at the time of the call.</summary>
     /// <returns>
-    /// That record, and its buildings, which it does without: until they are written, retired items must not be used
-    /// again.
+    /// That record, and its buildings, which it does without: until what their items are has been noted, retired items
+    /// must not be used again.
     /// </returns>
     private (GameSaveData Record, FactorySnapshot Buildings) CreateAndSaveBuildingData()
     {

@@ -85,7 +85,8 @@ public sealed partial class SaveManager
         {
             var (record, buildings) = CreateAndSaveBuildingData();
             using (ItemManager.KeepRetiredItems())
-                await WriteMendingTheFile(record, buildings);
+                await Worker.Run(buildings.NoteWhatItemsAre);
+            await WriteMendingTheFile(record, buildings);
             List(record);
             hasToldOfFailedWrite = false;
             return record;
