@@ -81,7 +81,9 @@ internal sealed partial class FactorySnapshot
     {
         if (moving.AreItemsNoted)
             return;
-        Parallel.ForEach(moving.Parts, part => part.NoteWhatItemsAre());
+        // One thread is enough off the main thread, and leaves it the memory's attention.
+        foreach (var part in moving.Parts)
+            part.NoteWhatItemsAre();
         moving.AreItemsNoted = true;
     }
 
