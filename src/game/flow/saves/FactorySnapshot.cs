@@ -197,7 +197,7 @@ internal sealed partial class FactorySnapshot
     private sealed class Moving
     {
         // Below this, sharing out the chains costs more than it saves.
-        private const int ChainsWorthAThread = 2_000;
+        private const int ChainsWorthAThread = 500;
         private const int MostThreads = 8;
 
         // At the minimal spacing, and those in the ports at a chain's ends: the building's ahead, the exit's, the entry's.

@@ -141,6 +141,7 @@ public sealed class SaveFile(string path)
                 stream.Write(outline, 0, buildings);
                 writer.Reset(stream);
                 factory.WriteRecords(writer, FlushAtBytes);
+                writer.Reset(Stream.Null);
                 stream.Write(outline, buildings + "[]"u8.Length, outline.Length - buildings - "[]"u8.Length);
             }
         );
