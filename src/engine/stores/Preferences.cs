@@ -48,6 +48,9 @@ public static class Preferences
     /// <summary>Puts the values on the disk, unless they are there already. Any thread.</summary>
     public static void Write()
     {
+        // Without waiting for a write that is under way, when there is nothing to write.
+        if (Volatile.Read(ref changes) == Volatile.Read(ref changesWritten))
+            return;
         lock (writing)
         {
             // The count first: the table read after it holds at least those changes.
@@ -57,7 +60,7 @@ public static class Preferences
             try
             {
                 AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, table, EngineJson.Default.Table));
-                changesWritten = written;
+                Volatile.Write(ref changesWritten, written);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
