@@ -97,6 +97,7 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
         SettingsObject.Current.autoSaveInterval = NeverSave;
         game.Player.WaitUntil(() => !Player.Saves.SaveInProgress, withinSeconds: 120f);
         var quiet = game.Time(Autosaves * PauseSeconds);
+        List<double> snapshots = [];
         var frames = game.Time(() =>
         {
             for (var save = 0; save < Autosaves; save++)
@@ -106,6 +107,9 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
                 // A change of the interval makes the timed save due at once.
                 SettingsObject.Current.autoSaveInterval = save % 2;
                 game.Player.WaitUntil(() => Player.Saves.SaveInProgress);
+
+                // The frame in which the save began, which took the snapshot.
+                snapshots.Add(game.LastFrame);
                 game.Player.WaitUntil(() => !Player.Saves.SaveInProgress, withinSeconds: 120f);
                 SettingsObject.Current.autoSaveInterval = NeverSave;
             }
@@ -120,6 +124,9 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
             $"  {frames.Worst:0.0} ms ({game.WorstFramePause:0} collecting garbage); without saves median {quiet.Median:0.0} ms, longest {quiet.Worst:0.0} ms (no drawing)"
         );
         report.Note($"  longest pause: {game.WorstPause}");
+        report.Note(
+            $"  the frames that took the snapshots: {string.Join(", ", snapshots.Select(ms => $"{ms:0.0}"))} ms, the longest {snapshots.Max() - quiet.Median:0.0} ms above the median without"
+        );
     }
 
     private void TimeStart()

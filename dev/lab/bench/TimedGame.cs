@@ -41,6 +41,9 @@ internal sealed class TimedGame : IDisposable
     /// <summary>What the last frame allocated on the main thread.</summary>
     public long FrameBytes { get; private set; }
 
+    /// <summary>How long the last frame took, in milliseconds.</summary>
+    public double LastFrame { get; private set; }
+
     /// <summary>Plays a save until the factory runs evenly, with no autosaves.</summary>
     public void Settle(int saveId)
     {
@@ -110,6 +113,7 @@ internal sealed class TimedGame : IDisposable
         }
         var took = Stopwatch.GetElapsedTime(start);
         FrameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        LastFrame = took.TotalMilliseconds;
         milliseconds?.Add(took.TotalMilliseconds);
         pauseMilliseconds?.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
         if (pauseMilliseconds is not null && GC.GetTotalPauseDuration() - paused > worstPause)

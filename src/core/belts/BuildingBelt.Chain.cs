@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Korvex;
@@ -60,10 +61,11 @@ public sealed partial class BuildingBelt
     /// Of a root: appends its items, nearest the exit first, and how far along the chain each of them is, without a
     /// visit to any of them. For a snapshot, whose reader must keep retired items from being used again meanwhile.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyCarried(List<Item> into, List<float> progressInto)
     {
         var start = progressInto.Count;
-        into.AddRange(items);
+        items.CopyTo(into);
         CollectionsMarshal.SetCount(progressInto, start + items.Count);
         var copied = CollectionsMarshal.AsSpan(progressInto)[start..];
         if (lane is null)

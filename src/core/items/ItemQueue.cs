@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Korvex;
 
@@ -92,6 +94,18 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
     }
 
     public ReadOnlySpan<Item?> AsSpan() => slots.AsSpan(first, Count);
+
+    /// <summary>Appends the items to a list, in order, with neither an enumerator nor a call per item.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void CopyTo(List<Item> list)
+    {
+        var start = list.Count;
+        CollectionsMarshal.SetCount(list, start + Count);
+        var from = slots.AsSpan(first, Count);
+        var into = CollectionsMarshal.AsSpan(list)[start..];
+        for (var i = 0; i < from.Length; i++)
+            into[i] = from[i]!;
+    }
 
     public Enumerator GetEnumerator() => new(this);
 

@@ -38,7 +38,10 @@ public sealed class KeyValueStore(string path)
     }
 
     public void Save<T>(string key, T value, JsonTypeInfo<T> type) =>
-        Rewrite(key, stream => JsonSerializer.Serialize(stream, value, type));
+        Save(key, stream => JsonSerializer.Serialize(stream, value, type));
+
+    /// <param name="writeValue">Writes the value's JSON, which the store does not look at.</param>
+    public void Save(string key, Action<Stream> writeValue) => Rewrite(key, writeValue);
 
     public void Delete(string key) => Rewrite(key, writeValue: null);
 

@@ -1,13 +1,14 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Korvex;
 
 /// <summary>
 /// The buildings of a save in three steps. How they lie changes only when the player builds, so any thread may read
-/// it while the game goes on, as long as nothing is built meanwhile. What moves is then caught on the main thread, in
-/// flat copies and without a visit to any item. A worker makes the records from both.
+/// it while the game goes on, as long as nothing is built meanwhile. What moves is then caught while the main thread
+/// waits, in flat copies and without a visit to any item. A worker makes the records from both, or writes them.
 /// </summary>
-internal sealed class FactorySnapshot
+internal sealed partial class FactorySnapshot
 {
     // A storage that has a stock keeps both its outputs loaded, and loads them again from the restored amount.
     private const int ItemsInStorageOutputs = 2;
@@ -16,8 +17,8 @@ internal sealed class FactorySnapshot
     private readonly List<int> roots;
     private readonly List<int> storages;
 
-    // Empty in a layout as read; a copy catches what moves in lists that the saves share.
-    private readonly Moving moving = new();
+    // Made with the layout, since the first save would make these large lists on the main thread. Saves take turns.
+    private readonly Moving moving;
 
     /// <summary>Reads how the buildings lie. It throws, or reads nonsense, if they change meanwhile.</summary>
     public FactorySnapshot(IReadOnlyCollection<MetaBuilding> buildings)
@@ -48,57 +49,81 @@ internal sealed class FactorySnapshot
                     break;
             }
         }
+        moving = new(roots.ConvertAll(root => moments[root].Chain!.belts.Count));
     }
-
-    private FactorySnapshot(FactorySnapshot layout, Moving moving) =>
-        (moments, roots, storages, this.moving) = (layout.moments, layout.roots, layout.storages, moving);
-
-    /// <summary>The same layout, with nothing caught yet, that catches what moves in these lists.</summary>
-    public FactorySnapshot Copy(Moving into) => new(this, into);
 
     /// <summary>
     /// Notes what moves, as it is now: main thread only, and only while the buildings still lie as they did when read.
-    /// Until the records are made, retired items must not be used again.
+    /// Until <see cref="NoteWhatItemsAre"/> has run, retired items must not be used again.
     /// </summary>
+    /// <remarks>
+    /// The time goes to fetching each chain's parts from memory, not to copying, so the chains are shared out among
+    /// threads while the main thread waits: nothing changes meanwhile, and each thread writes only its own lists.
+    /// </remarks>
     public void CatchWhatMoves()
     {
-        moving.Clear(roots.Count);
+        moving.Clear();
+        if (moving.Parts.Length == 1)
+            CatchChainsOf(0);
+        else
+            Parallel.For(0, moving.Parts.Length, CatchChainsOf);
         var all = CollectionsMarshal.AsSpan(moments);
-        for (var chain = 0; chain < roots.Count; chain++)
-        {
-            ref readonly var root = ref all[roots[chain]];
-            var first = moving.Carried.Count;
-            NoteItemsOn((BuildingBelt)root.Building, root.Chain!);
-            moving.Chains[chain] = (first, moving.Carried.Count - first);
-        }
         foreach (var index in storages)
             if (all[index].Building is BuildingStorage { Stock: > 0 } storage)
                 NoteStock(storage);
     }
 
-    public List<BuildingSaveData> ToRecords() => moments.ConvertAll(CreateBuildingData);
+    /// <summary>
+    /// Reads what each item caught is, on any thread, so that a save need not keep retired items for as long as its
+    /// writing takes: the game would have to make new ones meanwhile.
+    /// </summary>
+    public void NoteWhatItemsAre()
+    {
+        if (moving.AreItemsNoted)
+            return;
+        // One thread is enough off the main thread, and leaves it the memory's attention.
+        foreach (var part in moving.Parts)
+            part.NoteWhatItemsAre();
+        moving.AreItemsNoted = true;
+    }
+
+    public List<BuildingSaveData> ToRecords()
+    {
+        NoteWhatItemsAre();
+        return moments.ConvertAll(CreateBuildingData);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CatchChainsOf(int part)
+    {
+        var all = CollectionsMarshal.AsSpan(moments);
+        var into = moving.Parts[part];
+        var (first, last) = moving.ChainsOf(part);
+        for (var chain = first; chain < last; chain++)
+        {
+            ref readonly var root = ref all[roots[chain]];
+            var start = into.Carried.Count;
+            NoteItemsOn((BuildingBelt)root.Building, root.Chain!, into);
+            moving.Chains[chain] = (start, into.Carried.Count - start);
+        }
+    }
 
     /// <summary>
     /// A record has no place for items in ports, so those that wait at the ends of a chain go with its items, at its
     /// ends: the item of the building ahead first, then the exit's, and the entry's last. A load hands them on again.
     /// What machines and tunnels hold inside is not saved.
     /// </summary>
-    private void NoteItemsOn(BuildingBelt root, BeltPath chain)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void NoteItemsOn(BuildingBelt root, BeltPath chain, Moving.Part into)
     {
         var (exit, end) = (root.itemsEjectors[0], chain.path.Length);
         if (exit.connectedAcceptor is { metaBuilding: not BuildingBelt, item: { } ahead })
-            Carry(ahead, end);
+            into.Carry(ahead, end);
         if (exit.item is { } leaving)
-            Carry(leaving, end);
-        root.CopyCarried(moving.Carried, moving.Progress);
+            into.Carry(leaving, end);
+        root.CopyCarried(into.Carried, into.Progress);
         if (root.itemsAcceptors[0].item is { } entering)
-            Carry(entering, 0f);
-    }
-
-    private void Carry(Item item, float progress)
-    {
-        moving.Carried.Add(item);
-        moving.Progress.Add(progress);
+            into.Carry(entering, 0f);
     }
 
     private void NoteStock(BuildingStorage storage) =>
@@ -110,6 +135,22 @@ internal sealed class FactorySnapshot
 
     private BuildingSaveData CreateBuildingData(Moment moment)
     {
+        var record = CreateAllButTheChain(moment);
+        if (moment.Chain is not { } chain)
+            return record;
+        var items = new BuildingSaveData.ItemOnBeltSaveData[moving.Chains[moment.Chained].Count];
+        for (var i = 0; i < items.Length; i++)
+            items[i] = ItemOn(moment, i);
+        return record with
+        {
+            connectedBelts = [.. chain.belts.Select(link => link.GetBuildingId())],
+            itemsOnBelt = items,
+        };
+    }
+
+    /// <summary>The record of a building, but for the belts and items of the chain that it holds, if any.</summary>
+    private BuildingSaveData CreateAllButTheChain(in Moment moment)
+    {
         var (building, linkedId) = (moment.Building, moment.Linked?.GetBuildingId() ?? "");
         var record = new BuildingSaveData
         {
@@ -120,15 +161,7 @@ internal sealed class FactorySnapshot
         };
         return building switch
         {
-            BuildingBelt belt => record with
-            {
-                beltDirection = belt.beltDirection,
-                rootBeltId = linkedId,
-                connectedBelts = moment.Chain is null
-                    ? []
-                    : [.. moment.Chain.belts.Select(link => link.GetBuildingId())],
-                itemsOnBelt = moment.Chain is null ? [] : ItemsOn(moment.Chain, moment),
-            },
+            BuildingBelt belt => record with { beltDirection = belt.beltDirection, rootBeltId = linkedId },
             BuildingTunnel => record with { isTunnelOut = moment.IsExit, otherTunnelId = linkedId },
             BuildingStorage when moving.Stocks.TryGetValue(building, out var stored) => record with
             {
@@ -140,17 +173,11 @@ internal sealed class FactorySnapshot
         };
     }
 
-    private BuildingSaveData.ItemOnBeltSaveData[] ItemsOn(BeltPath chain, Moment root)
+    /// <summary>The record of one item of a root's chain, by its place among them, nearest the exit first.</summary>
+    private BuildingSaveData.ItemOnBeltSaveData ItemOn(in Moment root, int index)
     {
-        var (first, count) = moving.Chains[root.Chained];
-        var items = new BuildingSaveData.ItemOnBeltSaveData[count];
-        for (var i = 0; i < count; i++)
-        {
-            var data = moving.Carried[first + i].ItemData;
-            var place = chain.path.PointAt(moving.Progress[first + i]).AtDepth(Item.Depth);
-            items[i] = new(data.shapeItemCode ?? "", place, data);
-        }
-        return items;
+        var (data, progress) = moving.ItemOf(root.Chained, index);
+        return new(data.shapeItemCode ?? "", root.Chain!.path.PointAt(progress).AtDepth(Item.Depth), data);
     }
 
     /// <param name="Linked">A belt's root, or a tunnel entrance's exit.</param>
@@ -164,23 +191,91 @@ internal sealed class FactorySnapshot
     );
 
     /// <summary>
-    /// What moves, in lists that one save after another uses again: saves take turns, and these are too large for the
-    /// main thread to make anew each time.
+    /// What moves, in lists that one save after another uses again: these are too large for the main thread to make
+    /// anew each time. The chains come in parts of consecutive ones, each with lists of its own.
     /// </summary>
-    internal sealed class Moving
+    private sealed class Moving
     {
-        public (int First, int Count)[] Chains { get; private set; } = [];
-        public List<Item> Carried { get; } = [];
-        public List<float> Progress { get; } = [];
+        // Below this, sharing out the chains costs more than it saves.
+        private const int ChainsWorthAThread = 500;
+        private const int MostThreads = 8;
+
+        // At the minimal spacing, and those in the ports at a chain's ends: the building's ahead, the exit's, the entry's.
+        private const int ItemsABeltHolds = 2;
+        private const int ItemsInPorts = 3;
+
+        private readonly int chainsPerPart;
+
+        /// <param name="beltsOfChains">How many belts each chain has, which bounds how many items it can hold.</param>
+        public Moving(List<int> beltsOfChains)
+        {
+            var chains = beltsOfChains.Count;
+            Chains = new (int, int)[chains];
+            var parts = Math.Clamp(chains / ChainsWorthAThread, 1, Math.Min(MostThreads, Environment.ProcessorCount));
+            chainsPerPart = Math.Max(1, (chains + parts - 1) / parts);
+            Parts = new Part[parts];
+            for (var part = 0; part < parts; part++)
+            {
+                var (first, end) = ChainsOf(part);
+                var room = 0L;
+                for (var chain = first; chain < end; chain++)
+                    room += (long)beltsOfChains[chain] * ItemsABeltHolds + ItemsInPorts;
+                Parts[part] = new((int)Math.Min(room, Array.MaxLength));
+            }
+        }
+
+        /// <summary>Where each chain's items lie in the lists of its part.</summary>
+        public (int First, int Count)[] Chains { get; }
+        public Part[] Parts { get; }
         public Dictionary<MetaBuilding, (ItemData Kind, int Stock, Vector3 Position)> Stocks { get; } = [];
 
-        public void Clear(int chains)
+        public bool AreItemsNoted { get; set; }
+
+        public void Clear()
         {
-            if (Chains.Length < chains)
-                Chains = new (int, int)[chains];
-            Carried.Clear();
-            Progress.Clear();
+            foreach (var part in Parts)
+                part.Clear();
             Stocks.Clear();
+            AreItemsNoted = false;
+        }
+
+        /// <returns>The first chain of the part, and the one after its last.</returns>
+        public (int First, int End) ChainsOf(int part) =>
+            (Math.Min(part * chainsPerPart, Chains.Length), Math.Min((part + 1) * chainsPerPart, Chains.Length));
+
+        public (ItemData Data, float Progress) ItemOf(int chain, int index)
+        {
+            var (part, at) = (Parts[chain / chainsPerPart], Chains[chain].First + index);
+            return (part.Kinds[at], part.Progress[at]);
+        }
+
+        public sealed class Part(int room)
+        {
+            public List<Item> Carried { get; } = new(room);
+            public List<float> Progress { get; } = new(room);
+
+            /// <summary>What each item carried is, once noted.</summary>
+            public List<ItemData> Kinds { get; } = new(room);
+
+            public void NoteWhatItemsAre()
+            {
+                Kinds.Clear();
+                foreach (var item in Carried)
+                    Kinds.Add(item.ItemData);
+            }
+
+            public void Carry(Item item, float progress)
+            {
+                Carried.Add(item);
+                Progress.Add(progress);
+            }
+
+            public void Clear()
+            {
+                Carried.Clear();
+                Progress.Clear();
+                Kinds.Clear();
+            }
         }
     }
 }

@@ -6,7 +6,15 @@ namespace Korvex;
 /// <summary>The saved games in one file, by id. Every call blocks on the disk, so it belongs on a worker.</summary>
 public sealed class SaveFile(string path)
 {
+    private static ReadOnlySpan<byte> EmptyBuildings => "\"buildingSaveData\":[]"u8;
+
     private readonly KeyValueStore store = new(path);
+
+    // What the writer holds before it hands its bytes on to the file.
+    private const int FlushAtBytes = 1 << 16;
+
+    // Kept from one save to the next, so that its buffer is made once. Writes take turns in the store.
+    private readonly Utf8JsonWriter writer = new(Stream.Null, new JsonWriterOptions { SkipValidation = true });
 
     public string Path => store.Path;
     public bool Exists => File.Exists(Path);
@@ -108,6 +116,36 @@ public sealed class SaveFile(string path)
     /// <summary>A record that could not be read back is refused, so that it never replaces one that can.</summary>
     public void Write(GameSaveData record) =>
         store.Save(KeyOf(record.saveId), record.Verified(), SaveJson.Default.GameSaveData);
+
+    /// <summary>
+    /// Writes a record with the buildings of a snapshot in place of its own, encoding them straight into the file as
+    /// it is written, byte for byte as a record that held them would be written.
+    /// </summary>
+    /// <inheritdoc cref="Write(GameSaveData)"/>
+    internal void Write(GameSaveData record, FactorySnapshot factory)
+    {
+        var outline = JsonSerializer.SerializeToUtf8Bytes(
+            record.Verified() with
+            {
+                buildingSaveData = [],
+            },
+            SaveJson.Default.GameSaveData
+        );
+
+        // Quotes within texts are escaped, and the fields before it hold no list, so the first such place is the field.
+        var buildings = outline.AsSpan().IndexOf(EmptyBuildings) + EmptyBuildings.Length - "[]"u8.Length;
+        store.Save(
+            KeyOf(record.saveId),
+            stream =>
+            {
+                stream.Write(outline, 0, buildings);
+                writer.Reset(stream);
+                factory.WriteRecords(writer, FlushAtBytes);
+                writer.Reset(Stream.Null);
+                stream.Write(outline, buildings + "[]"u8.Length, outline.Length - buildings - "[]"u8.Length);
+            }
+        );
+    }
 
     public void Delete(int saveId)
     {

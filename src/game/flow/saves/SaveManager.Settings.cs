@@ -28,10 +28,24 @@ public sealed partial class SaveManager
     /// <param name="force">Unforced, they are stored only from the menu and from the game.</param>
     public void SaveSettings(bool force)
     {
-        if (force || canSaveSettings)
-            Preferences.SetString(
-                SETTINGS_KEY,
-                JsonSerializer.Serialize(SettingsObject.Current, SaveJson.Default.Settings)
-            );
+        if (!force && !canSaveSettings)
+            return;
+        KeepSettings();
+        Preferences.Write();
     }
+
+    // A save's: a flush to a disk that is busy, as it may be just after a save of a huge factory, would stop the game.
+    private void SaveSettingsOnWorker()
+    {
+        if (!canSaveSettings)
+            return;
+        KeepSettings();
+        Worker.Run(Preferences.Write).Forget();
+    }
+
+    private static void KeepSettings() =>
+        Preferences.SetStringUnwritten(
+            SETTINGS_KEY,
+            JsonSerializer.Serialize(SettingsObject.Current, SaveJson.Default.Settings)
+        );
 }

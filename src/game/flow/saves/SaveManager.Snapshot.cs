@@ -6,7 +6,6 @@ public sealed partial class SaveManager
     // Building usually comes in bursts; the layout is read again once one has been over for this long.
     private const int QuietFramesBeforeReading = 30;
 
-    private readonly FactorySnapshot.Moving moving = new();
     private FactorySnapshot? layout;
     private int layoutVersion;
     private int layoutReadAt = -1;
@@ -14,10 +13,13 @@ public sealed partial class SaveManager
     private bool isReadingLayout;
 
     /// <summary>Brings the selected record up to date with the scene, as that is at the time of the call.</summary>
-    /// <returns>That record with its buildings, which the selected one does without.</returns>
-    private async Task<GameSaveData> CreateAndSaveBuildingData()
+    /// <returns>
+    /// That record, and its buildings, which it does without: until what their items are has been noted, retired items
+    /// must not be used again.
+    /// </returns>
+    private (GameSaveData Record, FactorySnapshot Buildings) CreateAndSaveBuildingData()
     {
-        SaveSettings(force: false);
+        SaveSettingsOnWorker();
         var factory = TakeLayout();
 
         var record = SelectedGameSaveData = RecordAsItStands(SelectedGameSaveData, timeSinceLastSave);
@@ -26,8 +28,7 @@ public sealed partial class SaveManager
         timeSinceLastSave = 0f;
 
         factory.CatchWhatMoves();
-        using var kept = ItemManager.KeepRetiredItems();
-        return await Worker.Run(() => record with { buildingSaveData = factory.ToRecords() });
+        return (record, factory);
     }
 
     /// <summary>The record that a save would write now, but for its buildings.</summary>
@@ -65,7 +66,7 @@ public sealed partial class SaveManager
                 new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings()),
                 layoutVersion
             );
-        return layout.Copy(moving);
+        return layout;
     }
 
     /// <summary>Has a worker read the layout again once the player has stopped building for a moment.</summary>

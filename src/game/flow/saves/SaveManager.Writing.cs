@@ -78,13 +78,15 @@ public sealed partial class SaveManager
         return true;
     }
 
-    /// <returns>The record written; none if the write failed.</returns>
+    /// <returns>The record written, without its buildings; none if the write failed.</returns>
     private async Task<GameSaveData?> WriteRunningGame()
     {
         try
         {
-            var record = await CreateAndSaveBuildingData();
-            await WriteMendingTheFile(record);
+            var (record, buildings) = CreateAndSaveBuildingData();
+            using (ItemManager.KeepRetiredItems())
+                await Worker.Run(buildings.NoteWhatItemsAre);
+            await WriteMendingTheFile(record, buildings);
             List(record);
             hasToldOfFailedWrite = false;
             return record;
@@ -97,17 +99,17 @@ public sealed partial class SaveManager
     }
 
     // Damage found during play must not cost the running game, so it is mended in place, with no return to the menu.
-    private async Task WriteMendingTheFile(GameSaveData record)
+    private async Task WriteMendingTheFile(GameSaveData record, FactorySnapshot buildings)
     {
         try
         {
             await KeepIfNotWhole(record.saveId);
-            await OnFile(() => saveFile.Write(record));
+            await OnFile(() => saveFile.Write(record, buildings));
         }
         catch (CorruptStoreException)
         {
             Tell("mended", await OnFile(ReplaceDamagedFile));
-            await OnFile(() => saveFile.Write(record));
+            await OnFile(() => saveFile.Write(record, buildings));
         }
     }
 

@@ -43,6 +43,60 @@ public sealed class RoundTripTests : SavedGameTest
     }
 
     [Fact]
+    public void A_running_game_is_written_byte_for_byte_as_its_whole_record_would_be()
+    {
+        Play("'saveName':'Über \\\"ours\\\" <b>&'");
+        BuildEverything();
+        Player.Wait(3f);
+        Time.Scale = 0f;
+        Save();
+
+        var whole = InFolder("whole.es3");
+        new SaveFile(whole).Write(Stored());
+        Assert.Equal(File.ReadAllText(whole), File.ReadAllText(SavePath));
+    }
+
+    [Fact]
+    public void Every_chain_of_a_large_factory_is_saved_with_its_own_items()
+    {
+        const int Chains = 1_500;
+        // Seven kinds, so that no two chains that threads take in the same turn look alike.
+        string[] kinds = ["CuCuCuCu", "RuRuRuRu", "SuSuSuSu", "WuWuWuWu", "Red", "Green", "Blue"];
+        Play();
+        var roots = Enumerable
+            .Range(0, Chains)
+            .Select(chain =>
+            {
+                var (cell, kind) = (
+                    new Vector2Int(10 + 2 * (chain % 50), 10 + 4 * (chain / 50)),
+                    kinds[chain % kinds.Length]
+                );
+                var belts = Belts(cell, cell + new Vector2Int(0, 3));
+                belts[0].AddItemsToList([.. belts.Take(1 + chain % 2).Select(belt => NewItem(kind, belt.position))]);
+                return belts[0];
+            })
+            .ToArray();
+        Time.Scale = 0f;
+        Save();
+
+        var saved = Stored().buildingSaveData.Where(building => building.connectedBelts is not []).ToArray();
+        Assert.Equal(Chains, saved.Length);
+        Assert.All(
+            roots.Zip(saved),
+            pair =>
+            {
+                var (root, record) = pair;
+                Assert.Equal(root.buildingID, record.buildingId);
+                Assert.Equal(
+                    root.items.Select(item => item.ItemData),
+                    record.itemsOnBelt.Select(item => item.itemData)
+                );
+                Assert.All(record.itemsOnBelt, item => Assert.InRange(item.itemPosition.Y - root.position.Y, -1f, 2f));
+            }
+        );
+    }
+
+    [Fact]
     public void A_working_factory_works_just_as_well_after_a_load()
     {
         Play();

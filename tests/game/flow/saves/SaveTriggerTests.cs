@@ -26,6 +26,24 @@ public sealed class SaveTriggerTests : SavedGameTest
     }
 
     [Fact]
+    public void A_save_leaves_changed_settings_for_a_worker_to_put_on_the_disk()
+    {
+        Play();
+        var preferences = InFolder("preferences.json");
+        SettingsObject.Current.volumeSound = 0.25f;
+        var before = File.ReadAllText(preferences);
+        Host.BackgroundWork = BackgroundWork.Held;
+        var saving = Saves.SaveCurrentDataAsync();
+        Player.Wait(0.5f);
+        Assert.Equal(before, File.ReadAllText(preferences));
+
+        Host.BackgroundWork = BackgroundWork.BetweenFrames;
+        Assert.True(Player.Await(saving));
+        Player.Restart();
+        Assert.Equal(0.25f, SettingsObject.Current.volumeSound);
+    }
+
+    [Fact]
     public void The_countdown_follows_the_setting_and_play_time_adds_up()
     {
         Play("'playTime':1000");

@@ -40,7 +40,7 @@ internal static class SaveInspection
         };
     }
 
-    private static void Verify(in BuildingSaveData building)
+    public static void Verify(in BuildingSaveData building)
     {
         Require(IsPlace(building.buildingPosition.ToCell().AtDepth(0f)), "building position");
         Require(float.IsFinite(building.buildingRotation.LengthSquared()), "building rotation");
@@ -51,7 +51,7 @@ internal static class SaveInspection
             Verify(item.itemData, item.itemPosition);
     }
 
-    private static void Verify(ItemData item, Vector3 position)
+    public static void Verify(ItemData item, Vector3 position)
     {
         Require(Enum.IsDefined(item.itemType) && Enum.IsDefined(item.colourItemType), "item");
         Require(IsPlace(position), "item position");
