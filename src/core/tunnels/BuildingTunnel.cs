@@ -20,8 +20,12 @@ public sealed partial class BuildingTunnel(BuildingObject type) : MetaBuilding(t
         get => field is { IsPlaced: true } && field.tunnelOut != tunnelOut ? field : null;
         private set
         {
+            // What passes through depends on the pairing, and only the ports at either end wait for that.
+            var before = field;
             field = value;
-            PortManager.WakeAll();
+            before?.Relieved();
+            value?.Relieved();
+            Relieved();
         }
     }
 

@@ -65,13 +65,19 @@ public sealed class TunnelTests : FactoryTest
     }
 
     [Fact]
-    public void Nothing_enters_while_the_exit_leads_nowhere()
+    public void Nothing_enters_while_the_exit_leads_nowhere_and_all_flows_once_it_leads_somewhere()
     {
-        var entrance = FedTunnel();
+        // At full reach, what is built in front of the exit lies beyond what the entrance watches.
+        var entrance = TunnelEnd((0, 0), isExit: false);
+        TunnelEnd((0, 5), isExit: true);
+        Feed(entrance.itemsAcceptors[0], Circle).Endlessly();
 
         floor.Run(3f);
-
         Assert.Empty(entrance.items);
+
+        var collector = Collect((0, 6));
+        floor.Run(6f);
+        Assert.NotEmpty(collector.Received);
     }
 
     [Fact]
