@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex;
 
 // Finding buildings by where they stand.
@@ -8,6 +10,10 @@ public sealed partial class BuildingsManager
     private readonly ChunkMap<MetaBuilding> byChunk = new();
     private readonly ChunkMap<MetaBuilding> watchers = new();
     private readonly List<MetaBuilding> nearbyWatchers = [];
+
+    // While a removal takes many buildings off the grid at once, the cells it frees, told to watchers chunk by chunk.
+    private readonly List<Vector2Int> freedCells = [];
+    private bool isFreeingMany;
     private readonly Dictionary<Vector2Int, int> takenCells = [];
     private int widestFootprint;
     private int widestWatch;
@@ -53,8 +59,46 @@ public sealed partial class BuildingsManager
 
     private void TellWatchers(Vector2Int cell)
     {
+        if (isFreeingMany)
+        {
+            freedCells.Add(cell);
+            return;
+        }
         nearbyWatchers.Clear();
         watchers.Collect(new Rect(cell, Vector2.Zero).Inflated(widestWatch), nearbyWatchers);
+        TellNearbyWatchers(cell);
+    }
+
+    /// <summary>Holds back what <see cref="TellWatchers"/> would say until <see cref="TellFreedCells"/>.</summary>
+    private void FreeMany() => isFreeingMany = true;
+
+    // A watcher only notes that it should look again, so it makes no difference in which order it hears of the cells.
+    private void TellFreedCells()
+    {
+        isFreeingMany = false;
+        var cells = CollectionsMarshal.AsSpan(freedCells);
+        cells.Sort(static (a, b) => ChunkOrder(a).CompareTo(ChunkOrder(b)));
+        for (var first = 0; first < cells.Length; )
+        {
+            var chunk = Chunks.Of(cells[first]);
+            var end = first + 1;
+            while (end < cells.Length && Chunks.Of(cells[end]) == chunk)
+                end++;
+            nearbyWatchers.Clear();
+            var square = new Rect((Vector2)(chunk * Chunks.Size), new Vector2(Chunks.Size - 1));
+            watchers.Collect(square.Inflated(widestWatch), nearbyWatchers);
+            if (nearbyWatchers.Count > 0)
+                foreach (var cell in cells[first..end])
+                    TellNearbyWatchers(cell);
+            first = end;
+        }
+        freedCells.Clear();
+    }
+
+    private static (int, int) ChunkOrder(Vector2Int cell) => (Chunks.Of(cell).Y, Chunks.Of(cell).X);
+
+    private void TellNearbyWatchers(Vector2Int cell)
+    {
         foreach (var watcher in nearbyWatchers)
         {
             var (x, y) = cell - watcher.position;

@@ -10,8 +10,16 @@ public sealed partial class BuildingsManager
     public void Remove(params IEnumerable<MetaBuilding> buildings)
     {
         // Copied, because the caller may have passed one of the registry's own collections.
-        foreach (var building in buildings.ToArray())
-            TakeOffGrid(building);
+        FreeMany();
+        try
+        {
+            foreach (var building in buildings.ToArray())
+                TakeOffGrid(building);
+        }
+        finally
+        {
+            TellFreedCells();
+        }
         DecommissionRemoved();
     }
 
