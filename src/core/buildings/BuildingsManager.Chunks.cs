@@ -14,6 +14,7 @@ public sealed partial class BuildingsManager
     // While a removal takes many buildings off the grid at once, the cells it frees, told to watchers chunk by chunk.
     private readonly List<Vector2Int> freedCells = [];
     private bool isFreeingMany;
+    private long[] chunkKeys = [];
     private readonly Dictionary<Vector2Int, int> takenCells = [];
     private int widestFootprint;
     private int widestWatch;
@@ -77,13 +78,18 @@ public sealed partial class BuildingsManager
     {
         isFreeingMany = false;
         var cells = CollectionsMarshal.AsSpan(freedCells);
-        cells.Sort(static (a, b) => ChunkOrder(a).CompareTo(ChunkOrder(b)));
+        if (chunkKeys.Length < cells.Length)
+            chunkKeys = new long[Math.Max(cells.Length, 2 * chunkKeys.Length)];
+        var keys = chunkKeys.AsSpan(0, cells.Length);
+        for (var i = 0; i < cells.Length; i++)
+            keys[i] = ChunkKey(Chunks.Of(cells[i]));
+        keys.Sort(cells);
         for (var first = 0; first < cells.Length; )
         {
-            var chunk = Chunks.Of(cells[first]);
             var end = first + 1;
-            while (end < cells.Length && Chunks.Of(cells[end]) == chunk)
+            while (end < cells.Length && keys[end] == keys[first])
                 end++;
+            var chunk = Chunks.Of(cells[first]);
             nearbyWatchers.Clear();
             var square = new Rect((Vector2)(chunk * Chunks.Size), new Vector2(Chunks.Size - 1));
             watchers.Collect(square.Inflated(widestWatch), nearbyWatchers);
@@ -95,7 +101,7 @@ public sealed partial class BuildingsManager
         freedCells.Clear();
     }
 
-    private static (int, int) ChunkOrder(Vector2Int cell) => (Chunks.Of(cell).Y, Chunks.Of(cell).X);
+    private static long ChunkKey(Vector2Int chunk) => ((long)chunk.Y << 32) | (uint)chunk.X;
 
     private void TellNearbyWatchers(Vector2Int cell)
     {

@@ -5,6 +5,7 @@ public sealed partial class BuildingsManager
 {
     private readonly Queue<MetaBuilding> toDecommission = [];
     private readonly Queue<MetaBuilding> toDestroy = [];
+    private readonly List<MetaBuilding> inTheWay = [];
 
     /// <summary>Takes buildings off the grid and retires their items. They are destroyed at the end of the frame.</summary>
     public void Remove(params IEnumerable<MetaBuilding> buildings)
@@ -26,13 +27,15 @@ public sealed partial class BuildingsManager
     /// <summary>Clears a footprint of belts for a new building. If anything else is there, it removes nothing.</summary>
     public bool RemoveBuildingAtPosition(Vector2Int cell, float rotation, BuildingObject type)
     {
-        var inTheWay = MetaBuilding
-            .GetTheoreticalPositions(type, cell, rotation)
-            .Select(BuildingAt)
-            .OfType<MetaBuilding>()
-            .ToList();
-        if (!inTheWay.TrueForAll(building => building is BuildingBelt))
-            return false;
+        inTheWay.Clear();
+        foreach (var covered in MetaBuilding.GetTheoreticalPositions(type, cell, rotation))
+        {
+            var building = BuildingAt(covered);
+            if (building is not (null or BuildingBelt))
+                return false;
+            if (building is not null)
+                inTheWay.Add(building);
+        }
         Remove(inTheWay);
         return true;
     }

@@ -21,7 +21,8 @@ public static class BeltLayer
         // Everything is cleared before anything is laid, and laid before it is chained, so no chain forms twice. A belt
         // that stands already just as it would be laid stays, and keeps its items.
         var registry = BuildingsManager.Required;
-        foreach (var piece in runs.SelectMany(run => run))
+        foreach (var run in runs)
+        foreach (var piece in run)
             if (Twin.StandingAt(piece.Cell, Catalogue.Belt, piece.Rotation, (int)piece.Turn) is null)
                 registry.RemoveBeltsAndCheckBuildingsAtPosition(piece.Cell, piece.Rotation, Catalogue.Belt);
 
