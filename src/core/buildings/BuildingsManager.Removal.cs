@@ -3,11 +3,13 @@ namespace Korvex;
 // All buildings of a removal leave the grid before any is decommissioned, so a chain re-forms once for all its gaps.
 public sealed partial class BuildingsManager
 {
+    private const int DestroyedPerFrame = 500;
+
     private readonly Queue<MetaBuilding> toDecommission = [];
     private readonly Queue<MetaBuilding> toDestroy = [];
     private readonly List<MetaBuilding> inTheWay = [];
 
-    /// <summary>Takes buildings off the grid and retires their items. They are destroyed at the end of the frame.</summary>
+    /// <summary>Takes buildings off the grid and retires their items. They are destroyed from the end of the frame on.</summary>
     public void Remove(params IEnumerable<MetaBuilding> buildings)
     {
         // Copied, because the caller may have passed one of the registry's own collections.
@@ -66,7 +68,9 @@ public sealed partial class BuildingsManager
     protected override void LateUpdate()
     {
         DecommissionRemoved();
-        while (toDestroy.TryDequeue(out var building))
+
+        // They are inactive and out of sight already, so a large removal may take a few frames to end them.
+        for (var ended = 0; ended < DestroyedPerFrame && toDestroy.TryDequeue(out var building); ended++)
             building.Owner.Destroy();
     }
 
