@@ -14,7 +14,9 @@ public sealed partial class BuildingsManager
     // While a removal takes many buildings off the grid at once, the cells it frees, told to watchers chunk by chunk.
     private readonly List<Vector2Int> freedCells = [];
     private bool isFreeingMany;
-    private long[] chunkKeys = [];
+    private readonly HashSet<Vector2Int> freed = [];
+    private readonly HashSet<Vector2Int> watchedChunks = [];
+    private readonly HashSet<MetaBuilding> toldWatchers = [];
     private readonly Dictionary<Vector2Int, int> takenCells = [];
     private int widestFootprint;
     private int widestWatch;
@@ -73,35 +75,34 @@ public sealed partial class BuildingsManager
     /// <summary>Holds back what <see cref="TellWatchers"/> would say until <see cref="TellFreedCells"/>.</summary>
     private void FreeMany() => isFreeingMany = true;
 
-    // A watcher only notes that it should look again, so it makes no difference in which order it hears of the cells.
+    // Each watcher near the freed cells looks up those that it watches, once. It only notes that it should look again,
+    // so it makes no difference in which order it hears of them.
     private void TellFreedCells()
     {
         isFreeingMany = false;
-        var cells = CollectionsMarshal.AsSpan(freedCells);
-        if (chunkKeys.Length < cells.Length)
-            chunkKeys = new long[Math.Max(cells.Length, 2 * chunkKeys.Length)];
-        var keys = chunkKeys.AsSpan(0, cells.Length);
-        for (var i = 0; i < cells.Length; i++)
-            keys[i] = ChunkKey(Chunks.Of(cells[i]));
-        keys.Sort(cells);
-        for (var first = 0; first < cells.Length; )
-        {
-            var end = first + 1;
-            while (end < cells.Length && keys[end] == keys[first])
-                end++;
-            var chunk = Chunks.Of(cells[first]);
-            nearbyWatchers.Clear();
-            var square = new Rect((Vector2)(chunk * Chunks.Size), new Vector2(Chunks.Size - 1));
-            watchers.Collect(square.Inflated(widestWatch), nearbyWatchers);
-            if (nearbyWatchers.Count > 0)
-                foreach (var cell in cells[first..end])
-                    TellNearbyWatchers(cell);
-            first = end;
-        }
+        if (freedCells.Count == 0)
+            return;
+        foreach (var cell in freedCells)
+            if (freed.Add(cell))
+                AddWatchersNear(Chunks.Of(cell));
+        foreach (var watcher in toldWatchers)
+            watcher.OnNearbyCellsFreed(freed);
+        freed.Clear();
+        toldWatchers.Clear();
+        watchedChunks.Clear();
         freedCells.Clear();
     }
 
-    private static long ChunkKey(Vector2Int chunk) => ((long)chunk.Y << 32) | (uint)chunk.X;
+    private void AddWatchersNear(Vector2Int chunk)
+    {
+        if (!watchedChunks.Add(chunk))
+            return;
+        nearbyWatchers.Clear();
+        var square = new Rect((Vector2)(chunk * Chunks.Size), new Vector2(Chunks.Size - 1));
+        watchers.Collect(square.Inflated(widestWatch), nearbyWatchers);
+        foreach (var watcher in nearbyWatchers)
+            toldWatchers.Add(watcher);
+    }
 
     private void TellNearbyWatchers(Vector2Int cell)
     {

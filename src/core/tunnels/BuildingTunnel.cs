@@ -94,6 +94,17 @@ public sealed partial class BuildingTunnel(BuildingObject type) : MetaBuilding(t
             CheckSoon();
     }
 
+    // Only the cells in line with it matter.
+    protected internal override void OnNearbyCellsFreed(IReadOnlySet<Vector2Int> freed)
+    {
+        for (var step = 1; step <= WatchRadius; step++)
+            if (freed.Contains(position + Up * step) || freed.Contains(position - Up * step))
+            {
+                CheckSoon();
+                return;
+            }
+    }
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
