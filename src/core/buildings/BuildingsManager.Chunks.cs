@@ -7,6 +7,9 @@ public sealed partial class BuildingsManager
 {
     private static readonly Vector2 MarkerOffset = new(8f, 7f);
 
+    // So many freed cells are told of one by one, as a placement over a few belts frees them.
+    private const int FewCells = 16;
+
     private readonly ChunkMap<MetaBuilding> byChunk = new();
     private readonly ChunkMap<MetaBuilding> watchers = new();
     private readonly List<MetaBuilding> nearbyWatchers = [];
@@ -80,8 +83,13 @@ public sealed partial class BuildingsManager
     private void TellFreedCells()
     {
         isFreeingMany = false;
-        if (freedCells.Count == 0)
+        if (freedCells.Count <= FewCells)
+        {
+            foreach (var cell in freedCells)
+                TellWatchers(cell);
+            freedCells.Clear();
             return;
+        }
         foreach (var cell in freedCells)
             if (freed.Add(cell))
                 AddWatchersNear(Chunks.Of(cell));

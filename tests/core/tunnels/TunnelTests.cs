@@ -30,7 +30,7 @@ public sealed class TunnelTests : FactoryTest
         Assert.Equal(pairs, entrance.otherSide == exit && exit.otherSide == entrance);
     }
 
-    // Also when it goes in one removal with buildings elsewhere, and lies in another chunk than the entrance.
+    // Also when it goes in one large removal with buildings elsewhere, and lies in another chunk than the entrance.
     [Theory]
     [InlineData(0, false)]
     [InlineData(0, true)]
@@ -40,7 +40,9 @@ public sealed class TunnelTests : FactoryTest
         var between = TunnelEnd((0, y + 2), isExit: false);
         var exit = TunnelEnd((0, y + 4), isExit: true);
         var entrance = TunnelEnd((0, y), isExit: false);
-        MetaBuilding[] others = withOthers ? [Collect((40, 40)), Collect((-20, 3)), Collect((3, y + 2))] : [];
+        MetaBuilding[] others = withOthers
+            ? [.. Belts((40, 20), (40, 60)), Collect((-20, 3)), Collect((3, y + 2))]
+            : [];
         floor.Run(1f);
         Assert.Null(entrance.otherSide);
 
