@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex;
 
 // Finding buildings by where they stand.
@@ -5,9 +7,19 @@ public sealed partial class BuildingsManager
 {
     private static readonly Vector2 MarkerOffset = new(8f, 7f);
 
+    // So many freed cells are told of one by one, as a placement over a few belts frees them.
+    private const int FewCells = 16;
+
     private readonly ChunkMap<MetaBuilding> byChunk = new();
     private readonly ChunkMap<MetaBuilding> watchers = new();
     private readonly List<MetaBuilding> nearbyWatchers = [];
+
+    // While a removal takes many buildings off the grid at once, the cells it frees, told to watchers chunk by chunk.
+    private readonly List<Vector2Int> freedCells = [];
+    private bool isFreeingMany;
+    private readonly HashSet<Vector2Int> freed = [];
+    private readonly HashSet<Vector2Int> watchedChunks = [];
+    private readonly HashSet<MetaBuilding> toldWatchers = [];
     private readonly Dictionary<Vector2Int, int> takenCells = [];
     private int widestFootprint;
     private int widestWatch;
@@ -53,8 +65,55 @@ public sealed partial class BuildingsManager
 
     private void TellWatchers(Vector2Int cell)
     {
+        if (isFreeingMany)
+        {
+            freedCells.Add(cell);
+            return;
+        }
         nearbyWatchers.Clear();
         watchers.Collect(new Rect(cell, Vector2.Zero).Inflated(widestWatch), nearbyWatchers);
+        TellNearbyWatchers(cell);
+    }
+
+    /// <summary>Holds back what <see cref="TellWatchers"/> would say until <see cref="TellFreedCells"/>.</summary>
+    private void FreeMany() => isFreeingMany = true;
+
+    // Each watcher near the freed cells looks up those that it watches, once. It only notes that it should look again,
+    // so it makes no difference in which order it hears of them.
+    private void TellFreedCells()
+    {
+        isFreeingMany = false;
+        if (freedCells.Count <= FewCells)
+        {
+            foreach (var cell in freedCells)
+                TellWatchers(cell);
+            freedCells.Clear();
+            return;
+        }
+        foreach (var cell in freedCells)
+            if (freed.Add(cell))
+                AddWatchersNear(Chunks.Of(cell));
+        foreach (var watcher in toldWatchers)
+            watcher.OnNearbyCellsFreed(freed);
+        freed.Clear();
+        toldWatchers.Clear();
+        watchedChunks.Clear();
+        freedCells.Clear();
+    }
+
+    private void AddWatchersNear(Vector2Int chunk)
+    {
+        if (!watchedChunks.Add(chunk))
+            return;
+        nearbyWatchers.Clear();
+        var square = new Rect((Vector2)(chunk * Chunks.Size), new Vector2(Chunks.Size - 1));
+        watchers.Collect(square.Inflated(widestWatch), nearbyWatchers);
+        foreach (var watcher in nearbyWatchers)
+            toldWatchers.Add(watcher);
+    }
+
+    private void TellNearbyWatchers(Vector2Int cell)
+    {
         foreach (var watcher in nearbyWatchers)
         {
             var (x, y) = cell - watcher.position;

@@ -3,28 +3,41 @@ namespace Korvex;
 // All buildings of a removal leave the grid before any is decommissioned, so a chain re-forms once for all its gaps.
 public sealed partial class BuildingsManager
 {
+    private const int DestroyedPerFrame = 500;
+
     private readonly Queue<MetaBuilding> toDecommission = [];
     private readonly Queue<MetaBuilding> toDestroy = [];
+    private readonly List<MetaBuilding> inTheWay = [];
 
-    /// <summary>Takes buildings off the grid and retires their items. They are destroyed at the end of the frame.</summary>
+    /// <summary>Takes buildings off the grid and retires their items. They are destroyed from the end of the frame on.</summary>
     public void Remove(params IEnumerable<MetaBuilding> buildings)
     {
         // Copied, because the caller may have passed one of the registry's own collections.
-        foreach (var building in buildings.ToArray())
-            TakeOffGrid(building);
+        FreeMany();
+        try
+        {
+            foreach (var building in buildings.ToArray())
+                TakeOffGrid(building);
+        }
+        finally
+        {
+            TellFreedCells();
+        }
         DecommissionRemoved();
     }
 
     /// <summary>Clears a footprint of belts for a new building. If anything else is there, it removes nothing.</summary>
     public bool RemoveBuildingAtPosition(Vector2Int cell, float rotation, BuildingObject type)
     {
-        var inTheWay = MetaBuilding
-            .GetTheoreticalPositions(type, cell, rotation)
-            .Select(BuildingAt)
-            .OfType<MetaBuilding>()
-            .ToList();
-        if (!inTheWay.TrueForAll(building => building is BuildingBelt))
-            return false;
+        inTheWay.Clear();
+        foreach (var covered in MetaBuilding.GetTheoreticalPositions(type, cell, rotation))
+        {
+            var building = BuildingAt(covered);
+            if (building is not (null or BuildingBelt))
+                return false;
+            if (building is not null)
+                inTheWay.Add(building);
+        }
         Remove(inTheWay);
         return true;
     }
@@ -55,7 +68,9 @@ public sealed partial class BuildingsManager
     protected override void LateUpdate()
     {
         DecommissionRemoved();
-        while (toDestroy.TryDequeue(out var building))
+
+        // They are inactive and out of sight already, so a large removal may take a few frames to end them.
+        for (var ended = 0; ended < DestroyedPerFrame && toDestroy.TryDequeue(out var building); ended++)
             building.Owner.Destroy();
     }
 

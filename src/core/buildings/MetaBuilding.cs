@@ -83,6 +83,15 @@ public abstract partial class MetaBuilding : Component
     /// <summary>A cell within <see cref="WatchRadius"/> on both axes was taken or freed.</summary>
     protected internal virtual void OnNearbyBuildingUpdated(Vector2Int cell) { }
 
+    /// <summary>Many cells were freed at once, some of them perhaps within <see cref="WatchRadius"/>.</summary>
+    protected internal virtual void OnNearbyCellsFreed(IReadOnlySet<Vector2Int> freed)
+    {
+        for (var x = -WatchRadius; x <= WatchRadius; x++)
+        for (var y = -WatchRadius; y <= WatchRadius; y++)
+            if ((x, y) != (0, 0) && freed.Contains(position + new Vector2Int(x, y)))
+                OnNearbyBuildingUpdated(position + new Vector2Int(x, y));
+    }
+
     protected override void Awake() => GenerateNewBuildingID();
 
     protected sealed override void OnEnable()

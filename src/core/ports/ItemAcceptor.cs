@@ -32,7 +32,7 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
     public void SetEnabled(bool enabled)
     {
         IsEnabled = enabled;
-        PortManager.WakeAll();
+        WakeWithPartner();
         CheckForEjector();
         SearchAtEndOfFrame();
     }

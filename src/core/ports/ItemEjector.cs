@@ -27,7 +27,7 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     public void SetEnabled(bool enabled)
     {
         IsEnabled = enabled;
-        PortManager.WakeAll();
+        WakeWithPartner();
         SearchAtEndOfFrame();
     }
 
@@ -40,7 +40,7 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     public void Copy(ItemEjector other)
     {
         (Point, Flow) = other.GetOriginalPositionDirection();
-        PortManager.WakeAll();
+        WakeWithPartner();
     }
 
     /// <summary>Connects to the input port ahead, or disconnects if there is none.</summary>

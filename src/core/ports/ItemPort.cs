@@ -26,7 +26,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
             field = value;
             if (!value)
                 Disconnect();
-            PortManager.WakeAll();
+            WakeWithPartner();
         }
     } = true;
 
@@ -69,17 +69,17 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     {
         if (Partner is not { } partner)
             return;
+        WakeWithPartner();
         (partner.Partner, Partner) = (null, null);
         partner.metaBuilding.OnLinkChanged();
         metaBuilding.OnLinkChanged();
-        PortManager.WakeAll();
     }
 
     /// <summary>Works out the port's place in the world from its owner's.</summary>
     public void ResetPositionDirection()
     {
         (Point, Flow) = (metaBuilding.ToWorld(positionOffset), metaBuilding.ToWorldDirection(direction));
-        PortManager.WakeAll();
+        WakeWithPartner();
     }
 
     internal bool LiesAt(Vector2 point, Vector2Int flow) => Flow == flow && Coincide(Point, point);
@@ -106,6 +106,19 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     private protected static bool Coincide(Vector2 a, Vector2 b) =>
         Vector2.DistanceSquared(a, b) < MetaBuilding.TOLERANCE * MetaBuilding.TOLERANCE;
 
+    /// <summary>
+    /// The port's place, link or opening has changed. Of the ports that wait, only this one and its partner can have
+    /// waited for that; a change of link also tells both owners, which wakes the ports that wait for either.
+    /// </summary>
+    private protected void WakeWithPartner()
+    {
+        if (PortManager.Instance is not { } ports)
+            return;
+        ports.Unpark(this);
+        if (Partner is { } partner)
+            ports.Unpark(partner);
+    }
+
     private protected void SearchAtEndOfFrame() => PortManager.Required.SearchAtEndOfFrame(this);
 
     private protected void Connect(ItemPort other)
@@ -115,7 +128,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         (Partner, other.Partner) = (other, this);
         other.metaBuilding.OnLinkChanged();
         metaBuilding.OnLinkChanged();
-        PortManager.WakeAll();
+        WakeWithPartner();
     }
 
     private protected bool TryConnect(ItemPort? other)

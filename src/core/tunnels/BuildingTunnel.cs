@@ -20,8 +20,12 @@ public sealed partial class BuildingTunnel(BuildingObject type) : MetaBuilding(t
         get => field is { IsPlaced: true } && field.tunnelOut != tunnelOut ? field : null;
         private set
         {
+            // What passes through depends on the pairing, and only the ports at either end wait for that.
+            var before = field;
             field = value;
-            PortManager.WakeAll();
+            before?.Relieved();
+            value?.Relieved();
+            Relieved();
         }
     }
 
@@ -88,6 +92,17 @@ public sealed partial class BuildingTunnel(BuildingObject type) : MetaBuilding(t
     {
         if (Vector2.Dot(cell - position, Right) == 0f)
             CheckSoon();
+    }
+
+    // Only the cells in line with it matter.
+    protected internal override void OnNearbyCellsFreed(IReadOnlySet<Vector2Int> freed)
+    {
+        for (var step = 1; step <= WatchRadius; step++)
+            if (freed.Contains(position + Up * step) || freed.Contains(position - Up * step))
+            {
+                CheckSoon();
+                return;
+            }
     }
 
     protected override void OnEnabled()

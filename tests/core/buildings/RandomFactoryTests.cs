@@ -1,3 +1,4 @@
+using Korvex.Lab;
 using static Korvex.Lab.Build;
 
 namespace Korvex.Tests;
@@ -19,6 +20,9 @@ public sealed class RandomFactoryTests : FactoryTest
     ];
 
     private Random random = null!;
+    private FactoryFloor playing;
+
+    public RandomFactoryTests() => playing = floor;
 
     [Theory]
     [InlineData(1, 0)]
@@ -28,12 +32,39 @@ public sealed class RandomFactoryTests : FactoryTest
     [InlineData(5, 20)]
     public void A_running_factory_stays_whole_whatever_is_placed_removed_or_cleared(int seed, int tier)
     {
+        Play(seed, tier, wakeEveryPort: false);
+
+        floor.Registry.Remove(floor.Registry.GetActualSpawnedBuildings());
+        floor.Host.Step();
+        Assert.Empty(ItemManager.activeItems);
+        Assert.Empty(ItemManager.Required.ShownVisuals);
+        Assert.Empty(floor.Registry.placedBuildingIDs);
+    }
+
+    // A port that waits is passed over until something that it waits for changes. Waking every one of them in every
+    // frame is the plain way to play; an edit that ends a wait without saying so shows as a difference.
+    [Theory]
+    [InlineData(6, 0)]
+    [InlineData(7, 5)]
+    [InlineData(8, 20)]
+    public void Waiting_ports_go_on_as_soon_as_an_edit_lets_them(int seed, int tier)
+    {
+        var parking = Play(seed, tier, wakeEveryPort: false);
+        floor.Dispose();
+        using var again = playing = new FactoryFloor();
+        var plain = Play(seed, tier, wakeEveryPort: true);
+        Assert.Null(DigestComparison.FirstDifference(plain, parking));
+    }
+
+    /// <returns>What the factory holds at the end.</returns>
+    private string Play(int seed, int tier, bool wakeEveryPort)
+    {
         random = new Random(seed);
-        floor.SetTier(tier);
+        playing.SetTier(tier);
         Place(Catalogue.Hub, (-2, -2));
         for (var x = 0; x < FieldSize; x++)
         for (var y = 0; y < FieldSize; y++)
-            floor.PutResource((x, y), Any(Resources));
+            playing.PutResource((x, y), Any(Resources));
 
         Action[] edits =
         [
@@ -58,25 +89,25 @@ public sealed class RandomFactoryTests : FactoryTest
             if (frames <= 0)
                 continue;
             Time.Scale = Any(Paces);
-            floor.Host.Step(frames);
+            for (var frame = 0; frame < frames; frame++)
+            {
+                if (wakeEveryPort)
+                    PortManager.WakeAll();
+                playing.Host.Step();
+            }
             FactoryInvariants.Check();
             FactoryInvariants.CheckFacingPortsAreLinked();
             mostItems = Math.Max(mostItems, ItemManager.activeItems.Count);
         }
         Assert.True(mostItems > 20, "The factory never got going.");
-
-        floor.Registry.Remove(floor.Registry.GetActualSpawnedBuildings());
-        floor.Host.Step();
-        Assert.Empty(ItemManager.activeItems);
-        Assert.Empty(ItemManager.Required.ShownVisuals);
-        Assert.Empty(floor.Registry.placedBuildingIDs);
+        return FactoryDigest.Write();
     }
 
     private void PlaceBuilding()
     {
         var type = Any(Catalogue.Buildings.Where(type => type != Catalogue.Hub && type != Catalogue.Belt));
         var (cell, facing) = (AnyCell(), Any(Directions).Heading);
-        if (floor.Registry.RemoveBuildingAtPosition(cell, facing, type))
+        if (playing.Registry.RemoveBuildingAtPosition(cell, facing, type))
             (Place(type, cell, facing) as BuildingTunnel)?.SetType(isExit: random.Next(2) == 0);
     }
 
@@ -84,7 +115,7 @@ public sealed class RandomFactoryTests : FactoryTest
     {
         var (entrance, direction) = (AnyCell(), Any(Directions));
         foreach (var cell in new[] { entrance, entrance + direction * random.Next(1, 5) })
-            if (floor.Registry.RemoveBuildingAtPosition(cell, North, Catalogue.Tunnel))
+            if (playing.Registry.RemoveBuildingAtPosition(cell, North, Catalogue.Tunnel))
                 TunnelEnd(cell, isExit: cell != entrance, direction.Heading);
     }
 
@@ -102,7 +133,7 @@ public sealed class RandomFactoryTests : FactoryTest
         List<Vector2Int> route = [cell, cell + direction];
         for (var left = random.Next(1, 9); left > 0 && route.IndexOf(route[^1], 1) == route.Count - 1; left--)
         {
-            if (floor.Registry.RemoveBeltsAndCheckBuildingsAtPosition(route[^1], North, Catalogue.Belt).blocked)
+            if (playing.Registry.RemoveBeltsAndCheckBuildingsAtPosition(route[^1], North, Catalogue.Belt).blocked)
                 break;
             direction = Any(Directions.Where(turn => turn != -direction).Append(direction));
             route.Add(route[^1] + direction);
@@ -117,7 +148,7 @@ public sealed class RandomFactoryTests : FactoryTest
             .Registry.GetActualSpawnedBuildings()
             .SelectMany(building => building.itemsAcceptors)
             .Where(input =>
-                floor.Registry.BuildingAt(Vector2Int.Round(input.targetPosition) - input.acceptorDirection) is null
+                playing.Registry.BuildingAt(Vector2Int.Round(input.targetPosition) - input.acceptorDirection) is null
             )
             .ToList();
         if (unfed.Count > 0 && Any(unfed) is var input)
@@ -134,11 +165,11 @@ public sealed class RandomFactoryTests : FactoryTest
 
     private void RemoveSome()
     {
-        var all = floor.Registry.GetActualSpawnedBuildings();
-        floor.Registry.Remove(all.Where(building => building.IsDeletable() && random.Next(12) == 0));
+        var all = playing.Registry.GetActualSpawnedBuildings();
+        playing.Registry.Remove(all.Where(building => building.IsDeletable() && random.Next(12) == 0));
     }
 
-    private void ClearOne() => floor.Registry.BuildingAt(AnyCell())?.ClearAllItems();
+    private void ClearOne() => playing.Registry.BuildingAt(AnyCell())?.ClearAllItems();
 
     private Vector2Int AnyCell() => new(random.Next(FieldSize), random.Next(FieldSize));
 

@@ -30,16 +30,23 @@ public sealed class TunnelTests : FactoryTest
         Assert.Equal(pairs, entrance.otherSide == exit && exit.otherSide == entrance);
     }
 
-    [Fact]
-    public void An_entrance_in_between_blocks_the_pairing_until_it_is_removed()
+    // Also when it goes in one large removal with buildings elsewhere, and lies in another chunk than the entrance.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(14, true)]
+    public void An_entrance_in_between_blocks_the_pairing_until_it_is_removed(int y, bool withOthers)
     {
-        var between = TunnelEnd((0, 2), isExit: false);
-        var exit = TunnelEnd((0, 4), isExit: true);
-        var entrance = TunnelEnd((0, 0), isExit: false);
+        var between = TunnelEnd((0, y + 2), isExit: false);
+        var exit = TunnelEnd((0, y + 4), isExit: true);
+        var entrance = TunnelEnd((0, y), isExit: false);
+        MetaBuilding[] others = withOthers
+            ? [.. Belts((40, 20), (40, 60)), Collect((-20, 3)), Collect((3, y + 2))]
+            : [];
         floor.Run(1f);
         Assert.Null(entrance.otherSide);
 
-        floor.Registry.Remove(between);
+        floor.Registry.Remove([between, .. others]);
         floor.Run(0.1f);
 
         Assert.Same(exit, entrance.otherSide);
@@ -65,13 +72,19 @@ public sealed class TunnelTests : FactoryTest
     }
 
     [Fact]
-    public void Nothing_enters_while_the_exit_leads_nowhere()
+    public void Nothing_enters_while_the_exit_leads_nowhere_and_all_flows_once_it_leads_somewhere()
     {
-        var entrance = FedTunnel();
+        // At full reach, what is built in front of the exit lies beyond what the entrance watches.
+        var entrance = TunnelEnd((0, 0), isExit: false);
+        TunnelEnd((0, 5), isExit: true);
+        Feed(entrance.itemsAcceptors[0], Circle).Endlessly();
 
         floor.Run(3f);
-
         Assert.Empty(entrance.items);
+
+        var collector = Collect((0, 6));
+        floor.Run(6f);
+        Assert.NotEmpty(collector.Received);
     }
 
     [Fact]

@@ -7,6 +7,9 @@ public static class BeltLayer
     private const float RippleSeconds = 0.02f;
     private const string LogPrefix = "[ToolbeltManager.Belts] ";
 
+    // Looking at a cell costs a fraction of laying a belt on it.
+    private const int CellsClearedPerBelt = 4;
+
     public static void Lay(IReadOnlyList<IReadOnlyList<BeltPiece>> runs)
     {
         using var laying = LayInTurn(runs, int.MaxValue);
@@ -21,9 +24,15 @@ public static class BeltLayer
         // Everything is cleared before anything is laid, and laid before it is chained, so no chain forms twice. A belt
         // that stands already just as it would be laid stays, and keeps its items.
         var registry = BuildingsManager.Required;
-        foreach (var piece in runs.SelectMany(run => run))
+        var (looked, lookedPerFrame) = (0, (int)Math.Min((long)beltsPerFrame * CellsClearedPerBelt, int.MaxValue));
+        foreach (var run in runs)
+        foreach (var piece in run)
+        {
             if (Twin.StandingAt(piece.Cell, Catalogue.Belt, piece.Rotation, (int)piece.Turn) is null)
                 registry.RemoveBeltsAndCheckBuildingsAtPosition(piece.Cell, piece.Rotation, Catalogue.Belt);
+            if (++looked % lookedPerFrame == 0)
+                yield return Wait.Frame;
+        }
 
         List<BuildingBelt> newlySpawnedBelts = [];
         var pieces = 0;

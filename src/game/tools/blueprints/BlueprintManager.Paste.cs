@@ -56,14 +56,16 @@ public sealed partial class BlueprintManager
             EditMode.Required.DeleteCutBuildings(buildings);
     }
 
-    private static List<MetaBuilding> BeltsUnder(Blueprint plan, HashSet<MetaBuilding> twins) =>
-        [
-            .. plan
-                .buildingBlueprints.SelectMany(ghost => ghost.Footprint)
-                .Select(BuildingsManager.Required.BuildingAt)
-                .OfType<BuildingBelt>()
-                .Where(belt => !twins.Contains(belt)),
-        ];
+    private static List<MetaBuilding> BeltsUnder(Blueprint plan, HashSet<MetaBuilding> twins)
+    {
+        var registry = BuildingsManager.Required;
+        List<MetaBuilding> belts = [];
+        foreach (var ghost in plan.buildingBlueprints)
+        foreach (var cell in ghost.Footprint)
+            if (registry.BuildingAt(cell) is BuildingBelt belt && !twins.Contains(belt))
+                belts.Add(belt);
+        return belts;
+    }
 
     private static IEnumerator<Wait> BeltSegmentSpawning(Blueprint plan)
     {
@@ -100,10 +102,11 @@ public sealed partial class BlueprintManager
             ReportAchievement(Achievement.placeBlueprint);
             if (plan.Count >= GhostsForAchievement)
                 ReportAchievement(Achievement.placeBp1000);
-            foreach (var batch in plan.buildingBlueprints.Chunk(GhostsPerFrame))
+            var ghosts = plan.buildingBlueprints;
+            for (var first = 0; first < ghosts.Length; first += GhostsPerFrame)
             {
-                foreach (var ghost in batch)
-                    ghost.TrySpawnSavedBuilding();
+                for (var index = first; index < Math.Min(first + GhostsPerFrame, ghosts.Length); index++)
+                    ghosts[index].TrySpawnSavedBuilding();
                 yield return Wait.Frame;
             }
 

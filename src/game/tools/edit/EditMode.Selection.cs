@@ -79,6 +79,9 @@ public sealed partial class EditMode
         foreach (var building in cherryPickedSelectedBuildings)
             selectedBuildings.Add(building);
         BuildingsManager.Required.CollectBuildingsNear(area, nearby);
+
+        // A rectangle that grows over thousands of buildings at once would otherwise make the set grow many times.
+        selectedBuildings.EnsureCapacity(selectedBuildings.Count + nearby.Count);
         foreach (var building in nearby)
             if (building.IsDeletable() && HasCellIn(building, area))
                 selectedBuildings.Add(building);
