@@ -93,6 +93,13 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
 
     public ReadOnlySpan<Item?> AsSpan() => slots.AsSpan(first, Count);
 
+    /// <summary>Appends every item to a list, in order.</summary>
+    public void AppendTo(List<Item> list)
+    {
+        foreach (var item in slots.AsSpan(first, Count))
+            list.Add(item!);
+    }
+
     public Enumerator GetEnumerator() => new(this);
 
     IEnumerator<Item> IEnumerable<Item>.GetEnumerator() => GetEnumerator();
