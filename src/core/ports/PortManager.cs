@@ -113,6 +113,7 @@ public sealed class PortManager : Singleton<PortManager>
             {
                 Cache.Prefetch(busy[i + 2 * Cache.Lead].Port);
                 busy[i + Cache.Lead].Port.PrefetchNeighbours();
+                busy[i + Cache.Lead / 2].Port.PrefetchFurther();
             }
             TakeTurn(turn, step);
         }
