@@ -151,6 +151,8 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     {
         var held = item;
         item = null;
+        if (IsBusy)
+            PortManager.Required.NoteReleased(this);
         if (IsParked)
             PortManager.Required.Unpark(this);
         metaBuilding.Relieved();
