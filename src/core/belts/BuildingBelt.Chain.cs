@@ -65,7 +65,7 @@ public sealed partial class BuildingBelt
     public void CopyCarried(List<Item> into, List<float> progressInto)
     {
         var start = progressInto.Count;
-        items.CopyTo(into);
+        items.AppendTo(into);
         CollectionsMarshal.SetCount(progressInto, start + items.Count);
         var copied = CollectionsMarshal.AsSpan(progressInto)[start..];
         if (lane is null)

@@ -15,6 +15,9 @@ public sealed partial class BuildingBelt
     public bool CanAcceptNewItem() =>
         GetAvailableProgress() >= MinDistance - Catalogue.BeltSpeeds.GetCurrentBeltMinDistanceAdjustment();
 
+    /// <summary>Of a root: asks memory early for what <see cref="GetAvailableProgress"/> reads.</summary>
+    internal void PrefetchLane() => lane?.Prefetch();
+
     /// <summary>Of a root: how much of the path is free behind its last item.</summary>
     public float GetAvailableProgress() => lane is { Progress: [.., var last] } ? last : 1f;
 

@@ -50,6 +50,13 @@ internal sealed class Lane
     /// <summary>The progress of an item that would like to be at <paramref name="wanted"/>.</summary>
     public static float Behind(float ahead, float wanted) => Limited(wanted, ahead - MinDistance);
 
+    /// <summary>What an advance, or a look at the last item, reads first: the queue and the figures.</summary>
+    public void Prefetch()
+    {
+        Cache.Prefetch(items);
+        Cache.Prefetch(progress);
+    }
+
     public float ProgressOf(int ticket) => progress[first + ticket - frontTicket];
 
     public float Clamped(float distance) => Math.Clamp(distance, StartProgress, Length);

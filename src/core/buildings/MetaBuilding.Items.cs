@@ -53,7 +53,7 @@ public abstract partial class MetaBuilding
     /// <summary>
     /// Something has come that the building may be waiting for: an item in its queue or at a port. It goes on.
     /// </summary>
-    protected internal void Changed() => Resting = false;
+    protected internal void Changed() => Wake();
 
     /// <summary>
     /// Something has gone or eased that a neighbour's port may be waiting for: an item from the queue or a port, the
@@ -61,7 +61,7 @@ public abstract partial class MetaBuilding
     /// </summary>
     protected internal void Relieved()
     {
-        Resting = false;
+        Wake();
         if (waitingPorts is not { Count: > 0 } ports)
             return;
         var manager = PortManager.Required;
@@ -69,6 +69,14 @@ public abstract partial class MetaBuilding
             if (port.ParkedOn == this)
                 manager.Unpark(port);
         ports.Clear();
+    }
+
+    // A building that rests through its cooldown would only count it down itself and rest again, as long as the change
+    // gives it nothing to hand on: its next step would change nothing that the countdown among the others does not.
+    private void Wake()
+    {
+        if (CooldownSlot < 0 || !IsIdleWhileCooling)
+            Resting = false;
     }
 
     /// <summary>Resting, and so no longer moving anything by itself.</summary>

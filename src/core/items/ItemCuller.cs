@@ -46,10 +46,13 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         GatherCandidates(Rect.Around(groundPosition.XY, new Vector2(2f * MathF.Sqrt(radiusSqr))));
         (inView, inViewBefore) = (inViewBefore, inView);
 
+        // Asks for each item a few turns early, and once it has come, for its visual.
         for (var i = 0; i < candidates.Count; i++)
         {
             if (i + Cache.Lead < candidates.Count)
                 Cache.Prefetch(candidates[i + Cache.Lead]);
+            if (i + Cache.Lead / 2 < candidates.Count)
+                Cache.Prefetch(candidates[i + Cache.Lead / 2].itemVisual);
             var item = candidates[i];
             var position = item.NewPosition;
             if (Vector3.DistanceSquared(position, groundPosition) > radiusSqr)
@@ -87,8 +90,7 @@ internal sealed class ItemCuller(PoolItemVisual pool)
                 if (chain.LastGathered == gathering || !chain.Bounds.Overlaps(view))
                     continue;
                 chain.LastGathered = gathering;
-                foreach (var item in chain.Items)
-                    candidates.Add(item);
+                chain.Items.AppendTo(candidates);
             }
         }
     }

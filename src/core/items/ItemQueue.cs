@@ -97,7 +97,7 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
 
     /// <summary>Appends the items to a list, in order, with neither an enumerator nor a call per item.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void CopyTo(List<Item> list)
+    public void AppendTo(List<Item> list)
     {
         var start = list.Count;
         CollectionsMarshal.SetCount(list, start + Count);

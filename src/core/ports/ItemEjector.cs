@@ -20,7 +20,7 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     /// <summary>For inspection.</summary>
     public ItemData lastEjectedItem { get; private set; }
 
-    private BuildingBelt? BeltAhead => Partner?.metaBuilding as BuildingBelt;
+    private BuildingBelt? BeltAhead => PartnerOwner as BuildingBelt;
 
     public void OnEnabled() => SearchAtEndOfFrame();
 
@@ -95,7 +95,10 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
         ResetPositionDirection();
     }
 
-    internal override MetaBuilding? Awaited => Partner?.metaBuilding;
+    internal override MetaBuilding? Awaited => PartnerOwner;
+
+    /// <summary>Where the belt ahead has its last item.</summary>
+    internal override void PrefetchFurther() => BeltAhead?.PrefetchLane();
 
     internal override bool Advance(Item held, float step)
     {

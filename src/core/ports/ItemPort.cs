@@ -51,6 +51,9 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     private protected Vector2 Point { get; set; }
     private protected Vector2Int Flow { get; set; }
     private protected ItemPort? Partner { get; private set; }
+
+    /// <summary>The partner's building, kept beside the link so that a step reaches it without a visit to the partner.</summary>
+    private protected MetaBuilding? PartnerOwner { get; private set; }
     private protected bool IsEnabled { get; set; } = true;
 
     /// <summary>The held item has come as far as this port takes it.</summary>
@@ -70,7 +73,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         if (Partner is not { } partner)
             return;
         WakeWithPartner();
-        (partner.Partner, Partner) = (null, null);
+        (partner.Partner, Partner, partner.PartnerOwner, PartnerOwner) = (null, null, null, null);
         partner.metaBuilding.OnLinkChanged();
         metaBuilding.OnLinkChanged();
     }
@@ -101,7 +104,11 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         Cache.Prefetch(item);
         Cache.Prefetch(Partner);
         Cache.Prefetch(metaBuilding);
+        Cache.Prefetch(PartnerOwner);
     }
+
+    /// <summary>What <see cref="Advance"/> reads beyond the neighbours, once they have come.</summary>
+    internal virtual void PrefetchFurther() { }
 
     private protected static bool Coincide(Vector2 a, Vector2 b) =>
         Vector2.DistanceSquared(a, b) < MetaBuilding.TOLERANCE * MetaBuilding.TOLERANCE;
@@ -125,7 +132,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     {
         Disconnect();
         other.Disconnect();
-        (Partner, other.Partner) = (other, this);
+        (Partner, other.Partner, PartnerOwner, other.PartnerOwner) = (other, this, other.metaBuilding, metaBuilding);
         other.metaBuilding.OnLinkChanged();
         metaBuilding.OnLinkChanged();
         WakeWithPartner();
@@ -157,6 +164,8 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     {
         var held = item;
         item = null;
+        if (IsBusy)
+            PortManager.Required.NoteReleased(this);
         if (IsParked)
             PortManager.Required.Unpark(this);
         metaBuilding.Relieved();

@@ -29,6 +29,10 @@ public sealed class PortManager : Singleton<PortManager>
     private readonly List<Turn> woken = [];
     private readonly PriorityQueue<ItemPort, int> wokenAhead = new();
 
+    // Ports that have let their item go since the last pass. At its end those that hold none leave the turn: their
+    // places in the lists are passed over from then on, so that no pass has to look at every port again.
+    private readonly List<ItemPort> released = [];
+
     private int arrivals;
     private int passedArrival = int.MaxValue;
 
@@ -68,6 +72,8 @@ public sealed class PortManager : Singleton<PortManager>
         port.Arrival = arrivals++;
         (IsPassing ? cameDuringPass : busy).Add(new(port.Arrival, port));
     }
+
+    internal void NoteReleased(ItemPort port) => released.Add(port);
 
     internal void SearchAtEndOfFrame(ItemPort port)
     {
@@ -113,8 +119,10 @@ public sealed class PortManager : Singleton<PortManager>
             {
                 Cache.Prefetch(busy[i + 2 * Cache.Lead].Port);
                 busy[i + Cache.Lead].Port.PrefetchNeighbours();
+                busy[i + Cache.Lead / 2].Port.PrefetchFurther();
             }
-            TakeTurn(turn, step);
+            if (turn.Port.IsBusy && turn.Port.Arrival == turn.Arrival)
+                TakeTurn(turn, step);
         }
         while (wokenAhead.TryDequeue(out var late, out var lateArrival))
             TakeTurn(new(lateArrival, late), step);
@@ -123,10 +131,11 @@ public sealed class PortManager : Singleton<PortManager>
         // As after a pass over every port: those without an item leave the turn, and will come anew.
         stepped.AddRange(cameDuringPass);
         cameDuringPass.Clear();
-        stepped.RemoveAll(static turn => !(turn.Port.IsBusy = turn.Port.HasItem()));
+        foreach (var port in released)
+            port.IsBusy = port.HasItem();
+        released.Clear();
         (busy, stepped) = (stepped, busy);
         stepped.Clear();
-        woken.RemoveAll(static turn => !(turn.Port.IsBusy = turn.Port.HasItem()));
     }
 
     protected override void LateUpdate()
