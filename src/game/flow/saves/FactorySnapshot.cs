@@ -14,7 +14,7 @@ internal sealed partial class FactorySnapshot
     private const int ItemsInStorageOutputs = 2;
 
     private readonly List<Moment> moments;
-    private readonly List<int> roots;
+    private readonly List<ChainEnds> chains;
     private readonly List<int> storages;
 
     // Made with the layout, since the first save would make these large lists on the main thread. Saves take turns.
@@ -23,14 +23,14 @@ internal sealed partial class FactorySnapshot
     /// <summary>Reads how the buildings lie. It throws, or reads nonsense, if they change meanwhile.</summary>
     public FactorySnapshot(IReadOnlyCollection<MetaBuilding> buildings)
     {
-        (moments, roots, storages) = (new(buildings.Count), [], []);
+        (moments, chains, storages) = (new(buildings.Count), [], []);
         foreach (var building in buildings)
         {
             switch (building)
             {
                 case BuildingBelt { beltPath: { } chain } root:
-                    moments.Add(new(root, root, chain, roots.Count));
-                    roots.Add(moments.Count - 1);
+                    moments.Add(new(root, root, chain, chains.Count));
+                    chains.Add(new(root, chain, root.itemsEjectors[0], root.itemsAcceptors[0]));
                     break;
                 case BuildingBelt belt:
                     moments.Add(new(belt, belt.rootBelt));
@@ -49,7 +49,7 @@ internal sealed partial class FactorySnapshot
                     break;
             }
         }
-        moving = new(roots.ConvertAll(root => moments[root].Chain!.belts.Count));
+        moving = new(chains.ConvertAll(chain => chain.Path.belts.Count));
     }
 
     /// <summary>
@@ -96,14 +96,13 @@ internal sealed partial class FactorySnapshot
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CatchChainsOf(int part)
     {
-        var all = CollectionsMarshal.AsSpan(moments);
+        var ends = CollectionsMarshal.AsSpan(chains);
         var into = moving.Parts[part];
         var (first, last) = moving.ChainsOf(part);
         for (var chain = first; chain < last; chain++)
         {
-            ref readonly var root = ref all[roots[chain]];
             var start = into.Carried.Count;
-            NoteItemsOn((BuildingBelt)root.Building, root.Chain!, into);
+            NoteItemsOn(ends[chain], into);
             moving.Chains[chain] = (start, into.Carried.Count - start);
         }
     }
@@ -114,15 +113,15 @@ internal sealed partial class FactorySnapshot
     /// What machines and tunnels hold inside is not saved.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void NoteItemsOn(BuildingBelt root, BeltPath chain, Moving.Part into)
+    private static void NoteItemsOn(in ChainEnds chain, Moving.Part into)
     {
-        var (exit, end) = (root.itemsEjectors[0], chain.path.Length);
+        var exit = chain.Exit;
         if (exit.connectedAcceptor is { metaBuilding: not BuildingBelt, item: { } ahead })
-            into.Carry(ahead, end);
+            into.Carry(ahead, chain.Path.path.Length);
         if (exit.item is { } leaving)
-            into.Carry(leaving, end);
-        root.CopyCarried(into.Carried, into.Progress);
-        if (root.itemsAcceptors[0].item is { } entering)
+            into.Carry(leaving, chain.Path.path.Length);
+        chain.Root.CopyCarried(into.Carried, into.Progress);
+        if (chain.Entry.item is { } entering)
             into.Carry(entering, 0f);
     }
 
@@ -179,6 +178,12 @@ internal sealed partial class FactorySnapshot
         var (data, progress) = moving.ItemOf(root.Chained, index);
         return new(data.shapeItemCode ?? "", root.Chain!.path.PointAt(progress).AtDepth(Item.Depth), data);
     }
+
+    /// <summary>
+    /// A chain's root and its ports, looked up as the layout is read: each look-up is a wait for memory, which the main
+    /// thread had better not make for every chain.
+    /// </summary>
+    private readonly record struct ChainEnds(BuildingBelt Root, BeltPath Path, ItemEjector Exit, ItemAcceptor Entry);
 
     /// <param name="Linked">A belt's root, or a tunnel entrance's exit.</param>
     /// <param name="Chained">A root's place among the chains.</param>
