@@ -66,7 +66,7 @@ internal sealed partial class FactorySnapshot
         if (moving.Parts.Length == 1)
             CatchChainsOf(0);
         else
-            Parallel.For(0, moving.Parts.Length, CatchChainsOf);
+            Parallel.For(0, moving.Parts.Length, Moving.Sharing, CatchChainsOf);
         var all = CollectionsMarshal.AsSpan(moments);
         foreach (var index in storages)
             if (all[index].Building is BuildingStorage { Stock: > 0 } storage)
@@ -201,8 +201,10 @@ internal sealed partial class FactorySnapshot
     /// </summary>
     private sealed class Moving
     {
-        // Below this, sharing out the chains costs more than it saves.
-        private const int ChainsWorthAThread = 500;
+        // Below this, sharing out the chains costs more than it saves. Many more parts than threads, so that a thread
+        // that the system puts aside keeps the main thread waiting for no more than a small part.
+        private const int ChainsWorthAPart = 500;
+        private const int MostParts = 64;
         private const int MostThreads = 8;
 
         // At the minimal spacing, and those in the ports at a chain's ends: the building's ahead, the exit's, the entry's.
@@ -216,7 +218,7 @@ internal sealed partial class FactorySnapshot
         {
             var chains = beltsOfChains.Count;
             Chains = new (int, int)[chains];
-            var parts = Math.Clamp(chains / ChainsWorthAThread, 1, Math.Min(MostThreads, Environment.ProcessorCount));
+            var parts = Environment.ProcessorCount == 1 ? 1 : Math.Clamp(chains / ChainsWorthAPart, 1, MostParts);
             chainsPerPart = Math.Max(1, (chains + parts - 1) / parts);
             Parts = new Part[parts];
             for (var part = 0; part < parts; part++)
@@ -228,6 +230,9 @@ internal sealed partial class FactorySnapshot
                 Parts[part] = new((int)Math.Min(room, Array.MaxLength));
             }
         }
+
+        public static ParallelOptions Sharing { get; } =
+            new() { MaxDegreeOfParallelism = Math.Min(MostThreads, Environment.ProcessorCount) };
 
         /// <summary>Where each chain's items lie in the lists of its part.</summary>
         public (int First, int Count)[] Chains { get; }
