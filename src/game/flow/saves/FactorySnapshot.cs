@@ -14,7 +14,7 @@ internal sealed partial class FactorySnapshot
     private const int ItemsInStorageOutputs = 2;
 
     private readonly List<Moment> moments;
-    private readonly List<int> roots;
+    private readonly List<ChainEnds> chains;
     private readonly List<int> storages;
 
     // Made with the layout, since the first save would make these large lists on the main thread. Saves take turns.
@@ -23,14 +23,14 @@ internal sealed partial class FactorySnapshot
     /// <summary>Reads how the buildings lie. It throws, or reads nonsense, if they change meanwhile.</summary>
     public FactorySnapshot(IReadOnlyCollection<MetaBuilding> buildings)
     {
-        (moments, roots, storages) = (new(buildings.Count), [], []);
+        (moments, chains, storages) = (new(buildings.Count), [], []);
         foreach (var building in buildings)
         {
             switch (building)
             {
                 case BuildingBelt { beltPath: { } chain } root:
-                    moments.Add(new(root, root, chain, roots.Count));
-                    roots.Add(moments.Count - 1);
+                    moments.Add(new(root, root, chain, chains.Count));
+                    chains.Add(new(root, chain, root.itemsEjectors[0], root.itemsAcceptors[0]));
                     break;
                 case BuildingBelt belt:
                     moments.Add(new(belt, belt.rootBelt));
@@ -49,7 +49,7 @@ internal sealed partial class FactorySnapshot
                     break;
             }
         }
-        moving = new(roots.ConvertAll(root => moments[root].Chain!.belts.Count));
+        moving = new(chains.ConvertAll(chain => chain.Path.belts.Count));
     }
 
     /// <summary>
@@ -66,7 +66,7 @@ internal sealed partial class FactorySnapshot
         if (moving.Parts.Length == 1)
             CatchChainsOf(0);
         else
-            Parallel.For(0, moving.Parts.Length, CatchChainsOf);
+            Parallel.For(0, moving.Parts.Length, Moving.Sharing, CatchChainsOf);
         var all = CollectionsMarshal.AsSpan(moments);
         foreach (var index in storages)
             if (all[index].Building is BuildingStorage { Stock: > 0 } storage)
@@ -96,14 +96,13 @@ internal sealed partial class FactorySnapshot
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CatchChainsOf(int part)
     {
-        var all = CollectionsMarshal.AsSpan(moments);
+        var ends = CollectionsMarshal.AsSpan(chains);
         var into = moving.Parts[part];
         var (first, last) = moving.ChainsOf(part);
         for (var chain = first; chain < last; chain++)
         {
-            ref readonly var root = ref all[roots[chain]];
             var start = into.Carried.Count;
-            NoteItemsOn((BuildingBelt)root.Building, root.Chain!, into);
+            NoteItemsOn(ends[chain], into);
             moving.Chains[chain] = (start, into.Carried.Count - start);
         }
     }
@@ -114,15 +113,15 @@ internal sealed partial class FactorySnapshot
     /// What machines and tunnels hold inside is not saved.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void NoteItemsOn(BuildingBelt root, BeltPath chain, Moving.Part into)
+    private static void NoteItemsOn(in ChainEnds chain, Moving.Part into)
     {
-        var (exit, end) = (root.itemsEjectors[0], chain.path.Length);
+        var exit = chain.Exit;
         if (exit.connectedAcceptor is { metaBuilding: not BuildingBelt, item: { } ahead })
-            into.Carry(ahead, end);
+            into.Carry(ahead, chain.Path.path.Length);
         if (exit.item is { } leaving)
-            into.Carry(leaving, end);
-        root.CopyCarried(into.Carried, into.Progress);
-        if (root.itemsAcceptors[0].item is { } entering)
+            into.Carry(leaving, chain.Path.path.Length);
+        chain.Root.CopyCarried(into.Carried, into.Progress);
+        if (chain.Entry.item is { } entering)
             into.Carry(entering, 0f);
     }
 
@@ -180,6 +179,12 @@ internal sealed partial class FactorySnapshot
         return new(data.shapeItemCode ?? "", root.Chain!.path.PointAt(progress).AtDepth(Item.Depth), data);
     }
 
+    /// <summary>
+    /// A chain's root and its ports, looked up as the layout is read: each look-up is a wait for memory, which the main
+    /// thread had better not make for every chain.
+    /// </summary>
+    private readonly record struct ChainEnds(BuildingBelt Root, BeltPath Path, ItemEjector Exit, ItemAcceptor Entry);
+
     /// <param name="Linked">A belt's root, or a tunnel entrance's exit.</param>
     /// <param name="Chained">A root's place among the chains.</param>
     private readonly record struct Moment(
@@ -196,8 +201,10 @@ internal sealed partial class FactorySnapshot
     /// </summary>
     private sealed class Moving
     {
-        // Below this, sharing out the chains costs more than it saves.
-        private const int ChainsWorthAThread = 500;
+        // Below this, sharing out the chains costs more than it saves. Many more parts than threads, so that a thread
+        // that the system puts aside keeps the main thread waiting for no more than a small part.
+        private const int ChainsWorthAPart = 500;
+        private const int MostParts = 64;
         private const int MostThreads = 8;
 
         // At the minimal spacing, and those in the ports at a chain's ends: the building's ahead, the exit's, the entry's.
@@ -211,7 +218,7 @@ internal sealed partial class FactorySnapshot
         {
             var chains = beltsOfChains.Count;
             Chains = new (int, int)[chains];
-            var parts = Math.Clamp(chains / ChainsWorthAThread, 1, Math.Min(MostThreads, Environment.ProcessorCount));
+            var parts = Environment.ProcessorCount == 1 ? 1 : Math.Clamp(chains / ChainsWorthAPart, 1, MostParts);
             chainsPerPart = Math.Max(1, (chains + parts - 1) / parts);
             Parts = new Part[parts];
             for (var part = 0; part < parts; part++)
@@ -223,6 +230,9 @@ internal sealed partial class FactorySnapshot
                 Parts[part] = new((int)Math.Min(room, Array.MaxLength));
             }
         }
+
+        public static ParallelOptions Sharing { get; } =
+            new() { MaxDegreeOfParallelism = Math.Min(MostThreads, Environment.ProcessorCount) };
 
         /// <summary>Where each chain's items lie in the lists of its part.</summary>
         public (int First, int Count)[] Chains { get; }
