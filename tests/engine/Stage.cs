@@ -34,6 +34,8 @@ public abstract class Stage : IDisposable
 
         public void Rest(bool isResting) => Resting = isResting;
 
+        public void RestUntilNextFrame() => WakeInNextFrame();
+
         protected override void Awake() => Tell("awake");
 
         protected override void OnEnable() => Tell("enable");

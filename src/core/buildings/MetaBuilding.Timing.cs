@@ -96,7 +96,15 @@ public abstract partial class MetaBuilding
     internal void EndCooldown(float remaining)
     {
         (cooldown, countedFrame, endedFrame) = (remaining, Time.Frame, Time.Frame);
-        SetProcessed(true);
+        if (processed || TakesOnlyWhenProcessed || !Resting)
+        {
+            SetProcessed(true);
+            return;
+        }
+
+        // In this frame its steps would skip the tick, and it rested with nothing to hand on: it comes back in the next.
+        processed = true;
+        WakeInNextFrame();
     }
 
     /// <summary>The <see cref="Cooldowns"/> have taken this frame's time off already.</summary>

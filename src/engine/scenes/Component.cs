@@ -56,6 +56,11 @@ public abstract partial class Component : IDestroyable
 
     internal bool IsResting => Resting;
 
+    internal void WakeFromRest() => Resting = false;
+
+    /// <summary>Rests until the next frame begins, and from then on takes its turn again.</summary>
+    protected void WakeInNextFrame() => Roster.Of(Step.Update).WakeInNextRun(this);
+
     /// <summary>Runs up to its first wait at once. It ends early when this component becomes inactive.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => Routine.Start(this, steps);
 

@@ -17,6 +17,7 @@ internal sealed class Roster(Step step)
     private static readonly Roster[] All = [.. Enumerable.Range(0, Kinds).Select(kind => new Roster((Step)kind))];
 
     private readonly List<Component?> members = [];
+    private readonly List<Component> wakingInNextRun = [];
     private ulong[] awake = new ulong[1];
     private int gaps;
 
@@ -24,7 +25,10 @@ internal sealed class Roster(Step step)
         Statics.ResetWith(() =>
         {
             foreach (var roster in All)
+            {
+                roster.wakingInNextRun.Clear();
                 roster.CloseGaps();
+            }
         });
 
     public static Roster Of(Step step) => All[(int)step];
@@ -58,12 +62,19 @@ internal sealed class Roster(Step step)
             SetAwake(seat - 1, isAwake);
     }
 
+    /// <summary>Wakes a resting member as the next round begins.</summary>
+    public void WakeInNextRun(Component component) => wakingInNextRun.Add(component);
+
     /// <summary>
     /// Steps the present members that are awake; whoever joins meanwhile waits for the next round, and so does whoever
     /// wakes behind the member whose turn it is.
     /// </summary>
     public void Run()
     {
+        foreach (var waking in wakingInNextRun)
+            waking.WakeFromRest();
+        wakingInNextRun.Clear();
+
         IsRunning = true;
         var count = members.Count;
 

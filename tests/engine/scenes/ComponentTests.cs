@@ -142,6 +142,30 @@ public sealed class ComponentTests : Stage
     }
 
     [Fact]
+    public void A_component_woken_for_the_next_frame_is_passed_over_until_then_even_where_its_turn_is_to_come()
+    {
+        var (a, b, c) = (
+            Root.Spawn(new Witness("a", Story)),
+            Root.Spawn(new Witness("b", Story)),
+            Root.Spawn(new Witness("c", Story))
+        );
+        Host.Step();
+        b.Rest(true);
+        a.OnStep = step =>
+        {
+            if (step == "update")
+                b.RestUntilNextFrame();
+        };
+        Story.Clear();
+        Host.Step();
+        AssertStory("a update, c update, a late, c late");
+
+        a.OnStep = null;
+        Host.Step();
+        AssertStory("a update, b update, c update, a late, b late, c late");
+    }
+
+    [Fact]
     public void A_hundred_thousand_components_step_without_allocating_and_survive_a_cull()
     {
         var crowd = Enumerable.Range(0, 100_000).Select(_ => Root.Spawn(new Counter())).ToList();
