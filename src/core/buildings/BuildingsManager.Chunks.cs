@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Korvex;
 
 // Finding buildings by where they stand.
@@ -14,7 +12,7 @@ public sealed partial class BuildingsManager
     private readonly ChunkMap<MetaBuilding> watchers = new();
     private readonly List<MetaBuilding> nearbyWatchers = [];
 
-    // While a removal takes many buildings off the grid at once, the cells it frees, told to watchers chunk by chunk.
+    // While a removal takes many buildings off the grid at once: the cells it frees, for the watchers near them to look up.
     private readonly List<Vector2Int> freedCells = [];
     private bool isFreeingMany;
     private readonly HashSet<Vector2Int> freed = [];
