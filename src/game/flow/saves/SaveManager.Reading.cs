@@ -220,12 +220,13 @@ public sealed partial class SaveManager
         await AwaitReadableSaveFile(abandoned);
         Log.Info("[SaveManager] Save file is accessible, carry on");
 
-        var (record, stored) = await OnFile(() => saveFile.ReadStored(saveId));
+        var (record, storedLength) = await OnFile(() => saveFile.ReadStored(saveId));
         abandoned.ThrowIfCancellationRequested();
         if (record is not null)
         {
+            // Next in the file's queue, so that nothing is written before it: it reads the stored game again.
             var read = Detached(record);
-            _ = CheckWholeness(saveId, () => SaveFidelity.IsReadWhole(stored, read));
+            _ = CheckWholeness(saveId, () => saveFile.IsReadWhole(read, storedLength), OnFile);
         }
         var previous = SelectedGameSaveData;
         SelectedGameSaveData = record ?? throw new KeyNotFoundException($"Save file {saveId} not found");

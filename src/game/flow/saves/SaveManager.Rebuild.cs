@@ -86,6 +86,10 @@ public sealed partial class SaveManager
         isBackupSave = false;
         CreateBackup();
         Log.Info("done");
+
+        // The scene holds the factory now, and the checks hold what they compare; every save takes it from the scene.
+        if (ReferenceEquals(SelectedGameSaveData, record))
+            SelectedGameSaveData = record with { buildingSaveData = [] };
     }
 
     // Once storages have loaded their outputs, before belts move: what the scene would save now must hold all of the record.

@@ -40,7 +40,8 @@ internal static class SaveInspection
         };
     }
 
-    private static void Verify(in BuildingSaveData building)
+    /// <inheritdoc cref="Verified(GameSaveData)"/>
+    public static void Verify(in BuildingSaveData building)
     {
         Require(IsPlace(building.buildingPosition.ToCell().AtDepth(0f)), "building position");
         Require(float.IsFinite(building.buildingRotation.LengthSquared()), "building rotation");
