@@ -1,4 +1,8 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Korvex;
 
@@ -22,8 +26,11 @@ internal static class SaveFidelity
         "zoomLevel",
     ];
 
+    private static readonly byte[][] RenewedNames = [.. RenewedFields.Select(Encoding.UTF8.GetBytes)];
+    private static readonly byte[][] RenewedNamesAndBuildings = [.. RenewedNames, Encoding.UTF8.GetBytes(Buildings)];
+
     // An item is put back where its belt passes nearest to its place, which is its place within rounding.
-    private const string ItemPlace = "itemPosition";
+    private static ReadOnlySpan<byte> ItemPlace => "itemPosition"u8;
     private const double ItemPlaceTolerance = 0.01;
 
     /// <summary>Whether the record, written back, would hold every value of the stored bytes it was read from.</summary>
@@ -65,27 +72,24 @@ internal static class SaveFidelity
     {
         using var original = Encoded(read with { buildingSaveData = [] });
         using var copy = Encoded(rebuilt with { buildingSaveData = [] });
-        HashSet<string> ignored = [.. RenewedFields, Buildings];
-        return Holds(copy.RootElement, original.RootElement, ignored)
+        return Holds(copy.RootElement, original.RootElement, RenewedNamesAndBuildings)
             && HoldsEveryBuilding(rebuilt.buildingSaveData, read.buildingSaveData);
     }
 
     private static JsonDocument Encoded(GameSaveData record) =>
         JsonSerializer.SerializeToDocument(record, SaveJson.Default.GameSaveData);
 
-    private static JsonDocument Encoded(BuildingSaveData building) =>
-        JsonSerializer.SerializeToDocument(building, SaveJson.Default.BuildingSaveData);
-
     /// <summary>The stored buildings, each held by the one in the same place of the record's list.</summary>
     private static bool HoldsInOrder(List<BuildingSaveData> copies, JsonPieces original)
     {
+        var encoder = new BuildingEncoder();
         for (var index = 0; original.NextValue() is { } building; index++)
             using (building)
             {
                 if (index >= copies.Count)
                     return false;
-                using var copy = Encoded(copies[index]);
-                if (!Holds(copy.RootElement, building.RootElement, RenewedFields))
+                using var copy = encoder.Encode(copies[index]);
+                if (!Holds(copy.RootElement, building.RootElement, RenewedNames))
                     return false;
             }
         return true;
@@ -104,10 +108,10 @@ internal static class SaveFidelity
                 record.buildingSaveData,
                 SaveJson.Default.ListBuildingSaveData
             );
-            return Holds(buildings.RootElement, value.RootElement, RenewedFields);
+            return Holds(buildings.RootElement, value.RootElement, RenewedNames);
         }
         return copy.TryGetProperty(name, out var kept)
-            && Holds(kept, value.RootElement, RenewedFields, name == ItemPlace);
+            && Holds(kept, value.RootElement, RenewedNames, name == "itemPosition");
     }
 
     /// <summary>Buildings are matched by id, or by type and place where they have none, in whatever order.</summary>
@@ -115,16 +119,17 @@ internal static class SaveFidelity
     {
         var candidates = new Candidates(copies);
         var taken = new bool[copies.Count];
+        var (originalEncoder, copyEncoder) = (new BuildingEncoder(), new BuildingEncoder());
         foreach (var building in originals)
         {
-            using var original = Encoded(building);
+            using var original = originalEncoder.Encode(building);
             var match = -1;
             foreach (var index in candidates.For(building))
             {
                 if (taken[index])
                     continue;
-                using var copy = Encoded(copies[index]);
-                if (Holds(copy.RootElement, original.RootElement, RenewedFields))
+                using var copy = copyEncoder.Encode(copies[index]);
+                if (Holds(copy.RootElement, original.RootElement, RenewedNames))
                 {
                     match = index;
                     break;
@@ -137,42 +142,69 @@ internal static class SaveFidelity
         return true;
     }
 
-    /// <summary>Whether the copy holds every value of the original. Null, empty texts and empty lists say nothing.</summary>
-    private static bool Holds(
-        JsonElement copy,
-        JsonElement original,
-        IReadOnlySet<string> ignored,
-        bool isRough = false
-    ) =>
-        original.ValueKind switch
+    /// <summary>
+    /// Whether the copy holds every value of the original. Null, empty texts and empty lists say nothing. It compares
+    /// the bytes as they stand, so that a factory of any size is compared without a text made for any of it.
+    /// </summary>
+    private static bool Holds(JsonElement copy, JsonElement original, byte[][] ignored, bool isRough = false)
+    {
+        switch (original.ValueKind)
         {
-            JsonValueKind.Null => true,
-            JsonValueKind.Object => copy.ValueKind == JsonValueKind.Object
-                && original
-                    .EnumerateObject()
-                    .All(field =>
-                        ignored.Contains(field.Name)
-                        || field.Value.ValueKind == JsonValueKind.Null
-                        || (
-                            copy.TryGetProperty(field.Name, out var kept)
-                            && Holds(kept, field.Value, ignored, isRough || field.Name == ItemPlace)
-                        )
-                    ),
-            JsonValueKind.Array => copy.ValueKind == JsonValueKind.Array
-                && original.GetArrayLength() <= copy.GetArrayLength()
-                && original
-                    .EnumerateArray()
-                    .Zip(copy.EnumerateArray())
-                    .All(pair => Holds(pair.Second, pair.First, ignored, isRough)),
-            JsonValueKind.String when original.GetRawText() == "\"\"" => true,
-            _ => IsSameValue(copy, original, isRough),
-        };
+            case JsonValueKind.Null:
+                return true;
+            case JsonValueKind.Object:
+                if (copy.ValueKind != JsonValueKind.Object)
+                    return false;
+                foreach (var field in original.EnumerateObject())
+                {
+                    var name = NameOf(field);
+                    if (IsAmong(name, ignored) || field.Value.ValueKind == JsonValueKind.Null)
+                        continue;
+                    if (
+                        !copy.TryGetProperty(name, out var kept)
+                        || !Holds(kept, field.Value, ignored, isRough || name.SequenceEqual(ItemPlace))
+                    )
+                        return false;
+                }
+                return true;
+            case JsonValueKind.Array:
+                if (copy.ValueKind != JsonValueKind.Array || original.GetArrayLength() > copy.GetArrayLength())
+                    return false;
+                var copies = copy.EnumerateArray();
+                foreach (var element in original.EnumerateArray())
+                    if (!copies.MoveNext() || !Holds(copies.Current, element, ignored, isRough))
+                        return false;
+                return true;
+            case JsonValueKind.String when JsonMarshal.GetRawUtf8Value(original).SequenceEqual("\"\""u8):
+                return true;
+            default:
+                return IsSameValue(copy, original, isRough);
+        }
+    }
+
+    /// <summary>The name of a field as UTF-8, unescaped.</summary>
+    /// <exception cref="InvalidOperationException">The name is not UTF-8.</exception>
+    private static ReadOnlySpan<byte> NameOf(JsonProperty field)
+    {
+        var raw = JsonMarshal.GetRawUtf8PropertyName(field);
+        if (raw.Contains((byte)'\\'))
+            return Encoding.UTF8.GetBytes(field.Name);
+        return Utf8.IsValid(raw) ? raw : throw new InvalidOperationException("The name of a field is not UTF-8.");
+    }
+
+    private static bool IsAmong(ReadOnlySpan<byte> name, byte[][] names)
+    {
+        foreach (var among in names)
+            if (name.SequenceEqual(among))
+                return true;
+        return false;
+    }
 
     private static bool IsSameValue(JsonElement copy, JsonElement original, bool isRough)
     {
         if (copy.ValueKind != original.ValueKind)
             return false;
-        if (copy.GetRawText() == original.GetRawText())
+        if (JsonMarshal.GetRawUtf8Value(copy).SequenceEqual(JsonMarshal.GetRawUtf8Value(original)))
             return true;
         return original.ValueKind switch
         {
@@ -241,4 +273,22 @@ file sealed class Candidates
         new(null, building.buildingTypeID, building.buildingPosition);
 
     private readonly record struct Key(string? Id, int Type, Vector3Int Place);
+}
+
+/// <summary>Encodes one building at a time, into a buffer that every encoding reuses.</summary>
+file sealed class BuildingEncoder
+{
+    private readonly ArrayBufferWriter<byte> buffer = new();
+    private readonly Utf8JsonWriter writer;
+
+    public BuildingEncoder() => writer = new(buffer);
+
+    /// <remarks>The document reads the buffer, so it is disposed of before the next encoding.</remarks>
+    public JsonDocument Encode(in BuildingSaveData building)
+    {
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        JsonSerializer.Serialize(writer, building, SaveJson.Default.BuildingSaveData);
+        return JsonDocument.Parse(buffer.WrittenMemory);
+    }
 }
