@@ -14,6 +14,7 @@ public sealed class StoreContents : IDisposable
     /// <summary>One value is read into memory whole.</summary>
     private const long MaxValueBytes = 1L << 30;
 
+    private readonly string path;
     private readonly Stream file;
     private readonly OrderedDictionary<string, StoreEntry> entriesByKey = [];
 
@@ -21,6 +22,7 @@ public sealed class StoreContents : IDisposable
     /// <exception cref="FileTooLargeException"/>
     internal StoreContents(string path)
     {
+        this.path = path;
         if (Directory.Exists(path))
             throw new NotAFileException(path);
         var exists = File.Exists(path);
@@ -62,6 +64,17 @@ public sealed class StoreContents : IDisposable
         var entry = entriesByKey[key];
         CheckSize(entry, entry.End - entry.ValueStart);
         return new FileSlice(file, entry.ValueStart, entry.End);
+    }
+
+    /// <summary>
+    /// A stretch of a value, between two places in it, read through a handle of its own, so that several threads can
+    /// read one value at once. It is used up before these contents are disposed of.
+    /// </summary>
+    public Stream OpenValue(string key, long from, long to)
+    {
+        var entry = entriesByKey[key];
+        var (start, end) = (entry.ValueStart + from, entry.ValueStart + Math.Min(to, entry.End - entry.ValueStart));
+        return new FileSlice(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read), start, end, true);
     }
 
     /// <summary>Whether the other contents hold the very same bytes under the key. Neither is read into memory.</summary>
@@ -139,7 +152,7 @@ public sealed class StoreContents : IDisposable
 }
 
 /// <summary>A stretch of an open file, read through from its start.</summary>
-file sealed class FileSlice(Stream file, long from, long end) : Stream
+file sealed class FileSlice(Stream file, long from, long end, bool ownsFile = false) : Stream
 {
     private long position;
 
@@ -169,6 +182,13 @@ file sealed class FileSlice(Stream file, long from, long end) : Stream
     }
 
     public override void Flush() { }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && ownsFile)
+            file.Dispose();
+        base.Dispose(disposing);
+    }
 
     public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
 

@@ -12,11 +12,20 @@ internal sealed class JsonPieces(Stream stream, CancellationToken stop = default
     private const int WindowBytes = 1 << 16;
 
     private byte[] window = new byte[WindowBytes];
+
+    // Where the window lies in the stream.
+    private long windowPlace;
     private int start;
     private int end;
     private bool isFinal;
 
     private JsonReaderState state = new(new JsonReaderOptions { MaxDepth = maxDepth });
+
+    /// <summary>How far into the stream the pieces taken so far reach.</summary>
+    public long Position => windowPlace + start;
+
+    /// <summary>Where the value that <see cref="SkipNext"/> passed over last began in the stream.</summary>
+    public long SkippedStart { get; private set; }
 
     /// <summary>Takes the token that opens an object or array, if that is what comes next.</summary>
     public bool TryEnter(JsonTokenType opening)
@@ -80,12 +89,29 @@ internal sealed class JsonPieces(Stream stream, CancellationToken stop = default
     /// <summary>Passes over the next value, however large, without holding it.</summary>
     public void SkipValue()
     {
-        var depth = 0;
+        if (!SkipNext())
+            throw new JsonException("A value was expected.");
+    }
+
+    /// <summary>Passes over the next element of the array entered, however large, without holding it.</summary>
+    /// <returns>False at the end of the array, which is then taken.</returns>
+    public bool SkipNext()
+    {
+        var (depth, isFirst) = (0, true);
         while (true)
         {
             var reader = Reader();
             while (reader.Read())
             {
+                if (isFirst)
+                {
+                    if (reader.TokenType is JsonTokenType.EndArray or JsonTokenType.EndObject)
+                    {
+                        Consumed(ref reader);
+                        return false;
+                    }
+                    (SkippedStart, isFirst) = (windowPlace + start + reader.TokenStartIndex, false);
+                }
                 depth += reader.TokenType switch
                 {
                     JsonTokenType.StartObject or JsonTokenType.StartArray => 1,
@@ -95,7 +121,7 @@ internal sealed class JsonPieces(Stream stream, CancellationToken stop = default
                 if (depth == 0)
                 {
                     Consumed(ref reader);
-                    return;
+                    return true;
                 }
             }
             Consumed(ref reader);
@@ -122,7 +148,7 @@ internal sealed class JsonPieces(Stream stream, CancellationToken stop = default
         else
         {
             window.AsSpan(start, end - start).CopyTo(window);
-            (end, start) = (end - start, 0);
+            (windowPlace, end, start) = (windowPlace + start, end - start, 0);
         }
         var read = stream.ReadAtLeast(window.AsSpan(end), window.Length - end, throwOnEndOfStream: false);
         end += read;

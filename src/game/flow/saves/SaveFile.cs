@@ -185,10 +185,7 @@ public sealed class SaveFile(string path)
     /// <summary>Reads the record from the file as it goes, without a copy of its bytes.</summary>
     private static GameSaveData Parse(StoreContents contents, string key)
     {
-        using var stored = contents.OpenValue(key);
-        var record =
-            JsonSerializer.Deserialize(stored, SaveJson.Default.GameSaveData)
-            ?? throw new JsonException("The value is null.");
+        var record = StoredGame.Read(contents, key);
         return record.Verified().WithSoundViews() with { saveId = IdOf(key) };
     }
 

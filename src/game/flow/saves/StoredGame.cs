@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 
@@ -13,6 +14,110 @@ internal static class StoredGame
 
     // The depth at which a read of the whole record gives up, counted from the same place.
     private const int MostDepth = 64;
+
+    // A factory with fewer buildings than two of these parts is read by one thread.
+    private const int LeastBuildingsInPart = 2000;
+
+    /// <summary>
+    /// Reads the record, as a read of it whole would. The buildings of a large factory are read by several workers at
+    /// once, a part of the list each, which takes a fraction of the time.
+    /// </summary>
+    /// <exception cref="JsonException">The record cannot be read.</exception>
+    public static GameSaveData Read(StoreContents contents, string key)
+    {
+        if (Parts(contents, key) is not var (outline, parts))
+        {
+            using var whole = contents.OpenValue(key);
+            return JsonSerializer.Deserialize(whole, SaveJson.Default.GameSaveData)
+                ?? throw new JsonException("The value is null.");
+        }
+
+        var buildings = new List<BuildingSaveData>[parts.Length];
+        try
+        {
+            Parallel.For(
+                0,
+                parts.Length,
+                new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
+                part => buildings[part] = ReadPart(contents, key, parts[part])
+            );
+        }
+        catch (AggregateException failed)
+        {
+            // Whoever reads the record tells its faults apart by their kind, as if one thread had read it.
+            ExceptionDispatchInfo.Throw(failed.InnerExceptions[0]);
+        }
+        using var fields = new Joined(
+            [],
+            contents.OpenValue(key, 0, outline.From),
+            contents.OpenValue(key, outline.To, long.MaxValue),
+            []
+        );
+        var record =
+            JsonSerializer.Deserialize(fields, SaveJson.Default.GameSaveData)
+            ?? throw new JsonException("The value is null.");
+        List<BuildingSaveData> all = new(buildings.Sum(part => part.Count));
+        foreach (var part in buildings)
+            all.AddRange(part);
+        return record with { buildingSaveData = all };
+    }
+
+    /// <summary>A stretch of the buildings, read as the list of a record of its own, at the depth it has in the game.</summary>
+    private static List<BuildingSaveData> ReadPart(StoreContents contents, string key, (long From, long To) part)
+    {
+        using var buildings = new Joined(
+            "{\"buildingSaveData\":["u8.ToArray(),
+            contents.OpenValue(key, part.From, part.To),
+            Stream.Null,
+            "]}"u8.ToArray()
+        );
+        return (
+            JsonSerializer.Deserialize(buildings, SaveJson.Default.GameSaveData)
+            ?? throw new JsonException("The value is null.")
+        ).buildingSaveData;
+    }
+
+    /// <summary>
+    /// Where the list of buildings lies in the stored game, and stretches of whole buildings that together make it up;
+    /// none when one thread reads it as well, or when the record names its buildings more than once.
+    /// </summary>
+    private static ((long From, long To) Outline, (long From, long To)[] Parts)? Parts(
+        StoreContents contents,
+        string key
+    )
+    {
+        using var stored = contents.OpenValue(key);
+        var game = new JsonPieces(stored);
+        if (!game.TryEnter(JsonTokenType.StartObject))
+            return null;
+        (long, long)? list = null;
+        List<(long From, long To)> buildings = [];
+        while (game.NextName(out _) is { } name)
+        {
+            if (name != Buildings)
+            {
+                game.SkipValue();
+                continue;
+            }
+            if (list is not null || !game.TryEnter(JsonTokenType.StartArray))
+                return null;
+            var from = game.Position;
+            while (game.SkipNext())
+                buildings.Add((game.SkippedStart, game.Position));
+            list = (from, game.Position - 1);
+        }
+
+        var count = Math.Min(Environment.ProcessorCount, buildings.Count / LeastBuildingsInPart);
+        if (list is not { } outline || count < 2)
+            return null;
+        var parts = new (long, long)[count];
+        for (var part = 0; part < count; part++)
+        {
+            var (first, last) = (buildings.Count * part / count, buildings.Count * (part + 1) / count - 1);
+            parts[part] = (buildings[first].From, buildings[last].To);
+        }
+        return (outline, parts);
+    }
 
     /// <exception cref="JsonException">The game cannot be read.</exception>
     /// <exception cref="InvalidDataException">It holds an impossible value.</exception>
@@ -48,5 +153,68 @@ internal static class StoredGame
             JsonSerializer.Deserialize(fields.GetBuffer().AsSpan(0, (int)fields.Length), SaveJson.Default.GameSaveData)
             ?? throw new JsonException("The value is null.")
         ).Verified();
+    }
+}
+
+/// <summary>Reads some bytes, then two streams one after the other, then some more bytes, and disposes of the streams.</summary>
+file sealed class Joined(byte[] before, Stream first, Stream second, byte[] after) : Stream
+{
+    private int place;
+    private int stage;
+
+    public override bool CanRead => true;
+    public override bool CanSeek => false;
+    public override bool CanWrite => false;
+    public override long Length => throw new NotSupportedException();
+
+    public override long Position
+    {
+        get => throw new NotSupportedException();
+        set => throw new NotSupportedException();
+    }
+
+    public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+    public override int Read(Span<byte> buffer)
+    {
+        for (; stage < 4; (stage, place) = (stage + 1, 0))
+        {
+            var read = stage switch
+            {
+                0 => Take(before, buffer),
+                1 => first.Read(buffer),
+                2 => second.Read(buffer),
+                _ => Take(after, buffer),
+            };
+            if (read > 0 || buffer.IsEmpty)
+                return read;
+        }
+        return 0;
+    }
+
+    private int Take(byte[] bytes, Span<byte> buffer)
+    {
+        var length = Math.Min(buffer.Length, bytes.Length - place);
+        bytes.AsSpan(place, length).CopyTo(buffer);
+        place += length;
+        return length;
+    }
+
+    public override void Flush() { }
+
+    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+    public override void SetLength(long value) => throw new NotSupportedException();
+
+    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            first.Dispose();
+            second.Dispose();
+        }
+        base.Dispose(disposing);
     }
 }
