@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Korvex;
@@ -153,31 +154,42 @@ public sealed class SaveFile(string path)
 
     /// <summary>Keeps one save's bytes in a file of its own beside this one, as a file of one save.</summary>
     /// <returns>Where: a file that already holds just these bytes, or a new dated one.</returns>
-    public string KeepAside(string key)
-    {
-        using var kept = new MemoryStream();
-        kept.Write(System.Text.Encoding.UTF8.GetBytes($"{{\n{JsonSerializer.Serialize(key)}:"));
+    public string KeepAside(string key) =>
         store.Read(contents =>
         {
-            contents.CopyValue(key, kept);
-            return true;
-        });
-        kept.Write("\n}\n"u8);
-        var bytes = kept.ToArray();
+            // Made and compared as it streams, since a damaged save may be a huge one.
+            var (before, after) = (
+                Encoding.UTF8.GetBytes($"{{\n{JsonSerializer.Serialize(key)}:"),
+                "\n}\n"u8.ToArray()
+            );
+            JoinedStream Kept() => new(before, contents.OpenValue(key, 0, long.MaxValue), Stream.Null, after);
+            long length;
+            using (var value = contents.OpenValue(key, 0, long.MaxValue))
+                length = before.Length + value.Length + after.Length;
 
-        var stem = $"{System.IO.Path.ChangeExtension(Path, null)}_{key}";
-        var extension = System.IO.Path.GetExtension(Path);
-        var folder = System.IO.Path.GetDirectoryName(Path)!;
-        foreach (var earlier in Directory.GetFiles(folder, $"{System.IO.Path.GetFileName(stem)}_*{extension}"))
-            if (
-                new FileInfo(earlier).Length == bytes.Length
-                && File.ReadAllBytes(earlier).AsSpan().SequenceEqual(bytes)
-            )
-                return earlier;
-        var dated = DatedName.Unused(stem + extension);
-        AtomicFile.Write(dated, stream => stream.Write(bytes));
-        return dated;
-    }
+            var stem = $"{System.IO.Path.ChangeExtension(Path, null)}_{key}";
+            var extension = System.IO.Path.GetExtension(Path);
+            var folder = System.IO.Path.GetDirectoryName(Path)!;
+            foreach (var earlier in Directory.GetFiles(folder, $"{System.IO.Path.GetFileName(stem)}_*{extension}"))
+            {
+                if (new FileInfo(earlier).Length != length)
+                    continue;
+                using var file = File.OpenRead(earlier);
+                using var kept = Kept();
+                if (JoinedStream.AreSame(file, kept))
+                    return earlier;
+            }
+            var dated = DatedName.Unused(stem + extension);
+            AtomicFile.Write(
+                dated,
+                stream =>
+                {
+                    using var kept = Kept();
+                    kept.CopyTo(stream);
+                }
+            );
+            return dated;
+        });
 
     private static bool IsSameValue(StoreContents mine, StoreContents theirs, string key) =>
         mine.HasSameValue(key, theirs);

@@ -47,7 +47,7 @@ internal static class StoredGame
             // Whoever reads the record tells its faults apart by their kind, as if one thread had read it.
             ExceptionDispatchInfo.Throw(failed.InnerExceptions[0]);
         }
-        using var fields = new Joined(
+        using var fields = new JoinedStream(
             [],
             contents.OpenValue(key, 0, outline.From),
             contents.OpenValue(key, outline.To, long.MaxValue),
@@ -65,7 +65,7 @@ internal static class StoredGame
     /// <summary>A stretch of the buildings, read as the list of a record of its own, at the depth it has in the game.</summary>
     private static List<BuildingSaveData> ReadPart(StoreContents contents, string key, (long From, long To) part)
     {
-        using var buildings = new Joined(
+        using var buildings = new JoinedStream(
             "{\"buildingSaveData\":["u8.ToArray(),
             contents.OpenValue(key, part.From, part.To),
             Stream.Null,
@@ -153,68 +153,5 @@ internal static class StoredGame
             JsonSerializer.Deserialize(fields.GetBuffer().AsSpan(0, (int)fields.Length), SaveJson.Default.GameSaveData)
             ?? throw new JsonException("The value is null.")
         ).Verified();
-    }
-}
-
-/// <summary>Reads some bytes, then two streams one after the other, then some more bytes, and disposes of the streams.</summary>
-file sealed class Joined(byte[] before, Stream first, Stream second, byte[] after) : Stream
-{
-    private int place;
-    private int stage;
-
-    public override bool CanRead => true;
-    public override bool CanSeek => false;
-    public override bool CanWrite => false;
-    public override long Length => throw new NotSupportedException();
-
-    public override long Position
-    {
-        get => throw new NotSupportedException();
-        set => throw new NotSupportedException();
-    }
-
-    public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
-
-    public override int Read(Span<byte> buffer)
-    {
-        for (; stage < 4; (stage, place) = (stage + 1, 0))
-        {
-            var read = stage switch
-            {
-                0 => Take(before, buffer),
-                1 => first.Read(buffer),
-                2 => second.Read(buffer),
-                _ => Take(after, buffer),
-            };
-            if (read > 0 || buffer.IsEmpty)
-                return read;
-        }
-        return 0;
-    }
-
-    private int Take(byte[] bytes, Span<byte> buffer)
-    {
-        var length = Math.Min(buffer.Length, bytes.Length - place);
-        bytes.AsSpan(place, length).CopyTo(buffer);
-        place += length;
-        return length;
-    }
-
-    public override void Flush() { }
-
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-    public override void SetLength(long value) => throw new NotSupportedException();
-
-    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing)
-        {
-            first.Dispose();
-            second.Dispose();
-        }
-        base.Dispose(disposing);
     }
 }
