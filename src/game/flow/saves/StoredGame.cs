@@ -15,31 +15,31 @@ internal static class StoredGame
     // The depth at which a read of the whole record gives up, counted from the same place.
     private const int MostDepth = 64;
 
-    // A factory with fewer buildings than two of these parts is read by one thread.
-    private const int LeastBuildingsInPart = 2000;
+    // A factory with fewer buildings than two of these stretches is read by one thread.
+    private const int LeastBuildingsInStretch = 2000;
 
     /// <summary>
     /// Reads the record, as a read of it whole would. The buildings of a large factory are read by several workers at
-    /// once, a part of the list each, which takes a fraction of the time.
+    /// once, a stretch of the list each, which takes a fraction of the time.
     /// </summary>
     /// <exception cref="JsonException">The record cannot be read.</exception>
     public static GameSaveData Read(StoreContents contents, string key)
     {
-        if (Parts(contents, key) is not var (outline, parts))
+        if (Stretches(contents, key) is not var (outline, stretches))
         {
             using var whole = contents.OpenValue(key);
             return JsonSerializer.Deserialize(whole, SaveJson.Default.GameSaveData)
                 ?? throw new JsonException("The value is null.");
         }
 
-        var buildings = new List<BuildingSaveData>[parts.Length];
+        var buildings = new List<BuildingSaveData>[stretches.Length];
         try
         {
             Parallel.For(
                 0,
-                parts.Length,
+                stretches.Length,
                 new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
-                part => buildings[part] = ReadPart(contents, key, parts[part])
+                stretch => buildings[stretch] = ReadStretch(contents, key, stretches[stretch])
             );
         }
         catch (AggregateException failed)
@@ -56,18 +56,18 @@ internal static class StoredGame
         var record =
             JsonSerializer.Deserialize(fields, SaveJson.Default.GameSaveData)
             ?? throw new JsonException("The value is null.");
-        List<BuildingSaveData> all = new(buildings.Sum(part => part.Count));
-        foreach (var part in buildings)
-            all.AddRange(part);
+        List<BuildingSaveData> all = new(buildings.Sum(stretch => stretch.Count));
+        foreach (var stretch in buildings)
+            all.AddRange(stretch);
         return record with { buildingSaveData = all };
     }
 
     /// <summary>A stretch of the buildings, read as the list of a record of its own, at the depth it has in the game.</summary>
-    private static List<BuildingSaveData> ReadPart(StoreContents contents, string key, (long From, long To) part)
+    private static List<BuildingSaveData> ReadStretch(StoreContents contents, string key, (long From, long To) stretch)
     {
         using var buildings = new JoinedStream(
             "{\"buildingSaveData\":["u8.ToArray(),
-            contents.OpenValue(key, part.From, part.To),
+            contents.OpenValue(key, stretch.From, stretch.To),
             Stream.Null,
             "]}"u8.ToArray()
         );
@@ -81,7 +81,7 @@ internal static class StoredGame
     /// Where the list of buildings lies in the stored game, and stretches of whole buildings that together make it up;
     /// none when one thread reads it as well, or when the record names its buildings more than once.
     /// </summary>
-    private static ((long From, long To) Outline, (long From, long To)[] Parts)? Parts(
+    private static ((long From, long To) Outline, (long From, long To)[] Stretches)? Stretches(
         StoreContents contents,
         string key
     )
@@ -107,16 +107,16 @@ internal static class StoredGame
             list = (from, game.Position - 1);
         }
 
-        var count = Math.Min(Environment.ProcessorCount, buildings.Count / LeastBuildingsInPart);
+        var count = Math.Min(Environment.ProcessorCount, buildings.Count / LeastBuildingsInStretch);
         if (list is not { } outline || count < 2)
             return null;
-        var parts = new (long, long)[count];
-        for (var part = 0; part < count; part++)
+        var stretches = new (long, long)[count];
+        for (var stretch = 0; stretch < count; stretch++)
         {
-            var (first, last) = (buildings.Count * part / count, buildings.Count * (part + 1) / count - 1);
-            parts[part] = (buildings[first].From, buildings[last].To);
+            var (first, last) = (buildings.Count * stretch / count, buildings.Count * (stretch + 1) / count - 1);
+            stretches[stretch] = (buildings[first].From, buildings[last].To);
         }
-        return (outline, parts);
+        return (outline, stretches);
     }
 
     /// <exception cref="JsonException">The game cannot be read.</exception>
