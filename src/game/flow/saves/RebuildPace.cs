@@ -46,15 +46,13 @@ internal sealed class RebuildPace(Func<float, Task> wait)
 
     private bool IsWithinBudget()
     {
-        if (Time.Frame != frame && collections.IsDue())
-        {
-            // This frame goes to the collection instead, which would otherwise come on top of a frame's work.
-            collections.Collect();
-            (frame, spentInFrame) = (Time.Frame, TimeSpan.Zero);
-            budget = TimeSpan.Zero;
-        }
         if (Time.Frame != frame)
         {
+            // At the start of the frame's work, whose budget the collection then takes its share of. It never costs
+            // a frame of its own: how many frames the rebuild takes must not depend on how fast the machine is.
+            if (collections.IsDue())
+                collections.Collect();
+
             // The last frame's length, less the rebuild's part of it, is what the rest of this one will likely take.
             var spentBefore = frame == Time.Frame - 1 ? spentInFrame : TimeSpan.Zero;
             var rest = TimeSpan.FromSeconds(Time.UnscaledDelta) - spentBefore;
@@ -73,7 +71,7 @@ internal sealed class RebuildPace(Func<float, Task> wait)
     /// <summary>
     /// Collects the garbage of a rebuild when it is nearly due, at the start of a frame, rather than leaving the runtime to
     /// do so at whatever moment its allowance runs out. Everything that the rebuild makes lives on, so each collection has
-    /// much to move, and would double the frame that it falls in.
+    /// much to move, and would come on top of a whole frame's work.
     /// </summary>
     private sealed class Collections
     {
