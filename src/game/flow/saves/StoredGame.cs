@@ -15,6 +15,9 @@ internal static class StoredGame
     // The depth at which a read of the whole record gives up, counted from the same place.
     private const int MostDepth = 64;
 
+    // Half the machine: the loading screen's frames go on meanwhile, and want the other half.
+    private static int Readers => Math.Max(1, Environment.ProcessorCount / 2);
+
     // A factory with fewer buildings than two of these stretches is read by one thread.
     private const int LeastBuildingsInStretch = 2000;
 
@@ -38,7 +41,7 @@ internal static class StoredGame
             Parallel.For(
                 0,
                 stretches.Length,
-                new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
+                new ParallelOptions { MaxDegreeOfParallelism = Readers },
                 stretch => buildings[stretch] = ReadStretch(contents, key, stretches[stretch])
             );
         }
@@ -107,7 +110,7 @@ internal static class StoredGame
             list = (from, game.Position - 1);
         }
 
-        var count = Math.Min(Environment.ProcessorCount, buildings.Count / LeastBuildingsInStretch);
+        var count = Math.Min(Readers, buildings.Count / LeastBuildingsInStretch);
         if (list is not { } outline || count < 2)
             return null;
         var stretches = new (long, long)[count];
