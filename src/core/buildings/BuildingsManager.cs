@@ -42,6 +42,16 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
         return building;
     }
 
+    /// <summary>
+    /// Makes room at once for buildings that are about to come, so that the tables need not grow, moving all that they
+    /// hold, in the frames that place them.
+    /// </summary>
+    public void MakeRoomFor(int buildings, int cells)
+    {
+        byId.EnsureCapacity(byId.Count + buildings);
+        spawnedBuildings.EnsureCapacity(spawnedBuildings.Count + cells);
+    }
+
     public MetaBuilding? BuildingAt(Vector2Int cell) => spawnedBuildings.GetValueOrDefault(cell);
 
     /// <summary>Belts give way to whatever is built over them; no other building does.</summary>

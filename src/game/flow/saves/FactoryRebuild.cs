@@ -6,12 +6,18 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
     private const float PicturesSettleSeconds = 0.1f;
     private const int LayerCodeLength = 8;
 
+    // Most buildings cover a cell or two; a table that is too small grows once more, in one frame.
+    private const int CellsPerBuilding = 2;
+
     private readonly BuildingsManager registry = BuildingsManager.Required;
-    private readonly List<(BuildingBelt Belt, BuildingSaveData Record)> spawnedBelts = [];
+
+    // Belts by their place in the records, which are large: a huge factory would otherwise copy each of them twice.
+    private readonly List<(BuildingBelt Belt, int Record)> spawnedBelts = [];
     private readonly List<BuildingTunnel> tunnels = [];
 
     public async Task Run()
     {
+        registry.MakeRoomFor(records.Count, CellsPerBuilding * records.Count);
         Log.Info("[SaveManager] Setup belts");
         var beltsToSpawn = await StoreBelts();
         Log.Info("[SaveManager] pre stamp");
@@ -57,7 +63,7 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
 
     private static List<Item> SpawnShapeItems(BuildingSaveData record)
     {
-        List<Item> items = [];
+        List<Item> items = new(record.itemsOnBelt.Length);
         foreach (var saved in record.itemsOnBelt)
             if (ItemOf(saved) is { } data)
                 items.Add(ItemManager.SpawnItem(saved.itemPosition.XY, data, addToStats: false)!);
@@ -74,27 +80,28 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         storage.SetLoadData(items, record.storedItemAmount - items.Length);
     }
 
-    private async Task<List<BuildingSaveData>> StoreBelts()
+    /// <returns>Where the belts are among the records.</returns>
+    private async Task<List<int>> StoreBelts()
     {
         Log.Info("[SaveManager] Saving all belt stuff");
-        List<BuildingSaveData> belts = [];
-        foreach (var record in records)
+        List<int> belts = [];
+        for (var index = 0; index < records.Count; index++)
         {
-            if (TypeOf(record) == Catalogue.Belt)
-                belts.Add(record);
+            if (TypeOf(records[index]) == Catalogue.Belt)
+                belts.Add(index);
             await pace.KeepUp();
         }
         return belts;
     }
 
     // Straight from the generator: its queue bakes one picture a frame, and a large factory carries hundreds.
-    private async Task PreStampTextures(List<BuildingSaveData> belts)
+    private async Task PreStampTextures(List<int> belts)
     {
         var generator = KorvexGenerator.Required;
         HashSet<(string?, ItemData)> requested = [];
         foreach (var belt in belts)
         {
-            foreach (var saved in belt.itemsOnBelt)
+            foreach (var saved in records[belt].itemsOnBelt)
                 if (requested.Add((saved.itemCode, saved.itemData)))
                     if (ItemOf(saved) is { } data)
                         generator.PictureOf(data);
@@ -104,15 +111,16 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         await pace.Wait(PicturesSettleSeconds);
     }
 
-    private async Task SpawnBelts(List<BuildingSaveData> belts)
+    private async Task SpawnBelts(List<int> belts)
     {
-        foreach (var record in belts)
+        spawnedBelts.Capacity = belts.Count;
+        foreach (var index in belts)
         {
-            if (SpawnNewBuilding(record) is BuildingBelt belt)
+            if (SpawnNewBuilding(records[index]) is BuildingBelt belt)
             {
-                belt.SetBeltDirection(record.beltDirection);
+                belt.SetBeltDirection(records[index].beltDirection);
                 belt.EnableBeltVisual();
-                spawnedBelts.Add((belt, record));
+                spawnedBelts.Add((belt, index));
             }
             await pace.Count();
         }
@@ -124,10 +132,10 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
     {
         List<BuildingBelt> belts = new(spawnedBelts.Count);
         foreach (var (belt, record) in spawnedBelts)
-            if (record.connectedBelts is not [])
+            if (records[record].connectedBelts is not [])
                 belts.Add(belt);
         foreach (var (belt, record) in spawnedBelts)
-            if (record.connectedBelts is [])
+            if (records[record].connectedBelts is [])
                 belts.Add(belt);
         BuildingBelt.Lay(belts);
         foreach (var belt in belts)
@@ -141,9 +149,9 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
     {
         foreach (var (belt, record) in spawnedBelts)
         {
-            if (record.itemsOnBelt is [])
+            if (records[record].itemsOnBelt is [])
                 continue;
-            belt.AddItemsToList(SpawnShapeItems(record));
+            belt.AddItemsToList(SpawnShapeItems(records[record]));
             await pace.Count();
         }
     }

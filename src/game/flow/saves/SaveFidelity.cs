@@ -1,10 +1,15 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Korvex;
 
 /// <summary>
 /// Tells whether the game took in all that a stored game says: that what it would write back holds every value of what
-/// it read. Where it does not, the file must be kept before it is written over.
+/// it read. Where it does not, the file must be kept before it is written over. A factory is compared a building at a
+/// time, so that neither side of a huge one is ever in memory as a whole document.
 /// </summary>
 internal static class SaveFidelity
 {
@@ -21,18 +26,39 @@ internal static class SaveFidelity
         "zoomLevel",
     ];
 
+    private static readonly byte[][] RenewedNames = [.. RenewedFields.Select(Encoding.UTF8.GetBytes)];
+    private static readonly byte[][] RenewedNamesAndBuildings = [.. RenewedNames, Encoding.UTF8.GetBytes(Buildings)];
+
     // An item is put back where its belt passes nearest to its place, which is its place within rounding.
-    private const string ItemPlace = "itemPosition";
+    private static ReadOnlySpan<byte> ItemPlace => "itemPosition"u8;
     private const double ItemPlaceTolerance = 0.01;
 
     /// <summary>Whether the record, written back, would hold every value of the stored bytes it was read from.</summary>
-    public static bool IsReadWhole(byte[] stored, GameSaveData record)
+    public static bool IsReadWhole(byte[] stored, GameSaveData record) =>
+        IsReadWhole(new MemoryStream(stored, writable: false), record);
+
+    /// <summary>Whether the record, written back, would hold every value of the stored value that the stream reads.</summary>
+    public static bool IsReadWhole(Stream stored, GameSaveData record)
     {
-        using var original = JsonDocument.Parse(stored, new JsonDocumentOptions { MaxDepth = int.MaxValue });
-        using var copy = JsonSerializer.SerializeToDocument(record, SaveJson.Default.GameSaveData);
         try
         {
-            return Holds(copy.RootElement, original.RootElement, RenewedFields);
+            var original = new JsonPieces(stored);
+            if (!original.TryEnter(JsonTokenType.StartObject))
+                return false;
+            using var copy = Encoded(record with { buildingSaveData = [] });
+            while (original.NextName(out _) is { } name)
+            {
+                if (RenewedFields.Contains(name))
+                    original.SkipValue();
+                else if (name == Buildings && original.TryEnter(JsonTokenType.StartArray))
+                {
+                    if (!HoldsInOrder(record.buildingSaveData, original))
+                        return false;
+                }
+                else if (!HoldsField(copy.RootElement, name, original, record))
+                    return false;
+            }
+            return true;
         }
         catch (InvalidOperationException)
         {
@@ -44,26 +70,71 @@ internal static class SaveFidelity
     /// <summary>Whether the scene rebuilt from a record, saved now, would hold all of that record.</summary>
     public static bool IsRebuiltWhole(GameSaveData read, GameSaveData rebuilt)
     {
-        using var original = JsonSerializer.SerializeToDocument(read, SaveJson.Default.GameSaveData);
-        using var copy = JsonSerializer.SerializeToDocument(rebuilt, SaveJson.Default.GameSaveData);
-        HashSet<string> ignored = [.. RenewedFields, Buildings];
-        return Holds(copy.RootElement, original.RootElement, ignored)
-            && HoldsEveryBuilding(copy.RootElement.GetProperty(Buildings), original.RootElement.GetProperty(Buildings));
+        using var original = Encoded(read with { buildingSaveData = [] });
+        using var copy = Encoded(rebuilt with { buildingSaveData = [] });
+        return Holds(copy.RootElement, original.RootElement, RenewedNamesAndBuildings)
+            && HoldsEveryBuilding(rebuilt.buildingSaveData, read.buildingSaveData);
+    }
+
+    private static JsonDocument Encoded(GameSaveData record) =>
+        JsonSerializer.SerializeToDocument(record, SaveJson.Default.GameSaveData);
+
+    /// <summary>The stored buildings, each held by the one in the same place of the record's list.</summary>
+    private static bool HoldsInOrder(List<BuildingSaveData> copies, JsonPieces original)
+    {
+        var encoder = new BuildingEncoder();
+        for (var index = 0; original.NextValue() is { } building; index++)
+            using (building)
+            {
+                if (index >= copies.Count)
+                    return false;
+                using var copy = encoder.Encode(copies[index]);
+                if (!Holds(copy.RootElement, building.RootElement, RenewedNames))
+                    return false;
+            }
+        return true;
+    }
+
+    private static bool HoldsField(JsonElement copy, string name, JsonPieces original, GameSaveData record)
+    {
+        using var value = original.NextValue()!;
+        if (value.RootElement.ValueKind == JsonValueKind.Null)
+            return true;
+
+        // Buildings that are not a list: whatever they are, the record's list must hold them.
+        if (name == Buildings)
+        {
+            using var buildings = JsonSerializer.SerializeToDocument(
+                record.buildingSaveData,
+                SaveJson.Default.ListBuildingSaveData
+            );
+            return Holds(buildings.RootElement, value.RootElement, RenewedNames);
+        }
+        return copy.TryGetProperty(name, out var kept)
+            && Holds(kept, value.RootElement, RenewedNames, name == "itemPosition");
     }
 
     /// <summary>Buildings are matched by id, or by type and place where they have none, in whatever order.</summary>
-    private static bool HoldsEveryBuilding(JsonElement copy, JsonElement original)
+    private static bool HoldsEveryBuilding(List<BuildingSaveData> copies, List<BuildingSaveData> originals)
     {
-        var copies = copy.EnumerateArray().ToArray();
-        var byIdentity = copies.Index().ToLookup(pair => Identity(pair.Item), pair => pair.Index);
-        var byPlace = copies.Index().ToLookup(pair => Place(pair.Item), pair => pair.Index);
-        var taken = new bool[copies.Length];
-        foreach (var building in original.EnumerateArray())
+        var candidates = new Candidates(copies);
+        var taken = new bool[copies.Count];
+        var (originalEncoder, copyEncoder) = (new BuildingEncoder(), new BuildingEncoder());
+        foreach (var building in originals)
         {
-            var match = byIdentity[Identity(building)]
-                .Concat(byPlace[Place(building)])
-                .Where(index => !taken[index])
-                .FirstOrDefault(index => Holds(copies[index], building, RenewedFields), -1);
+            using var original = originalEncoder.Encode(building);
+            var match = -1;
+            foreach (var index in candidates.For(building))
+            {
+                if (taken[index])
+                    continue;
+                using var copy = copyEncoder.Encode(copies[index]);
+                if (Holds(copy.RootElement, original.RootElement, RenewedNames))
+                {
+                    match = index;
+                    break;
+                }
+            }
             if (match < 0)
                 return false;
             taken[match] = true;
@@ -71,53 +142,69 @@ internal static class SaveFidelity
         return true;
     }
 
-    private static string Identity(JsonElement building) =>
-        building.TryGetProperty("buildingId", out var id) && id.GetString() is { Length: > 0 } text
-            ? "id " + text
-            : Place(building);
-
-    private static string Place(JsonElement building) =>
-        $"at {Field(building, "buildingTypeID")} {Field(building, "buildingPosition")}";
-
-    private static string Field(JsonElement building, string name) =>
-        building.TryGetProperty(name, out var value) ? value.GetRawText() : "";
-
-    /// <summary>Whether the copy holds every value of the original. Null, empty texts and empty lists say nothing.</summary>
-    private static bool Holds(
-        JsonElement copy,
-        JsonElement original,
-        IReadOnlySet<string> ignored,
-        bool isRough = false
-    ) =>
-        original.ValueKind switch
+    /// <summary>
+    /// Whether the copy holds every value of the original. Null, empty texts and empty lists say nothing. It compares
+    /// the bytes as they stand, so that a factory of any size is compared without a text made for any of it.
+    /// </summary>
+    private static bool Holds(JsonElement copy, JsonElement original, byte[][] ignored, bool isRough = false)
+    {
+        switch (original.ValueKind)
         {
-            JsonValueKind.Null => true,
-            JsonValueKind.Object => copy.ValueKind == JsonValueKind.Object
-                && original
-                    .EnumerateObject()
-                    .All(field =>
-                        ignored.Contains(field.Name)
-                        || field.Value.ValueKind == JsonValueKind.Null
-                        || (
-                            copy.TryGetProperty(field.Name, out var kept)
-                            && Holds(kept, field.Value, ignored, isRough || field.Name == ItemPlace)
-                        )
-                    ),
-            JsonValueKind.Array => copy.ValueKind == JsonValueKind.Array
-                && original.GetArrayLength() <= copy.GetArrayLength()
-                && original
-                    .EnumerateArray()
-                    .Zip(copy.EnumerateArray())
-                    .All(pair => Holds(pair.Second, pair.First, ignored, isRough)),
-            JsonValueKind.String when original.GetRawText() == "\"\"" => true,
-            _ => IsSameValue(copy, original, isRough),
-        };
+            case JsonValueKind.Null:
+                return true;
+            case JsonValueKind.Object:
+                if (copy.ValueKind != JsonValueKind.Object)
+                    return false;
+                foreach (var field in original.EnumerateObject())
+                {
+                    var name = NameOf(field);
+                    if (IsAmong(name, ignored) || field.Value.ValueKind == JsonValueKind.Null)
+                        continue;
+                    if (
+                        !copy.TryGetProperty(name, out var kept)
+                        || !Holds(kept, field.Value, ignored, isRough || name.SequenceEqual(ItemPlace))
+                    )
+                        return false;
+                }
+                return true;
+            case JsonValueKind.Array:
+                if (copy.ValueKind != JsonValueKind.Array || original.GetArrayLength() > copy.GetArrayLength())
+                    return false;
+                var copies = copy.EnumerateArray();
+                foreach (var element in original.EnumerateArray())
+                    if (!copies.MoveNext() || !Holds(copies.Current, element, ignored, isRough))
+                        return false;
+                return true;
+            case JsonValueKind.String when JsonMarshal.GetRawUtf8Value(original).SequenceEqual("\"\""u8):
+                return true;
+            default:
+                return IsSameValue(copy, original, isRough);
+        }
+    }
+
+    /// <summary>The name of a field as UTF-8, unescaped.</summary>
+    /// <exception cref="InvalidOperationException">The name is not UTF-8.</exception>
+    private static ReadOnlySpan<byte> NameOf(JsonProperty field)
+    {
+        var raw = JsonMarshal.GetRawUtf8PropertyName(field);
+        if (raw.Contains((byte)'\\'))
+            return Encoding.UTF8.GetBytes(field.Name);
+        return Utf8.IsValid(raw) ? raw : throw new InvalidOperationException("The name of a field is not UTF-8.");
+    }
+
+    private static bool IsAmong(ReadOnlySpan<byte> name, byte[][] names)
+    {
+        foreach (var among in names)
+            if (name.SequenceEqual(among))
+                return true;
+        return false;
+    }
 
     private static bool IsSameValue(JsonElement copy, JsonElement original, bool isRough)
     {
         if (copy.ValueKind != original.ValueKind)
             return false;
-        if (copy.GetRawText() == original.GetRawText())
+        if (JsonMarshal.GetRawUtf8Value(copy).SequenceEqual(JsonMarshal.GetRawUtf8Value(original)))
             return true;
         return original.ValueKind switch
         {
@@ -139,5 +226,69 @@ internal static class SaveFidelity
         {
             return null;
         }
+    }
+}
+
+/// <summary>
+/// The buildings of a list that may match a given one: those with its id (or, without one, its type and place), then
+/// those of its type in its place, each in list order. Tables hold the first of each key, and each building the next.
+/// </summary>
+file sealed class Candidates
+{
+    private readonly Dictionary<Key, int> firstById = [];
+    private readonly Dictionary<Key, int> firstByPlace = [];
+    private readonly int[] nextById;
+    private readonly int[] nextByPlace;
+
+    public Candidates(List<BuildingSaveData> buildings)
+    {
+        (nextById, nextByPlace) = (new int[buildings.Count], new int[buildings.Count]);
+        for (var index = buildings.Count - 1; index >= 0; index--)
+        {
+            nextById[index] = Link(firstById, Identity(buildings[index]), index);
+            nextByPlace[index] = Link(firstByPlace, Place(buildings[index]), index);
+        }
+    }
+
+    public IEnumerable<int> For(BuildingSaveData building)
+    {
+        for (var index = firstById.GetValueOrDefault(Identity(building), -1); index >= 0; index = nextById[index])
+            yield return index;
+        for (var index = firstByPlace.GetValueOrDefault(Place(building), -1); index >= 0; index = nextByPlace[index])
+            yield return index;
+    }
+
+    /// <returns>The next building with the key, which this one now comes before.</returns>
+    private static int Link(Dictionary<Key, int> first, Key key, int index)
+    {
+        var next = first.GetValueOrDefault(key, -1);
+        first[key] = index;
+        return next;
+    }
+
+    private static Key Identity(BuildingSaveData building) =>
+        building.buildingId is { Length: > 0 } id ? new(id, 0, default) : Place(building);
+
+    private static Key Place(BuildingSaveData building) =>
+        new(null, building.buildingTypeID, building.buildingPosition);
+
+    private readonly record struct Key(string? Id, int Type, Vector3Int Place);
+}
+
+/// <summary>Encodes one building at a time, into a buffer that every encoding reuses.</summary>
+file sealed class BuildingEncoder
+{
+    private readonly ArrayBufferWriter<byte> buffer = new();
+    private readonly Utf8JsonWriter writer;
+
+    public BuildingEncoder() => writer = new(buffer);
+
+    /// <remarks>The document reads the buffer, so it is disposed of before the next encoding.</remarks>
+    public JsonDocument Encode(in BuildingSaveData building)
+    {
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        JsonSerializer.Serialize(writer, building, SaveJson.Default.BuildingSaveData);
+        return JsonDocument.Parse(buffer.WrittenMemory);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Korvex;
@@ -64,47 +65,60 @@ public sealed class SaveFile(string path)
 
     /// <summary>Whether the whole of a save, factory and all, can be read. Slow for a large factory.</summary>
     /// <exception cref="OperationCanceledException">Given up part way.</exception>
-    public bool CanReadWhole(string key, CancellationToken stop)
-    {
-        if (ValueBytes(key) is not { } stored)
-            return true;
-        try
-        {
-            using var value = new Interruptible(stored, stop);
-            (
-                JsonSerializer.Deserialize(value, SaveJson.Default.GameSaveData)
-                ?? throw new JsonException("The value is null.")
-            ).Verified();
-            return true;
-        }
-        catch (Exception exception) when (FileAccessHelper.IsRecordUnreadable(exception))
-        {
-            Log.Error($"[SaveManager] Error loading save {key}: {exception.Message}");
-            return false;
-        }
-    }
+    public bool CanReadWhole(string key, CancellationToken stop) =>
+        store.Read(contents => !contents.KeyExists(key) || CanReadWhole(contents, key, stop));
 
     /// <summary>None when the file has no such save. The key decides the id, whatever the record says.</summary>
-    public GameSaveData? Read(int saveId) => ReadStored(saveId).Record;
-
-    /// <summary>The save, and the bytes it was read from, by which it can be told whether it was read whole.</summary>
-    public (GameSaveData? Record, byte[] Stored) ReadStored(int saveId) =>
-        store.Read(contents =>
-            contents.KeyExists(KeyOf(saveId)) ? ((GameSaveData?, byte[]))Parse(contents, KeyOf(saveId)) : (null, [])
-        );
+    public GameSaveData? Read(int saveId) =>
+        store.Read(contents => contents.KeyExists(KeyOf(saveId)) ? Parse(contents, KeyOf(saveId)) : null);
 
     /// <summary>The save, and whether it would be written back with all that it holds.</summary>
-    public (GameSaveData? Record, bool IsWhole) ReadWhole(int saveId)
-    {
-        var (record, stored) = ReadStored(saveId);
-        return (record, record is null || SaveFidelity.IsReadWhole(stored, record));
-    }
+    public (GameSaveData? Record, bool IsWhole) ReadWhole(int saveId) =>
+        store.Read(contents =>
+        {
+            if (!contents.KeyExists(KeyOf(saveId)))
+                return ((GameSaveData?)null, true);
+            var record = Parse(contents, KeyOf(saveId));
+            using var stored = contents.OpenValue(KeyOf(saveId));
+            return (record, SaveFidelity.IsReadWhole(stored, record));
+        });
+
+    /// <summary>
+    /// Whether the save, as the file holds it now, would be written back whole from a record read from it before. A
+    /// save that is no longer there, or has changed since, was not.
+    /// </summary>
+    public bool IsReadWhole(GameSaveData record, long storedLength) =>
+        store.Read(contents =>
+        {
+            var key = KeyOf(record.saveId);
+            if (!contents.KeyExists(key))
+                return false;
+            using var stored = contents.OpenValue(key);
+            return stored.Length == storedLength && SaveFidelity.IsReadWhole(stored, record);
+        });
+
+    /// <summary>The save, and the length of its stored value, by which a later look can tell that it is unchanged.</summary>
+    public (GameSaveData? Record, long StoredLength) ReadStored(int saveId) =>
+        store.Read(contents =>
+        {
+            if (!contents.KeyExists(KeyOf(saveId)))
+                return ((GameSaveData?)null, -1L);
+            using var stored = contents.OpenValue(KeyOf(saveId));
+            return (Parse(contents, KeyOf(saveId)), stored.Length);
+        });
 
     public bool CanRead(string key)
     {
         try
         {
-            return IsSaveKey(key) && Read(IdOf(key)) is not null;
+            return IsSaveKey(key)
+                && store.Read(contents =>
+                {
+                    if (!contents.KeyExists(key))
+                        return false;
+                    Check(contents, key);
+                    return true;
+                });
         }
         catch (Exception exception)
             when (FileAccessHelper.IsRecordUnreadable(exception) || FileAccessHelper.IsFileCorrupted(exception))
@@ -178,75 +192,75 @@ public sealed class SaveFile(string path)
 
     /// <summary>Keeps one save's bytes in a file of its own beside this one, as a file of one save.</summary>
     /// <returns>Where: a file that already holds just these bytes, or a new dated one.</returns>
-    public string KeepAside(string key)
-    {
-        using var kept = new MemoryStream();
-        kept.Write(System.Text.Encoding.UTF8.GetBytes($"{{\n{JsonSerializer.Serialize(key)}:"));
+    public string KeepAside(string key) =>
         store.Read(contents =>
         {
-            contents.CopyValue(key, kept);
-            return true;
+            // Made and compared as it streams, since a damaged save may be a huge one.
+            var (before, after) = (
+                Encoding.UTF8.GetBytes($"{{\n{JsonSerializer.Serialize(key)}:"),
+                "\n}\n"u8.ToArray()
+            );
+            JoinedStream Kept() => new(before, contents.OpenValue(key, 0, long.MaxValue), Stream.Null, after);
+            long length;
+            using (var value = contents.OpenValue(key, 0, long.MaxValue))
+                length = before.Length + value.Length + after.Length;
+
+            var stem = $"{System.IO.Path.ChangeExtension(Path, null)}_{key}";
+            var extension = System.IO.Path.GetExtension(Path);
+            var folder = System.IO.Path.GetDirectoryName(Path)!;
+            foreach (var earlier in Directory.GetFiles(folder, $"{System.IO.Path.GetFileName(stem)}_*{extension}"))
+            {
+                if (new FileInfo(earlier).Length != length)
+                    continue;
+                using var file = File.OpenRead(earlier);
+                using var kept = Kept();
+                if (JoinedStream.AreSame(file, kept))
+                    return earlier;
+            }
+            var dated = DatedName.Unused(stem + extension);
+            AtomicFile.Write(
+                dated,
+                stream =>
+                {
+                    using var kept = Kept();
+                    kept.CopyTo(stream);
+                }
+            );
+            return dated;
         });
-        kept.Write("\n}\n"u8);
-        var bytes = kept.ToArray();
-
-        var stem = $"{System.IO.Path.ChangeExtension(Path, null)}_{key}";
-        var extension = System.IO.Path.GetExtension(Path);
-        var folder = System.IO.Path.GetDirectoryName(Path)!;
-        foreach (var earlier in Directory.GetFiles(folder, $"{System.IO.Path.GetFileName(stem)}_*{extension}"))
-            if (
-                new FileInfo(earlier).Length == bytes.Length
-                && File.ReadAllBytes(earlier).AsSpan().SequenceEqual(bytes)
-            )
-                return earlier;
-        var dated = DatedName.Unused(stem + extension);
-        AtomicFile.Write(dated, stream => stream.Write(bytes));
-        return dated;
-    }
-
-    private byte[]? ValueBytes(string key) => store.Read(contents => ValueBytes(contents, key));
-
-    private static byte[]? ValueBytes(StoreContents contents, string key)
-    {
-        if (!contents.KeyExists(key))
-            return null;
-        using var value = new MemoryStream();
-        contents.CopyValue(key, value);
-        return value.ToArray();
-    }
 
     private static bool IsSameValue(StoreContents mine, StoreContents theirs, string key) =>
-        (ValueBytes(mine, key), ValueBytes(theirs, key)) is ({ } a, { } b) && a.AsSpan().SequenceEqual(b);
+        mine.HasSameValue(key, theirs);
 
-    private static (GameSaveData Record, byte[] Stored) Parse(StoreContents contents, string key)
+    /// <summary>Reads the record from the file as it goes, without a copy of its bytes.</summary>
+    private static GameSaveData Parse(StoreContents contents, string key)
     {
-        using var stored = new MemoryStream();
-        contents.CopyValue(key, stored);
-        var bytes = stored.ToArray();
-        var record =
-            JsonSerializer.Deserialize(bytes, SaveJson.Default.GameSaveData)
-            ?? throw new JsonException("The value is null.");
-        return (record.Verified().WithSoundViews() with { saveId = IdOf(key) }, bytes);
+        var record = StoredGame.Read(contents, key);
+        return record.Verified().WithSoundViews() with { saveId = IdOf(key) };
+    }
+
+    private static bool CanReadWhole(StoreContents contents, string key, CancellationToken stop)
+    {
+        try
+        {
+            Check(contents, key, stop);
+            return true;
+        }
+        catch (Exception exception) when (FileAccessHelper.IsRecordUnreadable(exception))
+        {
+            Log.Error($"[SaveManager] Error loading save {key}: {exception.Message}");
+            return false;
+        }
+    }
+
+    private static void Check(StoreContents contents, string key, CancellationToken stop = default)
+    {
+        using var stored = contents.OpenValue(key);
+        StoredGame.Check(stored, stop);
     }
 
     private static string[] SaveKeys(StoreContents contents) =>
         [.. contents.Keys.Where(key => key != SaveManager.SETTINGS_KEY)];
-}
-
-/// <summary>Bytes to read that stop coming once the reader has been asked to give up.</summary>
-file sealed class Interruptible(byte[] bytes, CancellationToken stop) : MemoryStream(bytes, writable: false)
-{
-    public override int Read(byte[] buffer, int offset, int count)
-    {
-        stop.ThrowIfCancellationRequested();
-        return base.Read(buffer, offset, count);
-    }
-
-    public override int Read(Span<byte> buffer)
-    {
-        stop.ThrowIfCancellationRequested();
-        return base.Read(buffer);
-    }
 }
 
 /// <summary>What a read of the file's list found.</summary>

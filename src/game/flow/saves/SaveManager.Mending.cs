@@ -70,11 +70,12 @@ public sealed partial class SaveManager
         };
 
     /// <summary>Notes a check, made on a worker, of whether the save being played would be written back whole.</summary>
-    private Task<bool> CheckWholeness(int saveId, Func<bool> isWhole)
+    /// <param name="runOn">Where the check runs; by default on any worker.</param>
+    private Task<bool> CheckWholeness(int saveId, Func<bool> isWhole, Func<Func<bool>, Task<bool>>? runOn = null)
     {
         if (!wholeness.TryGetValue(saveId, out var checks))
             wholeness[saveId] = checks = [];
-        var check = Worker.Run(() =>
+        var check = (runOn ?? Worker.Run)(() =>
         {
             try
             {

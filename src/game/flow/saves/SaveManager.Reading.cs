@@ -7,6 +7,7 @@ public sealed partial class SaveManager
     private const int LockedFileLooks = 3;
 
     private Task<(ListRead Read, (long, DateTime) Stamp)>? listAhead;
+    private (int SaveId, Task<((GameSaveData?, long) Read, (long, DateTime) Stamp)> Reading)? saveAhead;
 
     /// <summary>Fills <see cref="allSaveData"/> and announces it. Does nothing while another read runs.</summary>
     public async Task LoadAllData()
@@ -84,6 +85,43 @@ public sealed partial class SaveManager
             static failed => _ = failed.Exception,
             TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously
         );
+    }
+
+    /// <summary>
+    /// Starts reading a save that is about to be played while the loading screen comes up, which a large factory
+    /// takes seconds for. The load takes the record read if the file is as it was.
+    /// </summary>
+    public void ReadAhead(int saveId)
+    {
+        factoryReading.Cancel();
+        var reading = OnFile(() => (saveFile.ReadStored(saveId), FileStamp()));
+        reading.ContinueWith(
+            static failed => _ = failed.Exception,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously
+        );
+        saveAhead = (saveId, reading);
+    }
+
+    /// <summary>The save read ahead, as long as nothing has touched the file since; else read now.</summary>
+    private async Task<(GameSaveData? Record, long StoredLength)> ReadStored(int saveId)
+    {
+        var ahead = saveAhead;
+        saveAhead = null;
+        if (ahead is { } read && read.SaveId == saveId)
+        {
+            try
+            {
+                var (record, stamp) = await read.Reading;
+                if (stamp == FileStamp())
+                    return record;
+            }
+            catch (Exception exception)
+            {
+                // Reading it again meets the same fault, and deals with it.
+                Log.Info($"[SaveManager] Save {saveId} is read again: {exception.Message}");
+            }
+        }
+        return await OnFile(() => saveFile.ReadStored(saveId));
     }
 
     /// <summary>The list read ahead, as long as nothing has touched the file since that read and its mending.</summary>
@@ -220,12 +258,13 @@ public sealed partial class SaveManager
         await AwaitReadableSaveFile(abandoned);
         Log.Info("[SaveManager] Save file is accessible, carry on");
 
-        var (record, stored) = await OnFile(() => saveFile.ReadStored(saveId));
+        var (record, storedLength) = await ReadStored(saveId);
         abandoned.ThrowIfCancellationRequested();
         if (record is not null)
         {
+            // Next in the file's queue, so that nothing is written before it: it reads the stored game again.
             var read = Detached(record);
-            _ = CheckWholeness(saveId, () => SaveFidelity.IsReadWhole(stored, read));
+            _ = CheckWholeness(saveId, () => saveFile.IsReadWhole(read, storedLength), OnFile);
         }
         var previous = SelectedGameSaveData;
         SelectedGameSaveData = record ?? throw new KeyNotFoundException($"Save file {saveId} not found");

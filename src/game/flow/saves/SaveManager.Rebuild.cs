@@ -86,14 +86,17 @@ public sealed partial class SaveManager
         isBackupSave = false;
         CreateBackup();
         Log.Info("done");
+
+        // The scene holds the factory now, and the checks hold what they compare; every save takes it from the scene.
+        if (ReferenceEquals(SelectedGameSaveData, record))
+            SelectedGameSaveData = record with { buildingSaveData = [] };
     }
 
     // Once storages have loaded their outputs, before belts move: what the scene would save now must hold all of the record.
-    private void NoteWhatWasLeftOut(GameSaveData record)
+    private void NoteWhatWasLeftOut(GameSaveData record, FactorySnapshot factory)
     {
-        // The snapshot is taken now, and compared on a worker while the game goes on.
+        // What moves is caught now, and compared on a worker while the game goes on.
         var (scene, read) = (RecordAsItStands(record, unsavedTime: 0f), Detached(record));
-        var factory = new FactorySnapshot(BuildingsManager.Required.GetActualSpawnedBuildings());
         factory.CatchWhatMoves();
         var kept = ItemManager.KeepRetiredItems();
         var check = CheckWholeness(
@@ -132,8 +135,13 @@ public sealed partial class SaveManager
         EditMode.Required.FirstSetupPinchScale(record.camSaveData.refScalerSize);
         CreateBackup();
         StallWhileCovered();
+
+        // Nothing is built behind the loading screen, so a worker reads meanwhile how a huge factory lies, which would
+        // take a frame of its own here.
+        var buildings = BuildingsManager.Required.GetActualSpawnedBuildings();
+        var layout = Worker.Run(() => new FactorySnapshot(buildings));
         await pace.Wait(FinalSettleSeconds);
-        NoteWhatWasLeftOut(record);
+        NoteWhatWasLeftOut(record, await layout);
 
         if (Camera.Required.OrthographicSize is < LeastStartingSize or > GreatestStartingSize)
             Camera.Required.OrthographicSize = FallbackStartingSize;

@@ -83,8 +83,9 @@ public sealed class SplashLoadScreenManager : Singleton<SplashLoadScreenManager>
     private static Label Tip() =>
         Lettering(BodyStyle).Set(tip => (tip.Color, tip.Alignment) = (DraftingSheet.Chalk, Anchor.Top));
 
+    // Opaque, so that the world behind it, which may be a huge factory being rebuilt, need not be drawn meanwhile.
     private static Widget Cover(Widget activity, Label tip) =>
-        new DraftingSheet()
+        new DraftingSheet { HidesTheWorld = true }
             .Holding(
                 SafeFrame(
                     Column(

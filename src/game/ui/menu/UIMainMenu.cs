@@ -88,6 +88,7 @@ public sealed class UIMainMenu : Singleton<UIMainMenu>, IView
         isTransitioning = true;
         KorvexSceneManager.Required.LoadLoadingSceneAsync();
         SplashLoadScreenManager.Required.InitLoading();
+        SaveManager.Required.ReadAhead(saveID);
         Log.Info("[UIMainMenu] Delay then go");
         await Delay(ReadDelaySeconds);
 

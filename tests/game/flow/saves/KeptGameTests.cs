@@ -154,6 +154,43 @@ public sealed class KeptGameTests : SavedGameTest
         Assert.Equal(isKept ? [Title("partlyRead")] : [], Notices);
     }
 
+    /// <summary>Far more buildings than a stored game is read in at once, each a trash can of its own.</summary>
+    private static string Trashes(int count) =>
+        string.Join(
+            ",",
+            Enumerable
+                .Range(0, count)
+                .Select(i =>
+                    $"{{'buildingTypeID':20,'buildingId':'trash{i}','buildingPosition':{{'x':{i % 50 * 2 - 50},'y':{i / 50 * 2 + 20}}},'buildingRotation':{{'w':1}}}}"
+                )
+        );
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(",{'buildingTypeID':20,'buildingPosition':{'x':7},'colour':'red'}", true)]
+    [InlineData(",{'buildingTypeID':20,'buildingPosition':{'x':7.5}}", true)]
+    public void A_large_factory_is_compared_to_its_last_building(string last, bool isKept)
+    {
+        var fields = $"'buildingSaveData':[{Trashes(2500)}{last}]";
+        Play(fields);
+        Save();
+        Save();
+
+        Assert.Equal(isKept ? [FileWith(fields)] : [], KeptAside);
+        Assert.InRange(BuildingsManager.Required.GetActualSpawnedBuildings().Count, 2500, 2502);
+    }
+
+    [Fact]
+    public void Damage_at_the_far_end_of_a_large_factory_is_found_while_the_menu_shows()
+    {
+        var damaged = WithOther($"'buildingSaveData':[{Trashes(2500)},{{'buildingTypeID':'oops'}}]");
+        File.WriteAllText(BackupPath, Sound);
+        OpenMenu(damaged);
+
+        Assert.Equal(["Backed up", "Other"], Names);
+        Assert.Equal([damaged], KeptAside);
+    }
+
     [Fact]
     public void A_rename_that_would_drop_parts_of_a_game_keeps_the_file_first()
     {

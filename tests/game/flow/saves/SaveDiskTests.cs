@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using System.Text.Json;
 
 namespace Korvex.Tests;
 
@@ -16,6 +17,47 @@ public sealed class SaveDiskTests : SavedGameTest
     private readonly List<string> mounts = [];
 
     private string PreferencesPath => InFolder("preferences.json");
+
+    [Fact]
+    public void A_large_factory_reads_back_in_order_and_damage_in_any_part_of_it_reads_as_damage()
+    {
+        var item = ItemData.OfShape("CuCuCuCu");
+        var buildings = Enumerable
+            .Range(0, 9000)
+            .Select(i => new BuildingSaveData
+            {
+                buildingTypeID = 2 + i % 3,
+                buildingId = $"b{i}",
+                buildingPosition = new(i, -i, 0),
+                connectedBelts = i % 7 == 0 ? [$"b{i}", $"b{i + 1}"] : [],
+                itemsOnBelt = i % 5 == 0 ? [new("CuCuCuCu", new(i, 0.5f, 0f), item)] : [],
+            })
+            .ToList();
+        var file = new SaveFile(SavePath);
+        file.Write(
+            new GameSaveData
+            {
+                saveId = Id,
+                level = 3,
+                buildingSaveData = buildings,
+            }
+        );
+
+        var read = file.Read(Id)!;
+        Assert.Equal(3, read.level);
+        Assert.Equal(buildings.Select(Outline), read.buildingSaveData.Select(Outline));
+
+        foreach (var damaged in new[] { "\"b10\"", "\"b8990\"" })
+        {
+            file.Write(new GameSaveData { saveId = Id, buildingSaveData = buildings });
+            File.WriteAllText(SavePath, File.ReadAllText(SavePath).Replace(damaged, "10"));
+            Assert.Throws<JsonException>(() => file.Read(Id));
+        }
+
+        static string Outline(BuildingSaveData building) =>
+            $"{building.buildingTypeID} {building.buildingId} {building.buildingPosition} "
+            + $"{string.Join(",", building.connectedBelts)} {string.Join(",", building.itemsOnBelt)}";
+    }
 
     [Fact]
     public void A_file_that_another_program_holds_is_named_at_once_and_one_held_for_a_moment_loads()

@@ -34,6 +34,19 @@ public sealed class SaveListTests : SavedGameTest
     }
 
     [Fact]
+    public void A_game_is_played_as_the_file_has_it_when_it_loads_though_it_was_read_as_the_loading_screen_came_up()
+    {
+        OpenMenu(TwoSaves);
+        Player.Tap(UISavedGame.NameOfRow(111111));
+        Player.Wait(0.3f);
+        File.WriteAllText(SavePath, TwoSaves.Replace("\"level\":4", "\"level\":12"));
+        File.SetLastWriteTimeUtc(SavePath, DateTime.UtcNow.AddMinutes(1));
+        Player.WaitForUncover();
+
+        Assert.Equal((111111, 12), (Saves.SelectedGameSaveData.saveId, Saves.SelectedGameSaveData.level));
+    }
+
+    [Fact]
     public void Renames_and_deletes_that_find_the_store_busy_happen_in_turn()
     {
         OpenMenu(TwoSaves);

@@ -27,6 +27,21 @@ public sealed class SceneFlowTests : SavedGameTest
     }
 
     [Fact]
+    public void The_world_goes_undrawn_only_while_the_loading_screen_covers_it_whole()
+    {
+        OpenMenu();
+        Player.Tap("mainMenu.newGame");
+        Player.Tap("dialogs.tutorial.skip");
+        Player.WaitUntil(() =>
+            SplashLoadScreenManager.Required.ShowingLoadingScreen() && Interface.HiddenArea() is not null
+        );
+
+        Assert.Equal(new Rect(Vector2.Zero, Host.ScreenSize), Interface.HiddenArea());
+        Player.WaitForUncover();
+        Assert.Null(Interface.HiddenArea());
+    }
+
+    [Fact]
     public void A_switch_passes_through_the_loading_scene_and_ends_when_the_level_is_ready()
     {
         OpenMenu();

@@ -40,6 +40,7 @@ internal static class SaveInspection
         };
     }
 
+    /// <inheritdoc cref="Verified(GameSaveData)"/>
     public static void Verify(in BuildingSaveData building)
     {
         Require(IsPlace(building.buildingPosition.ToCell().AtDepth(0f)), "building position");
