@@ -117,13 +117,7 @@ public sealed class ComponentTests : Stage
     [Fact]
     public void A_resting_component_is_passed_over_and_wakes_into_its_own_turn()
     {
-        var (a, b, c) = (
-            Root.Spawn(new Witness("a", Story)),
-            Root.Spawn(new Witness("b", Story)),
-            Root.Spawn(new Witness("c", Story))
-        );
-        Host.Step();
-        b.Rest(true);
+        var (a, b, c) = ThreeWithTheMiddleOneResting();
         Story.Clear();
         Host.Step();
         AssertStory("a update, c update, a late, c late");
@@ -144,13 +138,7 @@ public sealed class ComponentTests : Stage
     [Fact]
     public void A_component_woken_for_the_next_frame_is_passed_over_until_then_even_where_its_turn_is_to_come()
     {
-        var (a, b, c) = (
-            Root.Spawn(new Witness("a", Story)),
-            Root.Spawn(new Witness("b", Story)),
-            Root.Spawn(new Witness("c", Story))
-        );
-        Host.Step();
-        b.Rest(true);
+        var (a, b, c) = ThreeWithTheMiddleOneResting();
         a.OnStep = step =>
         {
             if (step == "update")
@@ -163,6 +151,18 @@ public sealed class ComponentTests : Stage
         a.OnStep = null;
         Host.Step();
         AssertStory("a update, b update, c update, a late, b late, c late");
+    }
+
+    private (Witness, Witness, Witness) ThreeWithTheMiddleOneResting()
+    {
+        var (a, b, c) = (
+            Root.Spawn(new Witness("a", Story)),
+            Root.Spawn(new Witness("b", Story)),
+            Root.Spawn(new Witness("c", Story))
+        );
+        Host.Step();
+        b.Rest(true);
+        return (a, b, c);
     }
 
     [Fact]
