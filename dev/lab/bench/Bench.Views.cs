@@ -45,21 +45,50 @@ internal sealed partial class Bench
 
         foreach (var panel in (string[])["statistics", "upgrade"])
         {
-            game.Player.Tap(panel);
-            var covered = TimeView(game, $"the same under the {panel} panel");
+            var (covered, between) = TimeUnderPanel(game, panel);
             report.Figure(
                 "  the game's own drawing, more than without it",
-                Percent(covered.DrawWork.Median / plain.DrawWork.Median - 1),
+                Percent(covered.Median / between.Median - 1),
                 PanelDrawWorkPercent,
                 "%"
             );
-            report.Note($"  {covered.DrawWork.Median:0.00} ms, longest {covered.DrawWork.Worst:0.0} ms");
-            game.Player.Back();
+            report.Note(
+                $"  {covered.Median:0.00} ms, longest {covered.Worst:0.0} ms, against {between.Median:0.00} ms in the frames between"
+            );
         }
 
         ZoomTo(FarthestSize);
         LookAt(Vector2.Zero);
         TimeView(game, "farthest map view");
+    }
+
+    /// <summary>
+    /// Opens and closes a panel in turn, so that the drawing with it and without it is timed over the same stretch of
+    /// the factory's life and the same load on the machine.
+    /// </summary>
+    /// <returns>What the game's own drawing took in each frame with the panel open, and in each frame between.</returns>
+    private (Timings Covered, Timings Between) TimeUnderPanel(TimedGame game, string panel)
+    {
+        const int Rounds = 5;
+        const float FadeSeconds = 0.5f;
+        var seconds = ViewSeconds / Rounds;
+        var (frames, covered, between) = (new List<double>(), new List<double>(), new List<double>());
+        for (var round = 0; round < Rounds; round++)
+        {
+            game.Player.Tap(panel);
+            game.Player.Wait(FadeSeconds);
+            frames.AddRange(game.Time(seconds).All);
+            covered.AddRange(game.DrawWork.All);
+            if (round == Rounds - 1)
+                Photograph(game, $"the same under the {panel} panel");
+            game.Player.Back();
+            game.Time(seconds);
+            between.AddRange(game.DrawWork.All);
+        }
+        var timings = new Timings(frames);
+        report.Figure($"the same under the {panel} panel, median", timings.Median, FrameMilliseconds, "ms");
+        report.Note($"  99th percentile {timings.Percentile(99):0.0} ms, longest {timings.Worst:0.0} ms");
+        return (new Timings(covered), new Timings(between));
     }
 
     /// <returns>Its frames, and what the game's own drawing took in each.</returns>

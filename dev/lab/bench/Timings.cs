@@ -5,6 +5,8 @@ internal sealed class Timings(IEnumerable<double> milliseconds)
 {
     private readonly double[] sorted = [.. milliseconds.Order()];
 
+    public IReadOnlyList<double> All => sorted;
+
     public double Median => Percentile(50);
 
     public double Worst => sorted[^1];
