@@ -45,5 +45,12 @@ public sealed partial class KorvexStatistics
             RowsByCode[shapeCode] = Rows.Add(row);
             emptyState.Visible = false;
         }
+
+        /// <summary>Keeps a row and its cell in order when their figure changes.</summary>
+        public void Place(UIStatisticTier row)
+        {
+            Rows.Place(row);
+            Cells.Place(row.gridVersion);
+        }
     }
 }

@@ -88,5 +88,6 @@ public sealed partial class KorvexStatistics : Singleton<KorvexStatistics>, IVie
             row.InitStat(shapeCode, type, ++rowsMade / batchSize);
         }
         row.UpdateStat(values);
+        panel.Place(row);
     }
 }

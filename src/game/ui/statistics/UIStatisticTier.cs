@@ -12,7 +12,7 @@ public sealed class UIStatisticTier : StatisticEntry
 
     private readonly LineChart chart = new(ChartLength) { LowestTop = SmallestRate, Height = PictureSize };
     private readonly float[] allValues = [.. Enumerable.Repeat(lowestValue, ChartLength)];
-    private UIStatisticGrid gridVersion = null!;
+    public UIStatisticGrid gridVersion { get; private set; } = null!;
     private Routine? delayToggle;
     private int spawnedIndex;
 

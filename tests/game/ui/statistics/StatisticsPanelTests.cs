@@ -59,6 +59,25 @@ public sealed class StatisticsPanelTests : SavedGameTest
         Assert.Equal(["700", "800", "1.5K"], Figures("statistic-cell"));
     }
 
+    [Fact]
+    public void An_open_panel_keeps_its_figures_in_order_in_every_frame_of_a_pass()
+    {
+        Play("'level':5,'shapesGained':{'SuSuSuSu':42,'WuWuWuWu':500,'RrRrRrRr':7,'CuCuCuCu':300}");
+        Player.Tap("statistics");
+        Player.Tap("Hub stock");
+        Player.Wait(16f);
+        Assert.Equal(["500", "300", "42", "7"], Figures("statistic-row"));
+
+        (Hub.shapesGained["RrRrRrRr"], Hub.shapesGained["WuWuWuWu"]) = (900, 5);
+        foreach (var _ in Enumerable.Range(0, StatisticsSampler.updateStatsFrequency * 60))
+        {
+            Player.Host.Step();
+            var figures = Figures("statistic-row").Select(int.Parse).ToArray();
+            Assert.Equal(figures.OrderDescending(), figures);
+        }
+        Assert.Equal(["900", "300", "42", "5"], Figures("statistic-row"));
+    }
+
     [Theory]
     [InlineData(2.5f, TimerValue.PerSecond, "2.5 / s")]
     [InlineData(0.1f, TimerValue.PerMinute, "6 / min")]
