@@ -63,9 +63,14 @@ public sealed partial class BuildingBelt
     {
         get
         {
-            if (lane is not { Progress: [var front, ..] progress } || isLoop || !levelLoaded || Exit.CanGiveItem())
+            if (lane is not { Progress: [var front, ..] progress } || isLoop || !levelLoaded)
                 return false;
-            if (front != lane.Length - (Exit.IsConnected ? MinDistance : DeadEndMargin))
+
+            // The exit is asked only about a front item that stands where it could hold it.
+            var (held, deadEnd) = (lane.Length - MinDistance, lane.Length - DeadEndMargin);
+            if ((front != held && front != deadEnd) || Exit.CanGiveItem())
+                return false;
+            if (front != (Exit.IsConnected ? held : deadEnd))
                 return false;
 
             var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
@@ -85,7 +90,7 @@ public sealed partial class BuildingBelt
     protected override void Tick()
     {
         levelLoaded = levelLoaded || Surroundings.Session.LevelGenerated || Surroundings.Session.IsTutorial;
-        if (lane is null || items.Count == 0)
+        if (lane is not { Count: > 0 })
             Sleeping = true;
         else if (levelLoaded)
             MoveItems(lane.Progress, lane.Length);
@@ -94,15 +99,17 @@ public sealed partial class BuildingBelt
     private void MoveItems(Span<float> progress, float length)
     {
         var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
-        var exitFree = isLoop || Exit.CanGiveItem();
         var lastBefore = progress[^1];
 
+        // Only an item that may reach the end asks whether the exit is free.
+        bool? exitFree = null;
+
         // The others stand still in the frame in which the front item leaves; the belt speeds allow for that.
-        if (MoveFrontItem(ref progress[0], delta, length, exitFree) && TryComplete(items[0]))
+        if (MoveFrontItem(ref progress[0], delta, length, ref exitFree) && TryComplete(items[0]))
             return;
 
         for (var i = 1; i < progress.Length; i++)
-            if (MayMove(progress[i], delta, length, exitFree))
+            if (progress[i] < length && (progress[i] + delta < length || (exitFree ??= IsExitFree())))
                 progress[i] = Lane.Behind(progress[i - 1], progress[i] + delta);
 
         // The port in front of the entry holds its item back behind the last one.
@@ -111,20 +118,30 @@ public sealed partial class BuildingBelt
     }
 
     /// <summary>True when this frame's step would take the item to the end of the path.</summary>
-    private bool MoveFrontItem(ref float progress, float delta, float length, bool exitFree)
+    private bool MoveFrontItem(ref float progress, float delta, float length, ref bool? exitFree)
     {
         var wanted = progress + delta;
-        if (MayMove(progress, delta, length, exitFree))
+
+        // Short of where the exit or a dead end would hold it, the item goes on whatever lies beyond.
+        if (progress < length && wanted >= Lane.StartProgress && wanted < length - MinDistance)
+        {
+            progress = wanted;
+            return false;
+        }
+        var isExitFree = exitFree ??= IsExitFree();
+        if (MayMove(progress, delta, length, isExitFree))
         {
             if (isLoop)
                 progress = wanted;
             else if (!Exit.IsConnected)
                 progress = Lane.Limited(wanted, length - DeadEndMargin);
             else
-                progress = exitFree ? wanted : Lane.Limited(wanted, length - MinDistance);
+                progress = isExitFree ? wanted : Lane.Limited(wanted, length - MinDistance);
         }
         return wanted >= length;
     }
+
+    private bool IsExitFree() => isLoop || Exit.CanGiveItem();
 
     private static bool MayMove(float progress, float delta, float length, bool exitFree) =>
         progress < length && (exitFree || progress + delta < length);
