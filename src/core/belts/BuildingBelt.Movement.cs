@@ -99,26 +99,20 @@ public sealed partial class BuildingBelt
     private void MoveItems(Span<float> progress, float length)
     {
         var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
+        var rule = new ChainRule(this, length);
         var lastBefore = progress[^1];
 
-        // Only an item that may reach the end asks whether the exit is free.
-        bool? exitFree = null;
-
         // The others stand still in the frame in which the front item leaves; the belt speeds allow for that.
-        if (MoveFrontItem(ref progress[0], delta, length, ref exitFree) && TryComplete(items[0]))
+        if (MoveFrontItem(ref progress[0], delta, length, ref rule) && TryComplete(items[0]))
             return;
 
-        for (var i = 1; i < progress.Length; i++)
-            if (progress[i] < length && (progress[i] + delta < length || (exitFree ??= IsExitFree())))
-                progress[i] = Lane.Behind(progress[i - 1], progress[i] + delta);
-
         // The port in front of the entry holds its item back behind the last one.
-        if (progress[^1] > lastBefore)
+        if (progress.Length == 1 ? progress[0] > lastBefore : lane!.AdvanceFollowers(delta, ref rule))
             Relieved();
     }
 
     /// <summary>True when this frame's step would take the item to the end of the path.</summary>
-    private bool MoveFrontItem(ref float progress, float delta, float length, ref bool? exitFree)
+    private bool MoveFrontItem(ref float progress, float delta, float length, ref ChainRule rule)
     {
         var wanted = progress + delta;
 
@@ -128,23 +122,17 @@ public sealed partial class BuildingBelt
             progress = wanted;
             return false;
         }
-        var isExitFree = exitFree ??= IsExitFree();
-        if (MayMove(progress, delta, length, isExitFree))
+        if (rule.MayMove(progress, delta))
         {
             if (isLoop)
                 progress = wanted;
             else if (!Exit.IsConnected)
                 progress = Lane.Limited(wanted, length - DeadEndMargin);
             else
-                progress = isExitFree ? wanted : Lane.Limited(wanted, length - MinDistance);
+                progress = rule.IsExitFree ? wanted : Lane.Limited(wanted, length - MinDistance);
         }
         return wanted >= length;
     }
-
-    private bool IsExitFree() => isLoop || Exit.CanGiveItem();
-
-    private static bool MayMove(float progress, float delta, float length, bool exitFree) =>
-        progress < length && (exitFree || progress + delta < length);
 
     private bool TryComplete(Item front)
     {
@@ -154,5 +142,19 @@ public sealed partial class BuildingBelt
         if (isLoop)
             lane.Add(front, 0f);
         return true;
+    }
+
+    /// <summary>
+    /// An item moves unless it has reached the end of the path, or would reach it while the exit cannot take it. Only
+    /// an item that may reach the end asks whether the exit is free.
+    /// </summary>
+    private struct ChainRule(BuildingBelt root, float length) : IStepRule
+    {
+        private bool? exitFree;
+
+        public bool IsExitFree => exitFree ??= root.isLoop || root.Exit.CanGiveItem();
+
+        public bool MayMove(float progress, float delta) =>
+            progress < length && (progress + delta < length || IsExitFree);
     }
 }

@@ -56,7 +56,23 @@ internal sealed class Lane
     /// <summary>The progress of an item that would like to be at <paramref name="wanted"/>.</summary>
     public static float Behind(float ahead, float wanted) => Limited(wanted, ahead - MinDistance);
 
-    /// <summary>What an advance, or a look at the last item, reads first: the queue and the figures.</summary>
+    /// <summary>
+    /// Moves every item behind the front one by a step, as far as the item ahead lets it and where the holder's rule
+    /// lets it go at all.
+    /// </summary>
+    /// <returns>Whether the last item moved, and so left more room at the start.</returns>
+    public bool AdvanceFollowers<TRule>(float delta, ref TRule rule)
+        where TRule : struct, IStepRule
+    {
+        var figures = Progress;
+        var lastBefore = figures[^1];
+        for (var i = 1; i < figures.Length; i++)
+            if (rule.MayMove(figures[i], delta))
+                figures[i] = Behind(figures[i - 1], figures[i] + delta);
+        return figures[^1] > lastBefore;
+    }
+
+    /// <summary>What an advance, or a look at the last item, reads first: the lane and its figures.</summary>
     public void Prefetch()
     {
         Cache.Prefetch(this, bytes: 64);
@@ -108,4 +124,10 @@ internal sealed class Lane
         Array.Copy(progress, first, room, 0, count);
         (progress, first) = (room, 0);
     }
+}
+
+/// <summary>Whether an item of a lane may take its step in this frame. Holders with different ends have different rules.</summary>
+internal interface IStepRule
+{
+    bool MayMove(float progress, float delta);
 }

@@ -56,27 +56,21 @@ public sealed partial class BuildingTunnel
     private void MoveItems(Lane way, ItemEjector output)
     {
         var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
-        var end = way.Length - MinDistance / 2f;
-        var exitFree = output.CanGiveItem();
+        var rule = new TransitRule(output.CanGiveItem(), way.Length - MinDistance / 2f);
         var lastBefore = way.Progress[^1];
-        for (var i = 0; i < items.Count; i++)
+
+        // Whichever item is in front once the one before has left moves as the front one.
+        do
         {
-            var progress = way.Progress;
-            var wanted = progress[i] + delta;
-            if (exitFree || wanted <= end)
-            {
-                if (i > 0)
-                    progress[i] = Lane.Behind(progress[i - 1], wanted);
-                else
-                    progress[i] = output.CanGiveItem() ? wanted : Lane.Limited(wanted, way.Length - MinDistance);
-            }
-            if (i == 0 && progress[i] >= end && TryRelease(items[i], output))
-            {
-                way.RemoveFront();
-                i--;
-            }
-        }
-        if (items.Count > 0 && way.Progress[^1] > lastBefore)
+            ref var front = ref way.Progress[0];
+            if (rule.MayMove(front, delta))
+                front = output.CanGiveItem() ? front + delta : Lane.Limited(front + delta, way.Length - MinDistance);
+            if (front < rule.End || !TryRelease(items[0], output))
+                break;
+            way.RemoveFront();
+        } while (way.Count > 0);
+
+        if (way.Count > 1 ? way.AdvanceFollowers(delta, ref rule) : way.Count == 1 && way.Progress[0] > lastBefore)
             Relieved();
     }
 
@@ -93,5 +87,13 @@ public sealed partial class BuildingTunnel
             item.SetVisibility(true);
         }
         return true;
+    }
+
+    /// <summary>An item moves unless its step would take it past the end while the exit cannot take it.</summary>
+    private readonly struct TransitRule(bool isExitFree, float end) : IStepRule
+    {
+        public float End => end;
+
+        public bool MayMove(float progress, float delta) => isExitFree || progress + delta <= end;
     }
 }
