@@ -39,7 +39,7 @@ public sealed partial class BuildingTunnel
     protected override void Tick()
     {
         if (items.Count > 0 && Exit is { } exit)
-            MoveItems(LaneTo(exit), exit.Output);
+            MoveItems(LaneTo(exit), exit);
     }
 
     private Lane LaneTo(BuildingTunnel exit)
@@ -53,19 +53,27 @@ public sealed partial class BuildingTunnel
         return lane = new Lane(beltPath, items, beltPath.ClosestDistanceTo);
     }
 
-    private void MoveItems(Lane way, ItemEjector output)
+    private void MoveItems(Lane way, BuildingTunnel exit)
     {
         var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
-        var rule = new TransitRule(output.CanGiveItem(), way.Length - MinDistance / 2f);
+        var rule = new TransitRule(exit, way.Length - MinDistance / 2f);
         var lastBefore = way.Progress[^1];
 
         // Whichever item is in front once the one before has left moves as the front one.
         do
         {
             ref var front = ref way.Progress[0];
+            var wanted = front + delta;
+
+            // Short of where the exit would hold it, the item goes on whatever the exit does.
+            if (wanted >= Lane.StartProgress && wanted < way.Length - MinDistance)
+            {
+                front = wanted;
+                break;
+            }
             if (rule.MayMove(front, delta))
-                front = output.CanGiveItem() ? front + delta : Lane.Limited(front + delta, way.Length - MinDistance);
-            if (front < rule.End || !TryRelease(items[0], output))
+                front = rule.Output.CanGiveItem() ? wanted : Lane.Limited(wanted, way.Length - MinDistance);
+            if (front < rule.End || !TryRelease(items[0], rule.Output))
                 break;
             way.RemoveFront();
         } while (way.Count > 0);
@@ -89,11 +97,26 @@ public sealed partial class BuildingTunnel
         return true;
     }
 
-    /// <summary>An item moves unless its step would take it past the end while the exit cannot take it.</summary>
-    private readonly struct TransitRule(bool isExitFree, float end) : IStepRule
+    /// <summary>
+    /// An item moves unless its step would take it past the end while the exit could not take an item as the frame's
+    /// advance began. That is asked only once an item comes near the end, but always before one leaves.
+    /// </summary>
+    private struct TransitRule(BuildingTunnel exit, float end) : IStepRule
     {
-        public float End => end;
+        private bool? isExitFree;
 
-        public bool MayMove(float progress, float delta) => isExitFree || progress + delta <= end;
+        public readonly float End => end;
+
+        public ItemEjector Output
+        {
+            get
+            {
+                isExitFree ??= exit.Output.CanGiveItem();
+                return exit.Output;
+            }
+        }
+
+        public bool MayMove(float progress, float delta) =>
+            progress + delta <= end || (isExitFree ??= exit.Output.CanGiveItem());
     }
 }
