@@ -4,6 +4,7 @@ namespace Korvex;
 public sealed partial class BuildingBelt
 {
     private const float DeadEndMargin = MinDistance / 2f;
+    private const int LaneBytes = 192;
 
     private Lane? lane;
     private bool levelLoaded;
@@ -14,6 +15,9 @@ public sealed partial class BuildingBelt
     /// <summary>Of a root: the last item has left room at the entry.</summary>
     public bool CanAcceptNewItem() =>
         GetAvailableProgress() >= MinDistance - Catalogue.BeltSpeeds.GetCurrentBeltMinDistanceAdjustment();
+
+    // The lane, and the start of its figures, which were made just after it.
+    protected override void PrefetchParts() => Cache.Prefetch(lane, LaneBytes);
 
     /// <summary>Of a root: asks memory early for what <see cref="GetAvailableProgress"/> reads.</summary>
     internal void PrefetchLane() => lane?.Prefetch();
