@@ -4,6 +4,7 @@ namespace Korvex;
 public sealed partial class BuildingBelt
 {
     private const float DeadEndMargin = MinDistance / 2f;
+    private const int LaneBytes = 192;
 
     private Lane? lane;
     private bool levelLoaded;
@@ -14,6 +15,9 @@ public sealed partial class BuildingBelt
     /// <summary>Of a root: the last item has left room at the entry.</summary>
     public bool CanAcceptNewItem() =>
         GetAvailableProgress() >= MinDistance - Catalogue.BeltSpeeds.GetCurrentBeltMinDistanceAdjustment();
+
+    // The lane, and the start of its figures, which were made just after it.
+    protected override void PrefetchParts() => Cache.Prefetch(lane, LaneBytes);
 
     /// <summary>Of a root: asks memory early for what <see cref="GetAvailableProgress"/> reads.</summary>
     internal void PrefetchLane() => lane?.Prefetch();
@@ -63,9 +67,14 @@ public sealed partial class BuildingBelt
     {
         get
         {
-            if (lane is not { Progress: [var front, ..] progress } || isLoop || !levelLoaded || Exit.CanGiveItem())
+            if (lane is not { Progress: [var front, ..] progress } || isLoop || !levelLoaded)
                 return false;
-            if (front != lane.Length - (Exit.IsConnected ? MinDistance : DeadEndMargin))
+
+            // The exit is asked only about a front item that stands where it could hold it.
+            var (held, deadEnd) = (lane.Length - MinDistance, lane.Length - DeadEndMargin);
+            if ((front != held && front != deadEnd) || Exit.CanGiveItem())
+                return false;
+            if (front != (Exit.IsConnected ? held : deadEnd))
                 return false;
 
             var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
@@ -85,7 +94,7 @@ public sealed partial class BuildingBelt
     protected override void Tick()
     {
         levelLoaded = levelLoaded || Surroundings.Session.LevelGenerated || Surroundings.Session.IsTutorial;
-        if (lane is null || items.Count == 0)
+        if (lane is not { Count: > 0 })
             Sleeping = true;
         else if (levelLoaded)
             MoveItems(lane.Progress, lane.Length);
@@ -94,40 +103,40 @@ public sealed partial class BuildingBelt
     private void MoveItems(Span<float> progress, float length)
     {
         var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
-        var exitFree = isLoop || Exit.CanGiveItem();
+        var rule = new ChainRule(this, length);
         var lastBefore = progress[^1];
 
         // The others stand still in the frame in which the front item leaves; the belt speeds allow for that.
-        if (MoveFrontItem(ref progress[0], delta, length, exitFree) && TryComplete(items[0]))
+        if (MoveFrontItem(ref progress[0], delta, length, ref rule) && TryComplete(items[0]))
             return;
 
-        for (var i = 1; i < progress.Length; i++)
-            if (MayMove(progress[i], delta, length, exitFree))
-                progress[i] = Lane.Behind(progress[i - 1], progress[i] + delta);
-
         // The port in front of the entry holds its item back behind the last one.
-        if (progress[^1] > lastBefore)
+        if (progress.Length == 1 ? progress[0] > lastBefore : lane!.AdvanceFollowers(delta, ref rule))
             Relieved();
     }
 
     /// <summary>True when this frame's step would take the item to the end of the path.</summary>
-    private bool MoveFrontItem(ref float progress, float delta, float length, bool exitFree)
+    private bool MoveFrontItem(ref float progress, float delta, float length, ref ChainRule rule)
     {
         var wanted = progress + delta;
-        if (MayMove(progress, delta, length, exitFree))
+
+        // Short of where the exit or a dead end would hold it, the item goes on whatever lies beyond.
+        if (progress < length && wanted >= Lane.StartProgress && wanted < length - MinDistance)
+        {
+            progress = wanted;
+            return false;
+        }
+        if (rule.MayMove(progress, delta))
         {
             if (isLoop)
                 progress = wanted;
             else if (!Exit.IsConnected)
                 progress = Lane.Limited(wanted, length - DeadEndMargin);
             else
-                progress = exitFree ? wanted : Lane.Limited(wanted, length - MinDistance);
+                progress = rule.IsExitFree ? wanted : Lane.Limited(wanted, length - MinDistance);
         }
         return wanted >= length;
     }
-
-    private static bool MayMove(float progress, float delta, float length, bool exitFree) =>
-        progress < length && (exitFree || progress + delta < length);
 
     private bool TryComplete(Item front)
     {
@@ -137,5 +146,19 @@ public sealed partial class BuildingBelt
         if (isLoop)
             lane.Add(front, 0f);
         return true;
+    }
+
+    /// <summary>
+    /// An item moves unless it has reached the end of the path, or would reach it while the exit cannot take it. Only
+    /// an item that may reach the end asks whether the exit is free.
+    /// </summary>
+    private struct ChainRule(BuildingBelt root, float length) : IStepRule
+    {
+        private bool? exitFree;
+
+        public bool IsExitFree => exitFree ??= root.isLoop || root.Exit.CanGiveItem();
+
+        public bool MayMove(float progress, float delta) =>
+            progress < length && (progress + delta < length || IsExitFree);
     }
 }

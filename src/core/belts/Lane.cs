@@ -18,12 +18,16 @@ internal sealed class Lane
     // Items hold numbered tickets, so that none of them has to be told when the one in front leaves.
     private int frontTicket;
 
+    // Kept here as well as in the queue, so that a frame that only moves the items reads nothing but the lane.
+    private int count;
+
     /// <summary>Takes on the items of a list where they lie, and sorts it. Items at the same point keep their order.</summary>
     /// <param name="items">The holder's queue. It may empty it, but adds and removes single items through the lane.</param>
     /// <param name="distanceOf">The distance along the path that is closest to a point.</param>
     public Lane(VertexPath path, ItemQueue items, Func<Vector2, float> distanceOf)
     {
         (Path, Length, this.items) = (path, path.Length, items);
+        items.Lane = this;
         progress = new float[(int)(Length / MinDistance) + 1];
         if (items.Count == 0)
             return;
@@ -41,7 +45,9 @@ internal sealed class Lane
 
     public float Length { get; }
 
-    public Span<float> Progress => progress.AsSpan(first, items.Count);
+    public int Count => count;
+
+    public Span<float> Progress => progress.AsSpan(first, count);
 
     /// <summary>A limit may lie before the start of the path, where an item then waits.</summary>
     public static float Limited(float wanted, float limit) =>
@@ -50,10 +56,26 @@ internal sealed class Lane
     /// <summary>The progress of an item that would like to be at <paramref name="wanted"/>.</summary>
     public static float Behind(float ahead, float wanted) => Limited(wanted, ahead - MinDistance);
 
-    /// <summary>What an advance, or a look at the last item, reads first: the queue and the figures.</summary>
+    /// <summary>
+    /// Moves every item behind the front one by a step, as far as the item ahead lets it and where the holder's rule
+    /// lets it go at all.
+    /// </summary>
+    /// <returns>Whether the last item moved, and so left more room at the start.</returns>
+    public bool AdvanceFollowers<TRule>(float delta, ref TRule rule)
+        where TRule : struct, IStepRule
+    {
+        var figures = Progress;
+        var lastBefore = figures[^1];
+        for (var i = 1; i < figures.Length; i++)
+            if (rule.MayMove(figures[i], delta))
+                figures[i] = Behind(figures[i - 1], figures[i] + delta);
+        return figures[^1] > lastBefore;
+    }
+
+    /// <summary>What an advance, or a look at the last item, reads first: the lane and its figures.</summary>
     public void Prefetch()
     {
-        Cache.Prefetch(items);
+        Cache.Prefetch(this, bytes: 64);
         Cache.Prefetch(progress);
     }
 
@@ -63,10 +85,10 @@ internal sealed class Lane
 
     public void Add(Item item, float distance)
     {
-        if (first + items.Count == progress.Length)
+        if (first + count == progress.Length)
             MakeRoom();
-        progress[first + items.Count] = distance;
-        item.Follow(this, frontTicket + items.Count);
+        progress[first + count] = distance;
+        item.Follow(this, frontTicket + count++);
         items.Add(item);
     }
 
@@ -79,6 +101,7 @@ internal sealed class Lane
             first = 1;
         }
         progress[--first] = distance;
+        count++;
         item.Follow(this, --frontTicket);
         items.AddFirst(item);
     }
@@ -88,15 +111,23 @@ internal sealed class Lane
     {
         items.RemoveFirst();
         frontTicket++;
-        first = items.Count == 0 ? 0 : first + 1;
+        first = --count == 0 ? 0 : first + 1;
     }
+
+    /// <summary>The holder has emptied its queue. Those that were on the lane can still tell where they were.</summary>
+    public void Emptied() => count = 0;
 
     // Tidies the figures to the array's start, and doubles the array if they fill half of it.
     private void MakeRoom()
     {
-        var count = items.Count;
         var room = count >= progress.Length / 2 ? new float[Math.Max(1, 2 * progress.Length)] : progress;
         Array.Copy(progress, first, room, 0, count);
         (progress, first) = (room, 0);
     }
+}
+
+/// <summary>Whether an item of a lane may take its step in this frame. Holders with different ends have different rules.</summary>
+internal interface IStepRule
+{
+    bool MayMove(float progress, float delta);
 }

@@ -18,6 +18,9 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
 
     public int Count { get; private set; }
 
+    /// <summary>The lane that keeps how far each item has come, when the queue is a belt chain's or a tunnel's.</summary>
+    internal Lane? Lane { get; set; }
+
     public Item this[int index]
     {
         get => slots[first + Checked(index)]!;
@@ -90,6 +93,7 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
     {
         Array.Clear(slots, first, Count);
         (first, Count) = (0, 0);
+        Lane?.Emptied();
         owner?.Relieved();
     }
 

@@ -39,7 +39,7 @@ public sealed partial class BuildingTunnel
     protected override void Tick()
     {
         if (items.Count > 0 && Exit is { } exit)
-            MoveItems(LaneTo(exit), exit.Output);
+            MoveItems(LaneTo(exit), exit);
     }
 
     private Lane LaneTo(BuildingTunnel exit)
@@ -53,30 +53,32 @@ public sealed partial class BuildingTunnel
         return lane = new Lane(beltPath, items, beltPath.ClosestDistanceTo);
     }
 
-    private void MoveItems(Lane way, ItemEjector output)
+    private void MoveItems(Lane way, BuildingTunnel exit)
     {
         var delta = buildingObject.processingTime * tickTimeMultiplier * Time.Delta;
-        var end = way.Length - MinDistance / 2f;
-        var exitFree = output.CanGiveItem();
+        var rule = new TransitRule(exit, way.Length - MinDistance / 2f);
         var lastBefore = way.Progress[^1];
-        for (var i = 0; i < items.Count; i++)
+
+        // Whichever item is in front once the one before has left moves as the front one.
+        do
         {
-            var progress = way.Progress;
-            var wanted = progress[i] + delta;
-            if (exitFree || wanted <= end)
+            ref var front = ref way.Progress[0];
+            var wanted = front + delta;
+
+            // Short of where the exit would hold it, the item goes on whatever the exit does.
+            if (wanted >= Lane.StartProgress && wanted < way.Length - MinDistance)
             {
-                if (i > 0)
-                    progress[i] = Lane.Behind(progress[i - 1], wanted);
-                else
-                    progress[i] = output.CanGiveItem() ? wanted : Lane.Limited(wanted, way.Length - MinDistance);
+                front = wanted;
+                break;
             }
-            if (i == 0 && progress[i] >= end && TryRelease(items[i], output))
-            {
-                way.RemoveFront();
-                i--;
-            }
-        }
-        if (items.Count > 0 && way.Progress[^1] > lastBefore)
+            if (rule.MayMove(front, delta))
+                front = rule.Output.CanGiveItem() ? wanted : Lane.Limited(wanted, way.Length - MinDistance);
+            if (front < rule.End || !TryRelease(items[0], rule.Output))
+                break;
+            way.RemoveFront();
+        } while (way.Count > 0);
+
+        if (way.Count > 1 ? way.AdvanceFollowers(delta, ref rule) : way.Count == 1 && way.Progress[0] > lastBefore)
             Relieved();
     }
 
@@ -93,5 +95,28 @@ public sealed partial class BuildingTunnel
             item.SetVisibility(true);
         }
         return true;
+    }
+
+    /// <summary>
+    /// An item moves unless its step would take it past the end while the exit could not take an item as the frame's
+    /// advance began. That is asked only once an item comes near the end, but always before one leaves.
+    /// </summary>
+    private struct TransitRule(BuildingTunnel exit, float end) : IStepRule
+    {
+        private bool? isExitFree;
+
+        public readonly float End => end;
+
+        public ItemEjector Output
+        {
+            get
+            {
+                isExitFree ??= exit.Output.CanGiveItem();
+                return exit.Output;
+            }
+        }
+
+        public bool MayMove(float progress, float delta) =>
+            progress + delta <= end || (isExitFree ??= exit.Output.CanGiveItem());
     }
 }

@@ -83,6 +83,12 @@ public abstract partial class Component : IDestroyable
 
     protected virtual void OnDisable() { }
 
+    /// <summary>
+    /// Asks memory early for what the coming turn of this component reads beyond the component itself. Its roster
+    /// calls this a few turns ahead, once the component itself has come.
+    /// </summary>
+    protected internal virtual void PrefetchParts() { }
+
     protected virtual void OnDestroy() { }
 
     /// <summary>Subscribes until this component becomes inactive.</summary>

@@ -78,10 +78,12 @@ internal sealed class Roster(Step step)
         IsRunning = true;
         var count = members.Count;
 
-        // Asks for the awake members a few turns early, and not for those that rest.
-        var asked = -1;
+        // Asks for the awake members a few turns early, and not for those that rest; half as early for their parts.
+        var (asked, askedParts) = (-1, -1);
         for (var lead = 0; lead < Cache.Lead; lead++)
             asked = AskEarly(asked, count);
+        for (var lead = 0; lead < Cache.Lead / 2; lead++)
+            askedParts = AskPartsEarly(askedParts, count);
         for (var word = 0; word * SeatsPerWord < count; word++)
         {
             for (var bit = 0; bit < SeatsPerWord; bit++)
@@ -95,6 +97,7 @@ internal sealed class Roster(Step step)
                 if (seat >= count)
                     break;
                 asked = AskEarly(asked, count);
+                askedParts = AskPartsEarly(askedParts, count);
                 members[seat]?.Take(step);
             }
         }
@@ -111,6 +114,14 @@ internal sealed class Roster(Step step)
         var next = NextAwake(seat + 1, count);
         if (next < count)
             Cache.Prefetch(members[next], ComponentBytes);
+        return next;
+    }
+
+    private int AskPartsEarly(int seat, int count)
+    {
+        var next = NextAwake(seat + 1, count);
+        if (next < count)
+            members[next]?.PrefetchParts();
         return next;
     }
 

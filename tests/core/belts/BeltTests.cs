@@ -227,6 +227,25 @@ public sealed class BeltTests : FactoryTest
     }
 
     [Fact]
+    public void A_cleared_chain_carries_what_comes_next_all_the_way()
+    {
+        var belts = Belts((0, 0), (0, 4));
+        Feed((0, 0), North, Circle, "Red").Endlessly();
+        var collector = Collect((0, 4));
+        collector.IsBlocked = true;
+        floor.Run(8f);
+
+        belts[2].ClearAllItems();
+        collector.IsBlocked = false;
+        var root = belts[2].rootBelt!;
+        floor.Run(0.9f * root.beltPath!.path.Length / Catalogue.Belt.processingTime);
+        Assert.Empty(collector.Received);
+
+        floor.Run(5f);
+        Assert.Equal([Circle, "Red", Circle], collector.Received.Take(3));
+    }
+
+    [Fact]
     public void A_saved_chain_with_a_missing_belt_does_not_jump_the_gap()
     {
         var belts = new[] { 0, 1, 3 }.Select(y => Place<BuildingBelt>(Catalogue.Belt, (0, y))).ToList();
