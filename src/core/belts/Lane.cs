@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvex;
 
 /// <summary>
@@ -21,6 +23,7 @@ internal sealed class Lane
     /// <summary>Takes on the items of a list where they lie, and sorts it. Items at the same point keep their order.</summary>
     /// <param name="items">The holder's queue. It may empty it, but adds and removes single items through the lane.</param>
     /// <param name="distanceOf">The distance along the path that is closest to a point.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Lane(VertexPath path, ItemQueue items, Func<Vector2, float> distanceOf)
     {
         (Path, Length, this.items) = (path, path.Length, items);
