@@ -4,7 +4,7 @@ namespace Korvex;
 public static class GameCode
 {
     /// <summary>
-    /// Compiles the engine, the simulation and the game in the background, so that the first edit of a session is as
+    /// Compiles the engine, the simulation and the game in the background, so that the first edit after the game starts is as
     /// smooth as any later one. For a process that shows the game; tests have no use for it.
     /// </summary>
     public static void WarmUp() =>
