@@ -44,6 +44,7 @@ internal static class Program
     {
         try
         {
+            GameCode.WarmUp();
             using var folder = new DataFolder(request.GetRequiredValue(DataDir));
             using var window = new Window(request.GetValue(Size));
             using var host = new DesktopHost(window, folder.FullPath);

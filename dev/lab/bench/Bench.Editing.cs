@@ -68,9 +68,12 @@ internal sealed partial class Bench
         player.Host.Step(2);
     }
 
+    // An edit changes the view that it is held against: a paste fills open ground, a deletion empties a crowded view.
+    // So the longest frame of an edit is held against the plain frame of the view both before and after it.
     private void TimeEdit(TimedGame game, string name, (Timings Frames, Timings) plain, Action edit)
     {
         var frames = game.Time(edit);
+        var after = game.Time(PlainSeconds);
         report.Figure(
             $"{name}, longest frame against the plain",
             frames.Worst / plain.Frames.Median,
@@ -80,6 +83,13 @@ internal sealed partial class Bench
         report.Note(
             $"  {frames.Worst:0.0} ms ({game.WorstFramePause:0} of them collecting garbage) against {plain.Frames.Median:0.0} ms; median {frames.Median:0.0} ms"
         );
+        report.Figure(
+            "  the same against the plain frame after the edit",
+            frames.Worst / after.Median,
+            EditOverPlain,
+            "times"
+        );
+        report.Note($"  after it median {after.Median:0.0} ms, 99th percentile {after.Percentile(99):0.0} ms");
         Photograph(game, name);
     }
 }

@@ -18,6 +18,9 @@ internal sealed class TimedGame : IDisposable
     public TimedGame(string saves, bool inWindow)
     {
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+
+        // As the desktop does when it starts.
+        GameCode.WarmUp();
         var host = new HeadlessHost
         {
             BackgroundWork = BackgroundWork.Threaded,

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 namespace Korvex;
 
 // Chains are always formed afresh from the belts on the grid, so none can run through a gap or stop short of a belt.
+// What walks a whole chain is optimized from the start, so that the first edit of a long chain is not compiled twice.
 public sealed partial class BuildingBelt
 {
     private const int BeltsForAchievement = 500;
@@ -94,6 +95,7 @@ public sealed partial class BuildingBelt
     }
 
     /// <summary>Cuts this root's chain at every belt that has left the grid, however many they are.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void HandleDecommission()
     {
         var chain = beltPath!;
@@ -125,6 +127,7 @@ public sealed partial class BuildingBelt
     }
 
     /// <summary>Makes one chain of this belt and all that are in line with it, taking over the items they hold.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void JoinChain()
     {
         if (rootBelt is not null || LaidBeltAt(position) != this)
@@ -144,6 +147,7 @@ public sealed partial class BuildingBelt
         first.InitializeAsNewRoot(chain, isClosed);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void InitializeAsNewRoot(List<BuildingBelt> newChainBelts, bool isClosed)
     {
         if (newChainBelts.Count >= BeltsForAchievement)

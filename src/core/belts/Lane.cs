@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvex;
 
 /// <summary>
@@ -24,6 +26,7 @@ internal sealed class Lane
     /// <summary>Takes on the items of a list where they lie, and sorts it. Items at the same point keep their order.</summary>
     /// <param name="items">The holder's queue. It may empty it, but adds and removes single items through the lane.</param>
     /// <param name="distanceOf">The distance along the path that is closest to a point.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Lane(VertexPath path, ItemQueue items, Func<Vector2, float> distanceOf)
     {
         (Path, Length, this.items) = (path, path.Length, items);
@@ -32,13 +35,26 @@ internal sealed class Lane
         if (items.Count == 0)
             return;
 
-        var loaded = items
-            .Select(item => (Item: item, Progress: Clamped(distanceOf(item.NewPosition.XY))))
-            .OrderByDescending(entry => entry.Progress)
-            .ToArray();
+        // Sorted without LINQ, since a chain re-forms whenever a belt in it is built over or removed.
+        var loaded = new Loaded[items.Count];
+        for (var index = 0; index < loaded.Length; index++)
+            loaded[index] = new(items[index], Clamped(distanceOf(items[index].NewPosition.XY)), index);
+        Array.Sort(loaded, default(NearestExitFirst));
         items.Clear();
-        foreach (var (item, distance) in loaded)
+        foreach (var (item, distance, _) in loaded)
             Add(item, distance);
+    }
+
+    private readonly record struct Loaded(Item Item, float Progress, int Order);
+
+    // The order that the items had breaks ties, so the sort keeps items at the same point in the order they came.
+    private readonly struct NearestExitFirst : IComparer<Loaded>
+    {
+        public int Compare(Loaded x, Loaded y)
+        {
+            var nearer = y.Progress.CompareTo(x.Progress);
+            return nearer != 0 ? nearer : x.Order.CompareTo(y.Order);
+        }
     }
 
     public VertexPath Path { get; }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvex;
 
 // Finding buildings by where they stand.
@@ -78,6 +80,7 @@ public sealed partial class BuildingsManager
 
     // Each watcher near the freed cells looks up those that it watches, once. It only notes that it should look again,
     // so it makes no difference in which order it hears of them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TellFreedCells()
     {
         isFreeingMany = false;

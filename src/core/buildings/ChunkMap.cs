@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Korvex;
@@ -16,6 +17,8 @@ internal sealed class ChunkMap<T>
     public void Collect(Rect area, List<T> found) => Collect(area, found, skipped: default);
 
     /// <param name="skipped">Chunks that lie wholly inside it are left out.</param>
+    // Optimized from the start: a selection drawn over thousands of buildings runs it once a frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Collect(Rect area, List<T> found, Rect skipped)
     {
         var (first, last) = (Chunks.Of(area.Min), Chunks.Of(area.Max));

@@ -9,8 +9,15 @@ public abstract partial class MetaBuilding : Component
     {
         buildingObject = type;
         items = new(this);
-        itemsAcceptors = [.. type.buildingTemplate.inputs.Select(port => new ItemAcceptor(this, port))];
-        itemsEjectors = [.. type.buildingTemplate.outputs.Select(port => new ItemEjector(this, port))];
+        var (inputs, outputs) = (type.buildingTemplate.inputs, type.buildingTemplate.outputs);
+
+        // Made in plain loops, since a paste makes thousands of buildings in a few frames.
+        itemsAcceptors = inputs.Count == 0 ? [] : new ItemAcceptor[inputs.Count];
+        for (var index = 0; index < inputs.Count; index++)
+            itemsAcceptors[index] = new ItemAcceptor(this, inputs[index]);
+        itemsEjectors = outputs.Count == 0 ? [] : new ItemEjector[outputs.Count];
+        for (var index = 0; index < outputs.Count; index++)
+            itemsEjectors[index] = new ItemEjector(this, outputs[index]);
     }
 
     public BuildingObject buildingObject { get; }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvex;
 
 // The selection, and what can be done to it.
@@ -65,6 +67,7 @@ public sealed partial class EditMode
         ClearHighlightsAndBuildingList();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool HasCellIn(MetaBuilding building, Rect area)
     {
         for (var i = 0; i < building.positions.Count; i++)
@@ -73,6 +76,9 @@ public sealed partial class EditMode
         return false;
     }
 
+    // Optimized from the start, and so compiled by the warm-up: its loops over thousands of buildings would otherwise
+    // be compiled again on the main thread in the middle of a drag.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SelectBuildingsInRect(Rect area)
     {
         selectedBuildings.Clear();
