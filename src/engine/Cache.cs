@@ -26,9 +26,9 @@ public static class Cache
             Sse.Prefetch0(address + offset);
     }
 
-    /// <summary>The same for the start of a stretch of an array.</summary>
+    /// <summary>The same for the start of a stretch of an array, wherever in the array it begins.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Prefetch<T>(ReadOnlySpan<T> stretch, int mostBytes = 2 * LineBytes)
+    public static unsafe void PrefetchStretch<T>(ReadOnlySpan<T> stretch, int mostBytes = 2 * LineBytes)
     {
         if (!Sse.IsSupported || stretch.IsEmpty)
             return;
