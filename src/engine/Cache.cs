@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Korvex.Engine;
@@ -21,6 +22,18 @@ public static class Cache
         if (!Sse.IsSupported)
             return;
         var address = (byte*)Unsafe.As<object?, nint>(ref target);
+        for (var offset = 0; offset < bytes; offset += LineBytes)
+            Sse.Prefetch0(address + offset);
+    }
+
+    /// <summary>The same for the start of a stretch of an array, wherever in the array it begins.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void PrefetchStretch<T>(ReadOnlySpan<T> stretch, int mostBytes = 2 * LineBytes)
+    {
+        if (!Sse.IsSupported || stretch.IsEmpty)
+            return;
+        var address = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(stretch));
+        var bytes = Math.Min(stretch.Length * Unsafe.SizeOf<T>(), mostBytes);
         for (var offset = 0; offset < bytes; offset += LineBytes)
             Sse.Prefetch0(address + offset);
     }

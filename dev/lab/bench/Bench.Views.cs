@@ -72,23 +72,23 @@ internal sealed partial class Bench
         const int Rounds = 5;
         const float FadeSeconds = 0.5f;
         var seconds = ViewSeconds / Rounds;
-        var (frames, covered, between) = (new List<double>(), new List<double>(), new List<double>());
+        var (frames, covered, between) = (new List<Timings>(), new List<Timings>(), new List<Timings>());
         for (var round = 0; round < Rounds; round++)
         {
             game.Player.Tap(panel);
             game.Player.Wait(FadeSeconds);
-            frames.AddRange(game.Time(seconds).All);
-            covered.AddRange(game.DrawWork.All);
+            frames.Add(game.Time(seconds));
+            covered.Add(game.DrawWork);
             if (round == Rounds - 1)
                 Photograph(game, $"the same under the {panel} panel");
             game.Player.Back();
             game.Time(seconds);
-            between.AddRange(game.DrawWork.All);
+            between.Add(game.DrawWork);
         }
-        var timings = new Timings(frames);
+        var timings = Timings.Of(frames);
         report.Figure($"the same under the {panel} panel, median", timings.Median, FrameMilliseconds, "ms");
         report.Note($"  99th percentile {timings.Percentile(99):0.0} ms, longest {timings.Worst:0.0} ms");
-        return (new Timings(covered), new Timings(between));
+        return (Timings.Of(covered), Timings.Of(between));
     }
 
     /// <returns>Its frames, and what the game's own drawing took in each.</returns>

@@ -97,23 +97,30 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
         SettingsObject.Current.autoSaveInterval = NeverSave;
         game.Player.WaitUntil(() => !Player.Saves.SaveInProgress, withinSeconds: 120f);
         var quiet = game.Time(Autosaves * PauseSeconds);
+        List<Timings> played = [],
+            written = [];
         List<double> snapshots = [];
-        var frames = game.Time(() =>
+        List<(TimeSpan Snapshot, TimeSpan Afterwards)> own = [];
+        var (earlier, paused) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+        for (var save = 0; save < Autosaves; save++)
         {
-            for (var save = 0; save < Autosaves; save++)
-            {
-                game.Player.Wait(PauseSeconds);
+            played.Add(game.Time(PauseSeconds));
 
-                // A change of the interval makes the timed save due at once.
-                SettingsObject.Current.autoSaveInterval = save % 2;
-                game.Player.WaitUntil(() => Player.Saves.SaveInProgress);
+            // A change of the interval makes the timed save due at once.
+            SettingsObject.Current.autoSaveInterval = save % 2;
+            played.Add(game.Time(() => game.Player.WaitUntil(() => Player.Saves.SaveInProgress)));
 
-                // The frame in which the save began, which took the snapshot.
-                snapshots.Add(game.LastFrame);
-                game.Player.WaitUntil(() => !Player.Saves.SaveInProgress, withinSeconds: 120f);
-                SettingsObject.Current.autoSaveInterval = NeverSave;
-            }
-        });
+            // The frame in which the save began, which took the snapshot.
+            snapshots.Add(game.LastFrame);
+            written.Add(
+                game.Time(() => game.Player.WaitUntil(() => !Player.Saves.SaveInProgress, withinSeconds: 120f))
+            );
+            own.Add(Player.Saves.LastWriteOnMainThread);
+            SettingsObject.Current.autoSaveInterval = NeverSave;
+        }
+        var (collections, pauses) = (GC.CollectionCount(0) - earlier, GC.GetTotalPauseDuration() - paused);
+        var frames = Timings.Of([.. played, .. written]);
+        var writing = Timings.Of(written);
         report.Figure(
             $"longest frame of {Autosaves} autosaves, above the median without",
             frames.Worst - quiet.Median,
@@ -121,11 +128,23 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
             "ms"
         );
         report.Note(
-            $"  {frames.Worst:0.0} ms ({game.WorstFramePause:0} collecting garbage); without saves median {quiet.Median:0.0} ms, longest {quiet.Worst:0.0} ms (no drawing)"
+            $"  {frames.Worst:0.0} ms, {collections} collections of {pauses.TotalMilliseconds:0} ms in all; without saves median {quiet.Median:0.0} ms, longest {quiet.Worst:0.0} ms (no drawing)"
         );
-        report.Note($"  longest pause: {game.WorstPause}");
         report.Note(
             $"  the frames that took the snapshots: {string.Join(", ", snapshots.Select(ms => $"{ms:0.0}"))} ms, the longest {snapshots.Max() - quiet.Median:0.0} ms above the median without"
+        );
+        report.Figure(
+            "the save's own work in those frames, longest",
+            own.Max(work => work.Snapshot.TotalMilliseconds),
+            10,
+            "ms"
+        );
+        report.Note(
+            $"  {string.Join(", ", own.Select(work => $"{work.Snapshot.TotalMilliseconds:0.0}"))} ms; afterwards, in the frames of the write, {string.Join(", ", own.Select(work => $"{work.Afterwards.TotalMilliseconds:0.0}"))} ms"
+        );
+        report.Figure("while the worker writes, median above without", writing.Median - quiet.Median, 10, "ms");
+        report.Note(
+            $"  {writing.Median:0.0} ms against {quiet.Median:0.0}, {writing.Count} frames, 99th percentile {writing.Percentile(99):0.0} ms against {quiet.Percentile(99):0.0}"
         );
     }
 

@@ -5,7 +5,10 @@ internal sealed class Timings(IEnumerable<double> milliseconds)
 {
     private readonly double[] sorted = [.. milliseconds.Order()];
 
-    public IReadOnlyList<double> All => sorted;
+    /// <summary>The frames of several runs together.</summary>
+    public static Timings Of(IEnumerable<Timings> runs) => new(runs.SelectMany(run => run.sorted));
+
+    public int Count => sorted.Length;
 
     public double Median => Percentile(50);
 

@@ -75,6 +75,23 @@ public sealed partial class BuildingBelt
             lane.Progress.CopyTo(copied);
     }
 
+    /// <summary>
+    /// Of a root: asks the memory early for what <see cref="CopyCarried"/> reads, in two steps, since the one leads
+    /// to the other: first the lists, then what they hold.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void PrefetchCarried(bool lists)
+    {
+        if (lists)
+        {
+            Cache.Prefetch(items);
+            Cache.Prefetch(lane);
+            return;
+        }
+        items.Prefetch();
+        lane?.Prefetch();
+    }
+
     /// <summary>Makes the chain through this laid belt, unless it is in one already.</summary>
     public void ChainUpLaid() => JoinChain();
 

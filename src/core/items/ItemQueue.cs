@@ -99,6 +99,9 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
 
     public ReadOnlySpan<Item?> AsSpan() => slots.AsSpan(first, Count);
 
+    /// <summary>Asks the memory early for where the items are, for a loop that will soon read them.</summary>
+    public void Prefetch() => Cache.PrefetchStretch(AsSpan());
+
     /// <summary>Appends the items to a list, in order, with neither an enumerator nor a call per item.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AppendTo(List<Item> list)

@@ -30,7 +30,7 @@ internal sealed partial class FactorySnapshot
             {
                 case BuildingBelt { beltPath: { } chain } root:
                     moments.Add(new(root, root, chain, chains.Count));
-                    chains.Add(new(root, chain, root.itemsEjectors[0], root.itemsAcceptors[0]));
+                    chains.Add(ChainEnds.Of(root, chain));
                     break;
                 case BuildingBelt belt:
                     moments.Add(new(belt, belt.rootBelt));
@@ -101,6 +101,14 @@ internal sealed partial class FactorySnapshot
         var (first, last) = moving.ChainsOf(part);
         for (var chain = first; chain < last; chain++)
         {
+            // Each chain's parts lie apart in memory, each found through the one before: asked for in steps ahead of
+            // their turn, they have come by then, and a thread waits for many of them at once instead of one at a time.
+            if (chain + 3 * Cache.Lead < last)
+                ends[chain + 3 * Cache.Lead].AskForPorts();
+            if (chain + 2 * Cache.Lead < last)
+                ends[chain + 2 * Cache.Lead].AskForLists();
+            if (chain + Cache.Lead < last)
+                ends[chain + Cache.Lead].Root.PrefetchCarried(lists: false);
             var start = into.Carried.Count;
             NoteItemsOn(ends[chain], into);
             moving.Chains[chain] = (start, into.Carried.Count - start);
@@ -116,10 +124,10 @@ internal sealed partial class FactorySnapshot
     private static void NoteItemsOn(in ChainEnds chain, Moving.Part into)
     {
         var exit = chain.Exit;
-        if (exit.connectedAcceptor is { metaBuilding: not BuildingBelt, item: { } ahead })
-            into.Carry(ahead, chain.Path.path.Length);
+        if (chain.ItemAhead() is { } ahead)
+            into.Carry(ahead, chain.Length);
         if (exit.item is { } leaving)
-            into.Carry(leaving, chain.Path.path.Length);
+            into.Carry(leaving, chain.Length);
         chain.Root.CopyCarried(into.Carried, into.Progress);
         if (chain.Entry.item is { } entering)
             into.Carry(entering, 0f);
@@ -179,11 +187,61 @@ internal sealed partial class FactorySnapshot
         return new(data.shapeItemCode ?? "", root.Chain!.path.PointAt(progress).AtDepth(Item.Depth), data);
     }
 
+    // A belt's lists lie among its last fields.
+    private const int RootBytes = 4 * 64;
+
     /// <summary>
     /// A chain's root and its ports, looked up as the layout is read: each look-up is a wait for memory, which the main
     /// thread had better not make for every chain.
     /// </summary>
-    private readonly record struct ChainEnds(BuildingBelt Root, BeltPath Path, ItemEjector Exit, ItemAcceptor Entry);
+    /// <param name="Length">The path's, which a path keeps.</param>
+    /// <param name="Ahead">The port that the exit led to then, and whether a belt owns it: a port's owner never changes.</param>
+    private readonly record struct ChainEnds(
+        BuildingBelt Root,
+        BeltPath Path,
+        float Length,
+        ItemEjector Exit,
+        ItemAcceptor Entry,
+        ItemAcceptor? Ahead,
+        bool IsAheadABelt
+    )
+    {
+        public static ChainEnds Of(BuildingBelt root, BeltPath path)
+        {
+            var exit = root.itemsEjectors[0];
+            var ahead = exit.connectedAcceptor;
+            return new(
+                root,
+                path,
+                path.path.Length,
+                exit,
+                root.itemsAcceptors[0],
+                ahead,
+                ahead?.metaBuilding is BuildingBelt
+            );
+        }
+
+        /// <summary>The item waiting in the port that the exit leads to, unless that is a belt's.</summary>
+        public Item? ItemAhead()
+        {
+            var ahead = Exit.connectedAcceptor;
+            var isBelt = ReferenceEquals(ahead, Ahead) ? IsAheadABelt : ahead?.metaBuilding is BuildingBelt;
+            return isBelt ? null : ahead?.item;
+        }
+
+        public void AskForPorts()
+        {
+            Cache.Prefetch(Root, RootBytes);
+            Cache.Prefetch(Exit);
+            Cache.Prefetch(Entry);
+        }
+
+        public void AskForLists()
+        {
+            Cache.Prefetch(Exit.connectedAcceptor);
+            Root.PrefetchCarried(lists: true);
+        }
+    }
 
     /// <param name="Linked">A belt's root, or a tunnel entrance's exit.</param>
     /// <param name="Chained">A root's place among the chains.</param>
@@ -267,11 +325,14 @@ internal sealed partial class FactorySnapshot
             /// <summary>What each item carried is, once noted.</summary>
             public List<ItemData> Kinds { get; } = new(room);
 
+            // The items themselves are no longer needed once noted, and letting them go here spares the main thread
+            // the clearing of large lists.
             public void NoteWhatItemsAre()
             {
                 Kinds.Clear();
                 foreach (var item in Carried)
                     Kinds.Add(item.ItemData);
+                Carried.Clear();
             }
 
             public void Carry(Item item, float progress)
@@ -280,11 +341,11 @@ internal sealed partial class FactorySnapshot
                 Progress.Add(progress);
             }
 
+            /// <summary>Empties what the main thread fills. What items were is emptied as it is noted again.</summary>
             public void Clear()
             {
                 Carried.Clear();
                 Progress.Clear();
-                Kinds.Clear();
             }
         }
     }

@@ -1,9 +1,17 @@
+using System.Diagnostics;
+
 namespace Korvex;
 
 // Writing the running game.
 public sealed partial class SaveManager
 {
     private bool hasToldOfFailedWrite;
+
+    /// <summary>
+    /// The real time that the last write of the running game took of the main thread: in the frame that took its
+    /// snapshot, and in all the later frames together. None where the host keeps no real time.
+    /// </summary>
+    public (TimeSpan Snapshot, TimeSpan Afterwards) LastWriteOnMainThread { get; private set; }
 
     private bool IsPlayingASave => SaveLoaded && SelectedGameSaveData.saveId > 0 && LevelGenerated;
 
@@ -81,12 +89,22 @@ public sealed partial class SaveManager
     /// <returns>The record written, without its buildings; none if the write failed.</returns>
     private async Task<GameSaveData?> WriteRunningGame()
     {
+        var began = Application.Host.Timestamp;
+        var afterwards = 0L;
         try
         {
             var (record, buildings) = CreateAndSaveBuildingData();
             using (ItemManager.KeepRetiredItems())
-                await Worker.Run(buildings.NoteWhatItemsAre);
-            await WriteMendingTheFile(record, buildings);
+            {
+                var noting = Worker.Run(buildings.NoteWhatItemsAre);
+                LastWriteOnMainThread = (Stopwatch.GetElapsedTime(began, Application.Host.Timestamp), default);
+                await noting;
+            }
+            began = Application.Host.Timestamp;
+            var writing = WriteMendingTheFile(record, buildings);
+            afterwards += Application.Host.Timestamp - began;
+            await writing;
+            began = Application.Host.Timestamp;
             List(record);
             hasToldOfFailedWrite = false;
             return record;
@@ -95,6 +113,11 @@ public sealed partial class SaveManager
         {
             Log.Error($"[SaveManager] Failed to write save {SelectedGameSaveData.saveId}: {exception.Message}");
             return null;
+        }
+        finally
+        {
+            afterwards += Application.Host.Timestamp - began;
+            LastWriteOnMainThread = LastWriteOnMainThread with { Afterwards = Stopwatch.GetElapsedTime(0, afterwards) };
         }
     }
 
