@@ -122,18 +122,33 @@ internal static class SaveFidelity
         var (originalEncoder, copyEncoder) = (new BuildingEncoder(), new BuildingEncoder());
         foreach (var building in originals)
         {
-            using var original = originalEncoder.Encode(building);
+            JsonDocument? original = null;
             var match = -1;
-            foreach (var index in candidates.For(building))
+            try
             {
-                if (taken[index])
-                    continue;
-                using var copy = copyEncoder.Encode(copies[index]);
-                if (Holds(copy.RootElement, original.RootElement, RenewedNames))
+                foreach (var index in candidates.For(building))
                 {
-                    match = index;
-                    break;
+                    if (taken[index])
+                        continue;
+
+                    // Nearly every building comes back as it was read, which needs no encoding to show.
+                    if (IsSame(copies[index], building))
+                    {
+                        match = index;
+                        break;
+                    }
+                    original ??= originalEncoder.Encode(building);
+                    using var copy = copyEncoder.Encode(copies[index]);
+                    if (Holds(copy.RootElement, original.RootElement, RenewedNames))
+                    {
+                        match = index;
+                        break;
+                    }
                 }
+            }
+            finally
+            {
+                original?.Dispose();
             }
             if (match < 0)
                 return false;
@@ -141,6 +156,45 @@ internal static class SaveFidelity
         }
         return true;
     }
+
+    /// <summary>
+    /// Whether the copy has every value of the original as it stands, which certainly holds it. A doubt, such as an item
+    /// placed near the end of the tolerance, is left to the encoded comparison.
+    /// </summary>
+    private static bool IsSame(in BuildingSaveData copy, in BuildingSaveData original)
+    {
+        if (
+            copy.buildingTypeID != original.buildingTypeID
+            || copy.buildingId != original.buildingId
+            || copy.buildingPosition != original.buildingPosition
+            || copy.buildingRotation != original.buildingRotation
+            || copy.beltDirection != original.beltDirection
+            || copy.rootBeltId != original.rootBeltId
+            || copy.otherTunnelId != original.otherTunnelId
+            || copy.isTunnelOut != original.isTunnelOut
+            || copy.storedItemData != original.storedItemData
+            || copy.storedItemAmount != original.storedItemAmount
+            || copy.storedItemPosition != original.storedItemPosition
+            || !copy.connectedBelts.AsSpan().SequenceEqual(original.connectedBelts)
+            || copy.itemsOnBelt.Length != original.itemsOnBelt.Length
+        )
+            return false;
+        for (var i = 0; i < original.itemsOnBelt.Length; i++)
+        {
+            var (kept, item) = (copy.itemsOnBelt[i], original.itemsOnBelt[i]);
+            if (kept.itemCode != item.itemCode || kept.itemData != item.itemData)
+                return false;
+            if (!IsNear(kept.itemPosition.X, item.itemPosition.X) || !IsNear(kept.itemPosition.Y, item.itemPosition.Y))
+                return false;
+            if (!IsNear(kept.itemPosition.Z, item.itemPosition.Z))
+                return false;
+        }
+        return true;
+    }
+
+    // Well inside the tolerance, since the encoded comparison reads back numbers that were written as text.
+    private static bool IsNear(float kept, float original) =>
+        kept == original || Math.Abs((double)kept - original) < ItemPlaceTolerance / 2;
 
     /// <summary>
     /// Whether the copy holds every value of the original. Null, empty texts and empty lists say nothing. It compares
