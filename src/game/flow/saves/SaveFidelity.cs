@@ -83,16 +83,20 @@ internal static class SaveFidelity
     private static bool HoldsInOrder(List<BuildingSaveData> copies, JsonPieces original)
     {
         var encoder = new BuildingEncoder();
-        for (var index = 0; original.NextValue() is { } building; index++)
-            using (building)
-            {
-                if (index >= copies.Count)
-                    return false;
-                using var copy = encoder.Encode(copies[index]);
-                if (!Holds(copy.RootElement, building.RootElement, RenewedNames))
-                    return false;
-            }
-        return true;
+        for (var index = 0; ; index++)
+        {
+            // A building that this version wrote stands as it would be written again, which holds it.
+            if (index < copies.Count && original.SkipIfExactly(encoder.Write(copies[index]).Span))
+                continue;
+            using var building = original.NextValue();
+            if (building is null)
+                return true;
+            if (index >= copies.Count)
+                return false;
+            using var copy = encoder.Encode(copies[index]);
+            if (!Holds(copy.RootElement, building.RootElement, RenewedNames))
+                return false;
+        }
     }
 
     private static bool HoldsField(JsonElement copy, string name, JsonPieces original, GameSaveData record)
@@ -338,11 +342,14 @@ file sealed class BuildingEncoder
     public BuildingEncoder() => writer = new(buffer);
 
     /// <remarks>The document reads the buffer, so it is disposed of before the next encoding.</remarks>
-    public JsonDocument Encode(in BuildingSaveData building)
+    public JsonDocument Encode(in BuildingSaveData building) => JsonDocument.Parse(Write(building));
+
+    /// <summary>The building as the game writes it, in the buffer, until the next encoding.</summary>
+    public ReadOnlyMemory<byte> Write(in BuildingSaveData building)
     {
         buffer.ResetWrittenCount();
         writer.Reset(buffer);
         JsonSerializer.Serialize(writer, building, SaveJson.Default.BuildingSaveData);
-        return JsonDocument.Parse(buffer.WrittenMemory);
+        return buffer.WrittenMemory;
     }
 }
