@@ -86,6 +86,29 @@ internal sealed class JsonPieces(Stream stream, CancellationToken stop = default
         }
     }
 
+    /// <summary>Passes over the next value if it stands in the stream exactly as these bytes; otherwise takes nothing.</summary>
+    public bool SkipIfExactly(ReadOnlySpan<byte> expected)
+    {
+        while (true)
+        {
+            var reader = Reader();
+            if (reader.Read())
+            {
+                if (reader.TokenType is JsonTokenType.EndArray or JsonTokenType.EndObject)
+                    return false;
+                var begins = (int)reader.TokenStartIndex;
+                if (reader.TrySkip())
+                {
+                    if (!window.AsSpan(start + begins, (int)reader.BytesConsumed - begins).SequenceEqual(expected))
+                        return false;
+                    Consumed(ref reader);
+                    return true;
+                }
+            }
+            Fill();
+        }
+    }
+
     /// <summary>Passes over the next value, however large, without holding it.</summary>
     public void SkipValue()
     {

@@ -83,16 +83,20 @@ internal static class SaveFidelity
     private static bool HoldsInOrder(List<BuildingSaveData> copies, JsonPieces original)
     {
         var encoder = new BuildingEncoder();
-        for (var index = 0; original.NextValue() is { } building; index++)
-            using (building)
-            {
-                if (index >= copies.Count)
-                    return false;
-                using var copy = encoder.Encode(copies[index]);
-                if (!Holds(copy.RootElement, building.RootElement, RenewedNames))
-                    return false;
-            }
-        return true;
+        for (var index = 0; ; index++)
+        {
+            // A building that this version wrote stands as it would be written again, which holds it.
+            if (index < copies.Count && original.SkipIfExactly(encoder.Write(copies[index]).Span))
+                continue;
+            using var building = original.NextValue();
+            if (building is null)
+                return true;
+            if (index >= copies.Count)
+                return false;
+            using var copy = encoder.Encode(copies[index]);
+            if (!Holds(copy.RootElement, building.RootElement, RenewedNames))
+                return false;
+        }
     }
 
     private static bool HoldsField(JsonElement copy, string name, JsonPieces original, GameSaveData record)
@@ -122,18 +126,33 @@ internal static class SaveFidelity
         var (originalEncoder, copyEncoder) = (new BuildingEncoder(), new BuildingEncoder());
         foreach (var building in originals)
         {
-            using var original = originalEncoder.Encode(building);
+            JsonDocument? original = null;
             var match = -1;
-            foreach (var index in candidates.For(building))
+            try
             {
-                if (taken[index])
-                    continue;
-                using var copy = copyEncoder.Encode(copies[index]);
-                if (Holds(copy.RootElement, original.RootElement, RenewedNames))
+                foreach (var index in candidates.For(building))
                 {
-                    match = index;
-                    break;
+                    if (taken[index])
+                        continue;
+
+                    // Nearly every building comes back as it was read, which needs no encoding to show.
+                    if (IsSame(copies[index], building))
+                    {
+                        match = index;
+                        break;
+                    }
+                    original ??= originalEncoder.Encode(building);
+                    using var copy = copyEncoder.Encode(copies[index]);
+                    if (Holds(copy.RootElement, original.RootElement, RenewedNames))
+                    {
+                        match = index;
+                        break;
+                    }
                 }
+            }
+            finally
+            {
+                original?.Dispose();
             }
             if (match < 0)
                 return false;
@@ -141,6 +160,45 @@ internal static class SaveFidelity
         }
         return true;
     }
+
+    /// <summary>
+    /// Whether the copy has every value of the original as it stands, which certainly holds it. A doubt, such as an item
+    /// placed near the end of the tolerance, is left to the encoded comparison.
+    /// </summary>
+    private static bool IsSame(in BuildingSaveData copy, in BuildingSaveData original)
+    {
+        if (
+            copy.buildingTypeID != original.buildingTypeID
+            || copy.buildingId != original.buildingId
+            || copy.buildingPosition != original.buildingPosition
+            || copy.buildingRotation != original.buildingRotation
+            || copy.beltDirection != original.beltDirection
+            || copy.rootBeltId != original.rootBeltId
+            || copy.otherTunnelId != original.otherTunnelId
+            || copy.isTunnelOut != original.isTunnelOut
+            || copy.storedItemData != original.storedItemData
+            || copy.storedItemAmount != original.storedItemAmount
+            || copy.storedItemPosition != original.storedItemPosition
+            || !copy.connectedBelts.AsSpan().SequenceEqual(original.connectedBelts)
+            || copy.itemsOnBelt.Length != original.itemsOnBelt.Length
+        )
+            return false;
+        for (var i = 0; i < original.itemsOnBelt.Length; i++)
+        {
+            var (kept, item) = (copy.itemsOnBelt[i], original.itemsOnBelt[i]);
+            if (kept.itemCode != item.itemCode || kept.itemData != item.itemData)
+                return false;
+            if (!IsNear(kept.itemPosition.X, item.itemPosition.X) || !IsNear(kept.itemPosition.Y, item.itemPosition.Y))
+                return false;
+            if (!IsNear(kept.itemPosition.Z, item.itemPosition.Z))
+                return false;
+        }
+        return true;
+    }
+
+    // Well inside the tolerance, since the encoded comparison reads back numbers that were written as text.
+    private static bool IsNear(float kept, float original) =>
+        kept == original || Math.Abs((double)kept - original) < ItemPlaceTolerance / 2;
 
     /// <summary>
     /// Whether the copy holds every value of the original. Null, empty texts and empty lists say nothing. It compares
@@ -284,11 +342,14 @@ file sealed class BuildingEncoder
     public BuildingEncoder() => writer = new(buffer);
 
     /// <remarks>The document reads the buffer, so it is disposed of before the next encoding.</remarks>
-    public JsonDocument Encode(in BuildingSaveData building)
+    public JsonDocument Encode(in BuildingSaveData building) => JsonDocument.Parse(Write(building));
+
+    /// <summary>The building as the game writes it, in the buffer, until the next encoding.</summary>
+    public ReadOnlyMemory<byte> Write(in BuildingSaveData building)
     {
         buffer.ResetWrittenCount();
         writer.Reset(buffer);
         JsonSerializer.Serialize(writer, building, SaveJson.Default.BuildingSaveData);
-        return JsonDocument.Parse(buffer.WrittenMemory);
+        return buffer.WrittenMemory;
     }
 }

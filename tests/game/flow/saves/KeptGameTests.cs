@@ -178,6 +178,13 @@ public sealed class KeptGameTests : SavedGameTest
 
         Assert.Equal(isKept ? [FileWith(fields)] : [], KeptAside);
         Assert.InRange(BuildingsManager.Required.GetActualSpawnedBuildings().Count, 2500, 2502);
+
+        // What the game wrote itself holds all that it will read next time, in every stretch of the file.
+        Player.LeaveToMenu();
+        Player.PlaySave(Id);
+        Save();
+        Save();
+        Assert.Equal(isKept ? [FileWith(fields)] : [], KeptAside);
     }
 
     [Fact]
