@@ -20,7 +20,7 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     /// <summary>For inspection.</summary>
     public ItemData lastEjectedItem { get; private set; }
 
-    private BuildingBelt? BeltAhead => PartnerOwner as BuildingBelt;
+    private BuildingBelt? BeltAhead => PartnerBelt;
 
     public void OnEnabled() => SearchAtEndOfFrame();
 
@@ -97,6 +97,14 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
 
     internal override MetaBuilding? Awaited => PartnerOwner;
 
+    /// <summary>On its way to a belt, an item stops behind the belt's last one.</summary>
+    internal override void PrefetchNeighbours()
+    {
+        base.PrefetchNeighbours();
+        if (!HasArrived)
+            Cache.Prefetch(BeltAhead);
+    }
+
     /// <summary>Where the belt ahead has its last item.</summary>
     internal override void PrefetchFurther() => BeltAhead?.PrefetchLane();
 
@@ -105,7 +113,7 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
         var isHeldBack = false;
         if (!HasArrived)
         {
-            if (metaBuilding is BuildingBelt)
+            if (IsOnBelt)
                 step += Catalogue.BeltSpeeds.GetCurrentEjectorValue();
             var from = held.NewPosition.XY;
             var point = BehindLastItemAhead(from.MovedTowards(Point, step), out var isClamped);

@@ -54,6 +54,12 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 
     /// <summary>The partner's building, kept beside the link so that a step reaches it without a visit to the partner.</summary>
     private protected MetaBuilding? PartnerOwner { get; private set; }
+
+    /// <summary>The partner's building if it is a belt, known from the link, so that a step need not look at it to tell.</summary>
+    private protected BuildingBelt? PartnerBelt { get; private set; }
+
+    /// <summary>Of a belt, which never changes, so that a step need not look at the owner to tell.</summary>
+    private protected bool IsOnBelt { get; } = owner is BuildingBelt;
     private protected bool IsEnabled { get; set; } = true;
 
     /// <summary>The held item has come as far as this port takes it.</summary>
@@ -74,6 +80,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
             return;
         WakeWithPartner();
         (partner.Partner, Partner, partner.PartnerOwner, PartnerOwner) = (null, null, null, null);
+        (partner.PartnerBelt, PartnerBelt) = (null, null);
         partner.metaBuilding.OnLinkChanged();
         metaBuilding.OnLinkChanged();
     }
@@ -98,10 +105,15 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 
     internal abstract void SearchForPartner();
 
-    /// <summary>What <see cref="Advance"/> is about to look at.</summary>
-    internal void PrefetchNeighbours()
+    /// <summary>
+    /// What <see cref="Advance"/> is about to look at. An item on its way needs only itself; the partner and the
+    /// buildings are asked for once it has arrived, which leaves memory free for the ports that come next.
+    /// </summary>
+    internal virtual void PrefetchNeighbours()
     {
         Cache.Prefetch(item);
+        if (!HasArrived)
+            return;
         Cache.Prefetch(Partner);
         Cache.Prefetch(metaBuilding);
         Cache.Prefetch(PartnerOwner);
@@ -133,6 +145,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         Disconnect();
         other.Disconnect();
         (Partner, other.Partner, PartnerOwner, other.PartnerOwner) = (other, this, other.metaBuilding, metaBuilding);
+        (PartnerBelt, other.PartnerBelt) = (other.metaBuilding as BuildingBelt, metaBuilding as BuildingBelt);
         other.metaBuilding.OnLinkChanged();
         metaBuilding.OnLinkChanged();
         WakeWithPartner();
