@@ -95,7 +95,11 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
         ResetPositionDirection();
     }
 
-    internal override MetaBuilding? Awaited => PartnerOwner;
+    /// <summary>
+    /// While the partner holds an item, only its letting go can open it; until then the partner's building may change
+    /// all it likes. Otherwise that building decides whether it takes the item.
+    /// </summary>
+    internal override MetaBuilding? Awaited => HasArrived && Partner is { item: not null } ? null : PartnerOwner;
 
     /// <summary>On its way to a belt, an item stops behind the belt's last one.</summary>
     internal override void PrefetchNeighbours()

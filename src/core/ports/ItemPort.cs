@@ -181,6 +181,10 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
             PortManager.Required.NoteReleased(this);
         if (IsParked)
             PortManager.Required.Unpark(this);
+
+        // A partner that waits for nothing else than a link waits for this port to let go.
+        if (Partner is { IsParked: true, ParkedOn: null } partner)
+            PortManager.Required.Unpark(partner);
         metaBuilding.Relieved();
         return held;
     }
