@@ -101,14 +101,6 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     /// </summary>
     internal override MetaBuilding? Awaited => HasArrived && Partner is { item: not null } ? null : PartnerOwner;
 
-    /// <summary>On its way to a belt, an item stops behind the belt's last one.</summary>
-    internal override void PrefetchNeighbours()
-    {
-        base.PrefetchNeighbours();
-        if (!HasArrived)
-            Cache.Prefetch(BeltAhead);
-    }
-
     /// <summary>Where the belt ahead has its last item.</summary>
     internal override void PrefetchFurther() => BeltAhead?.PrefetchLane();
 

@@ -105,15 +105,10 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 
     internal abstract void SearchForPartner();
 
-    /// <summary>
-    /// What <see cref="Advance"/> is about to look at. An item on its way needs only itself; the partner and the
-    /// buildings are asked for once it has arrived, which leaves memory free for the ports that come next.
-    /// </summary>
-    internal virtual void PrefetchNeighbours()
+    /// <summary>What <see cref="Advance"/> is about to look at.</summary>
+    internal void PrefetchNeighbours()
     {
         Cache.Prefetch(item);
-        if (!HasArrived)
-            return;
         Cache.Prefetch(Partner);
         Cache.Prefetch(metaBuilding);
         Cache.Prefetch(PartnerOwner);
