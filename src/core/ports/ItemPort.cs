@@ -41,6 +41,9 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>Tells this parking from the port's earlier ones.</summary>
     internal int ParkTicket { get; set; }
 
+    /// <summary>The partner's item waits for this port to let go of its own.</summary>
+    private bool IsAwaitedByPartner { get; set; }
+
     /// <summary>When it last came to be stepped: ports take their steps in this order.</summary>
     internal int Arrival { get; set; }
 
@@ -104,6 +107,9 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     internal abstract MetaBuilding? Awaited { get; }
 
     internal abstract void SearchForPartner();
+
+    /// <summary>Parked with nothing to wait for but a link, or the partner's letting go.</summary>
+    internal void WaitForPartner() => Partner?.IsAwaitedByPartner = true;
 
     /// <summary>What <see cref="Advance"/> is about to look at.</summary>
     internal void PrefetchNeighbours()
@@ -177,9 +183,11 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         if (IsParked)
             PortManager.Required.Unpark(this);
 
-        // A partner that waits for nothing else than a link waits for this port to let go.
-        if (Partner is { IsParked: true, ParkedOn: null } partner)
+        // A partner that waits for nothing else than a link waits for this port to let go. The mark saves a look at
+        // the partner in every other case.
+        if (IsAwaitedByPartner && Partner is { IsParked: true, ParkedOn: null } partner)
             PortManager.Required.Unpark(partner);
+        IsAwaitedByPartner = false;
         metaBuilding.Relieved();
         return held;
     }

@@ -91,7 +91,10 @@ public sealed class PortManager : Singleton<PortManager>
         if (parked.Count > 2 * stillParked + 1024)
             parked.RemoveAll(static entry => entry.Port.ParkTicket != entry.Ticket);
         parked.Add((port.ParkTicket, port));
-        awaited?.AwaitChange(port);
+        if (awaited is null)
+            port.WaitForPartner();
+        else
+            awaited.AwaitChange(port);
     }
 
     internal void Unpark(ItemPort port)
