@@ -13,12 +13,19 @@ internal sealed class ItemCuller(PoolItemVisual pool)
     private List<Item> inViewBefore = [];
     private int gathering;
 
+    // Where the items in view are found, kept while the view stays where it is and no chain or shelf comes or goes.
+    private readonly List<ItemShelf> shelvesInView = [];
+    private readonly List<ItemQueue> chainsInView = [];
+    private Rect gatheredView;
+    private bool isGatheredViewStale = true;
+
     public PoolItemVisual Pool => pool;
 
     /// <summary>Files a belt chain under every chunk that its bounds touch.</summary>
     public void AddChain(ItemQueue items, Rect bounds)
     {
         RemoveChain(items);
+        isGatheredViewStale = true;
         var chain = chains[items] = new(items, bounds);
         var (first, last) = (Chunks.Of(bounds.Min), Chunks.Of(bounds.Max));
         for (var y = first.Y; y <= last.Y; y++)
@@ -30,6 +37,7 @@ internal sealed class ItemCuller(PoolItemVisual pool)
     {
         if (!chains.Remove(items, out var chain))
             return;
+        isGatheredViewStale = true;
         var (first, last) = (Chunks.Of(chain.Bounds.Min), Chunks.Of(chain.Bounds.Max));
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
@@ -38,8 +46,12 @@ internal sealed class ItemCuller(PoolItemVisual pool)
     }
 
     /// <summary>For the items in a chunk that are shown, but not on a belt.</summary>
-    public ItemShelf ShelfOf(Vector2Int chunk) =>
-        CollectionsMarshal.GetValueRefOrAddDefault(looseItems, chunk, out _) ??= new();
+    public ItemShelf ShelfOf(Vector2Int chunk)
+    {
+        ref var shelf = ref CollectionsMarshal.GetValueRefOrAddDefault(looseItems, chunk, out var exists);
+        isGatheredViewStale |= !exists;
+        return shelf ??= new();
+    }
 
     public void Cull(Vector3 groundPosition, float radiusSqr)
     {
@@ -71,13 +83,26 @@ internal sealed class ItemCuller(PoolItemVisual pool)
 
     private void GatherCandidates(Rect view)
     {
+        if (isGatheredViewStale || view != gatheredView)
+            FindWhatIsInView(view);
         candidates.Clear();
+        foreach (var shelf in shelvesInView)
+            shelf.AppendTo(candidates);
+        foreach (var chain in chainsInView)
+            chain.AppendTo(candidates);
+    }
+
+    private void FindWhatIsInView(Rect view)
+    {
+        (gatheredView, isGatheredViewStale) = (view, false);
+        shelvesInView.Clear();
+        chainsInView.Clear();
         gathering++;
         var (first, last) = (Chunks.Of(view.Min), Chunks.Of(view.Max));
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
             if (looseItems.TryGetValue(new(x, y), out var shelf))
-                shelf.AppendTo(candidates);
+                shelvesInView.Add(shelf);
 
         // A chain that crosses chunks is met in each of them, but gathered once.
         for (var y = first.Y; y <= last.Y; y++)
@@ -90,7 +115,7 @@ internal sealed class ItemCuller(PoolItemVisual pool)
                 if (chain.LastGathered == gathering || !chain.Bounds.Overlaps(view))
                     continue;
                 chain.LastGathered = gathering;
-                chain.Items.AppendTo(candidates);
+                chainsInView.Add(chain.Items);
             }
         }
     }

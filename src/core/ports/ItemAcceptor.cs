@@ -65,14 +65,14 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
         var isOpen = item is null && (IsEnabled || overwriteEnabled);
         if (!isOpen || fromDirection != Flow || Vector2.DistanceSquared(fromPosition, Point) > ReachSqr)
             return false;
-        if (!ValidBuildingType(fromBuilding?.buildingObject) || !Admits(offered) || !metaBuilding.CanGiveItem())
+        if (!AdmitsFrom(fromBuilding) || !Admits(offered) || !metaBuilding.CanGiveItem())
             return false;
 
         lastAcceptedItem = offered.ItemData;
         offered.SetPosition(Point);
 
         // A chain's path begins at the edge, so a belt takes over there.
-        Hold(offered, hasArrived: metaBuilding is BuildingBelt);
+        Hold(offered, hasArrived: IsOnBelt);
         return true;
     }
 
@@ -126,6 +126,10 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
         onPulledIn = null;
         return base.Release();
     }
+
+    // Without a filter, the sender is not looked at.
+    private bool AdmitsFrom(MetaBuilding? sender) =>
+        !Template.filterBuildings || ValidBuildingType(sender?.buildingObject);
 
     private bool Admits(Item offered) =>
         !Template.filterResources || Template.validTypes.Contains(offered.ItemData.itemType);

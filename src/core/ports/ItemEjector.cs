@@ -20,7 +20,7 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     /// <summary>For inspection.</summary>
     public ItemData lastEjectedItem { get; private set; }
 
-    private BuildingBelt? BeltAhead => PartnerOwner as BuildingBelt;
+    private BuildingBelt? BeltAhead => PartnerBelt;
 
     public void OnEnabled() => SearchAtEndOfFrame();
 
@@ -95,7 +95,11 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
         ResetPositionDirection();
     }
 
-    internal override MetaBuilding? Awaited => PartnerOwner;
+    /// <summary>
+    /// While the partner holds an item, only its letting go can open it; until then the partner's building may change
+    /// all it likes. Otherwise that building decides whether it takes the item.
+    /// </summary>
+    internal override MetaBuilding? Awaited => HasArrived && Partner is { item: not null } ? null : PartnerOwner;
 
     /// <summary>Where the belt ahead has its last item.</summary>
     internal override void PrefetchFurther() => BeltAhead?.PrefetchLane();
@@ -105,7 +109,7 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
         var isHeldBack = false;
         if (!HasArrived)
         {
-            if (metaBuilding is BuildingBelt)
+            if (IsOnBelt)
                 step += Catalogue.BeltSpeeds.GetCurrentEjectorValue();
             var from = held.NewPosition.XY;
             var point = BehindLastItemAhead(from.MovedTowards(Point, step), out var isClamped);

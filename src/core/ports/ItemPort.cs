@@ -41,6 +41,9 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>Tells this parking from the port's earlier ones.</summary>
     internal int ParkTicket { get; set; }
 
+    /// <summary>The partner's item waits for this port to let go of its own.</summary>
+    private bool IsAwaitedByPartner { get; set; }
+
     /// <summary>When it last came to be stepped: ports take their steps in this order.</summary>
     internal int Arrival { get; set; }
 
@@ -54,6 +57,12 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 
     /// <summary>The partner's building, kept beside the link so that a step reaches it without a visit to the partner.</summary>
     private protected MetaBuilding? PartnerOwner { get; private set; }
+
+    /// <summary>The partner's building if it is a belt, known from the link, so that a step need not look at it to tell.</summary>
+    private protected BuildingBelt? PartnerBelt { get; private set; }
+
+    /// <summary>Of a belt, which never changes, so that a step need not look at the owner to tell.</summary>
+    private protected bool IsOnBelt { get; } = owner is BuildingBelt;
     private protected bool IsEnabled { get; set; } = true;
 
     /// <summary>The held item has come as far as this port takes it.</summary>
@@ -74,6 +83,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
             return;
         WakeWithPartner();
         (partner.Partner, Partner, partner.PartnerOwner, PartnerOwner) = (null, null, null, null);
+        (partner.PartnerBelt, PartnerBelt) = (null, null);
         partner.metaBuilding.OnLinkChanged();
         metaBuilding.OnLinkChanged();
     }
@@ -97,6 +107,9 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     internal abstract MetaBuilding? Awaited { get; }
 
     internal abstract void SearchForPartner();
+
+    /// <summary>Parked with nothing to wait for but a link, or the partner's letting go.</summary>
+    internal void WaitForPartner() => Partner?.IsAwaitedByPartner = true;
 
     /// <summary>What <see cref="Advance"/> is about to look at.</summary>
     internal void PrefetchNeighbours()
@@ -133,6 +146,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         Disconnect();
         other.Disconnect();
         (Partner, other.Partner, PartnerOwner, other.PartnerOwner) = (other, this, other.metaBuilding, metaBuilding);
+        (PartnerBelt, other.PartnerBelt) = (other.metaBuilding as BuildingBelt, metaBuilding as BuildingBelt);
         other.metaBuilding.OnLinkChanged();
         metaBuilding.OnLinkChanged();
         WakeWithPartner();
@@ -168,6 +182,12 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
             PortManager.Required.NoteReleased(this);
         if (IsParked)
             PortManager.Required.Unpark(this);
+
+        // A partner that waits for nothing else than a link waits for this port to let go. The mark saves a look at
+        // the partner in every other case.
+        if (IsAwaitedByPartner && Partner is { IsParked: true, ParkedOn: null } partner)
+            PortManager.Required.Unpark(partner);
+        IsAwaitedByPartner = false;
         metaBuilding.Relieved();
         return held;
     }

@@ -26,7 +26,8 @@ public sealed class PortManager : Singleton<PortManager>
     private readonly List<(int Ticket, ItemPort Port)> parked = [];
     private int stillParked;
     private int parkings;
-    private readonly List<Turn> woken = [];
+    private List<Turn> woken = [];
+    private List<Turn> wokenBefore = [];
     private readonly PriorityQueue<ItemPort, int> wokenAhead = new();
 
     // Ports that have let their item go since the last pass. At its end those that hold none leave the turn: their
@@ -90,7 +91,10 @@ public sealed class PortManager : Singleton<PortManager>
         if (parked.Count > 2 * stillParked + 1024)
             parked.RemoveAll(static entry => entry.Port.ParkTicket != entry.Ticket);
         parked.Add((port.ParkTicket, port));
-        awaited?.AwaitChange(port);
+        if (awaited is null)
+            port.WaitForPartner();
+        else
+            awaited.AwaitChange(port);
     }
 
     internal void Unpark(ItemPort port)
@@ -109,23 +113,30 @@ public sealed class PortManager : Singleton<PortManager>
     {
         // Ports that join during the pass have taken this frame's step already.
         var step = Step;
-        TakeBackWoken();
-        for (int i = 0, count = busy.Count; i < count; i++)
+        var earlier = TakeBackWoken();
+        var turns = CollectionsMarshal.AsSpan(busy);
+        var (i, j) = (0, 0);
+        while (i < turns.Length || j < earlier.Length)
         {
-            var turn = busy[i];
+            // The ports woken before the pass take their turns among the others, by when they came.
+            var turn =
+                j == earlier.Length || (i < turns.Length && turns[i].Arrival < earlier[j].Arrival)
+                    ? turns[i++]
+                    : earlier[j++];
             while (wokenAhead.TryPeek(out var ahead, out var arrival) && arrival < turn.Arrival)
                 TakeTurn(new(arrival, wokenAhead.Dequeue()), step);
-            if (i + 2 * Cache.Lead < count)
+            if (i + 2 * Cache.Lead < turns.Length)
             {
-                Cache.Prefetch(busy[i + 2 * Cache.Lead].Port);
-                busy[i + Cache.Lead].Port.PrefetchNeighbours();
-                busy[i + Cache.Lead / 2].Port.PrefetchFurther();
+                Cache.Prefetch(turns[i + 2 * Cache.Lead].Port);
+                turns[i + Cache.Lead].Port.PrefetchNeighbours();
+                turns[i + Cache.Lead / 2].Port.PrefetchFurther();
             }
             if (turn.Port.IsBusy && turn.Port.Arrival == turn.Arrival)
                 TakeTurn(turn, step);
         }
         while (wokenAhead.TryDequeue(out var late, out var lateArrival))
             TakeTurn(new(lateArrival, late), step);
+        wokenBefore.Clear();
         passedArrival = int.MaxValue;
 
         // As after a pass over every port: those without an item leave the turn, and will come anew.
@@ -156,21 +167,13 @@ public sealed class PortManager : Singleton<PortManager>
             stepped.Add(turn);
     }
 
-    // Unparked ports go back into the turn where they came, before the pass.
-    private void TakeBackWoken()
+    // Unparked ports go back into the turn where they came, by when they came; those woken in the pass wait for the next.
+    private ReadOnlySpan<Turn> TakeBackWoken()
     {
-        if (woken.Count == 0)
-            return;
-        CollectionsMarshal.AsSpan(woken).Sort(static (a, b) => a.Arrival.CompareTo(b.Arrival));
-        (var merged, stepped) = (stepped, busy);
-        var (i, j) = (0, 0);
-        while (i < busy.Count || j < woken.Count)
-            merged.Add(
-                j == woken.Count || (i < busy.Count && busy[i].Arrival < woken[j].Arrival) ? busy[i++] : woken[j++]
-            );
-        (busy, stepped) = (merged, busy);
-        stepped.Clear();
-        woken.Clear();
+        (woken, wokenBefore) = (wokenBefore, woken);
+        var earlier = CollectionsMarshal.AsSpan(wokenBefore);
+        earlier.Sort(static (a, b) => a.Arrival.CompareTo(b.Arrival));
+        return earlier;
     }
 
     private readonly record struct Turn(int Arrival, ItemPort Port);

@@ -46,6 +46,22 @@ public sealed class ItemTests : FactoryTest
     }
 
     [Fact]
+    public void What_comes_into_a_still_view_is_shown()
+    {
+        floor.View.GroundPosition = new(40f, 0f, 0f);
+        floor.Host.Step();
+        Assert.Empty(Shown);
+
+        // A new shelf of loose items, and a new chain, where the camera already looks.
+        var loose = ShownItem(new(45f, 20f), Circle);
+        var root = Belts((30, -5), (30, 5))[0];
+        root.AddItemsToList([ShownItem(new(30f, -4f), Red)]);
+        floor.Run(1f);
+
+        Assert.Equal([loose, root.items[0]], Shown.Select(visual => visual.item));
+    }
+
+    [Fact]
     public void In_the_map_view_items_travel_on_while_their_visuals_rest()
     {
         var item = ShownItem(new(0f, 1f), Circle);
