@@ -94,9 +94,26 @@ public sealed class HeadlessHost : IHost, IDisposable
     {
         if (Application.IsRunningOn(this))
             Application.Stop();
-        if (ownsDataFolder && Directory.Exists(DataFolder))
-            Directory.Delete(DataFolder, recursive: true);
+        if (ownsDataFolder)
+            DeleteDataFolder();
         ThrowUnhandled();
+    }
+
+    // A worker of the game that has just stopped may still be writing a file into the folder as it goes.
+    private void DeleteDataFolder()
+    {
+        const int Attempts = 20;
+        for (var attempt = 1; Directory.Exists(DataFolder); attempt++)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException) when (attempt < Attempts)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     void IHost.OpenUrl(string url) => OpenedUrls.Add(url);
