@@ -73,6 +73,7 @@ internal sealed partial class Bench
     private void TimeEdit(TimedGame game, string name, (Timings Frames, Timings) plain, Action edit)
     {
         var frames = game.Time(edit);
+        var collecting = game.WorstFramePause;
         var after = game.Time(PlainSeconds);
         report.Figure(
             $"{name}, longest frame against the plain",
@@ -81,7 +82,7 @@ internal sealed partial class Bench
             "times"
         );
         report.Note(
-            $"  {frames.Worst:0.0} ms ({game.WorstFramePause:0} of them collecting garbage) against {plain.Frames.Median:0.0} ms; median {frames.Median:0.0} ms"
+            $"  {frames.Worst:0.0} ms ({collecting:0} of them collecting garbage) against {plain.Frames.Median:0.0} ms; median {frames.Median:0.0} ms"
         );
         report.Figure(
             "  the same against the plain frame after the edit",
