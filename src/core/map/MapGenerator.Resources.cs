@@ -37,7 +37,7 @@ internal sealed partial class MapGenerator
         var layer = new Shape.ShapeLayer([
             .. quarters.Select(kind => new Shape.ShapeSegment(kind, ColourType.Uncoloured)),
         ]);
-        return ItemData.OfShape(string.Intern(layer.ToString()));
+        return ItemData.OfShape(ShapeCodes.Shared(layer.ToString()));
     }
 
     private ShapeType PickWeighted(ReadOnlySpan<(ShapeType, float)> weights)

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Korvex;
 
 /// <summary>The alphabet of shape codes, and the shapes that the rules of the game know by name.</summary>
@@ -17,6 +19,15 @@ public static class ShapeCodes
     internal const string ColourLetters = "-rgbcypwu";
 
     private const string EmptyTopLayer = ":" + ItemData.emptyShapeCode1;
+
+    private static readonly ConcurrentDictionary<string, string> shared = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The one string of a code, for every item of that kind to carry. A huge factory holds a few codes hundreds of
+    /// thousands of times: without it, a loaded game would keep a copy for each item, and each item that a machine
+    /// reshapes would point at a string younger than itself, which every collection must look through until it has aged.
+    /// </summary>
+    public static string Shared(string code) => shared.GetOrAdd(code, code);
 
     /// <summary>Rewrites a code layer by layer.</summary>
     public static string MapLayers(string code, Func<string, string> rewrite) =>

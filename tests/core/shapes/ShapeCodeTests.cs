@@ -22,6 +22,26 @@ public sealed class ShapeCodeTests
         Assert.Equal(written, shape.shapeCode);
     }
 
+    // A huge factory holds the same few codes hundreds of thousands of times: each must be one string, not a copy per item.
+    [Fact]
+    public void What_the_machines_make_carries_the_one_string_of_its_code()
+    {
+        const string Code = "CuRuCuSu:Ru------";
+        var (left, right) = ShapeCutting.InHalves(Code);
+        string[] made =
+        [
+            left,
+            right,
+            .. ShapeCutting.InQuarters(Code),
+            ShapeTurning.Turn(Code, RotatorType.Default),
+            ShapeTurning.Turn(Code, RotatorType.OneEighty),
+            ShapePainting.PaintFullShape(Code, ColourType.Red),
+        ];
+
+        foreach (var code in made)
+            Assert.Same(ShapeCodes.Shared(new string(code.AsSpan())), code);
+    }
+
     [Fact]
     public void Letters_stand_for_the_values_that_saves_store() =>
         Assert.Equal(

@@ -20,15 +20,17 @@ public static class ShapeCutting
     public static ReadOnlySpan<string> InQuarters(string code) => Quarters[code];
 
     private static string Piece(string code, int start, int length) =>
-        ShapeCodes.TrimTrailingBlankLayers(
-            ShapeCodes.MapLayers(
-                code,
-                layer =>
-                    layer
-                        .PadRight(ShapeCodes.LayerLength, ShapeCodes.Blank)
-                        .Substring(start, length)
-                        .PadLeft(start + length, ShapeCodes.Blank)
-                        .PadRight(ShapeCodes.LayerLength, ShapeCodes.Blank)
+        ShapeCodes.Shared(
+            ShapeCodes.TrimTrailingBlankLayers(
+                ShapeCodes.MapLayers(
+                    code,
+                    layer =>
+                        layer
+                            .PadRight(ShapeCodes.LayerLength, ShapeCodes.Blank)
+                            .Substring(start, length)
+                            .PadLeft(start + length, ShapeCodes.Blank)
+                            .PadRight(ShapeCodes.LayerLength, ShapeCodes.Blank)
+                )
             )
         );
 }

@@ -16,7 +16,8 @@ public static class ShapePainting
     {
         ColourType[] byQuarter = [colours.A, colours.B, colours.C, colours.D];
         var usedQuarters = 0;
-        return new(ShapeCodes.MapLayers(code, PaintLayer), usedQuarters);
+        var paintedCode = ShapeCodes.Shared(ShapeCodes.MapLayers(code, PaintLayer));
+        return new(paintedCode, usedQuarters);
 
         string PaintLayer(string layer)
         {

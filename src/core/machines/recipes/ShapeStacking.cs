@@ -8,7 +8,7 @@ public static class ShapeStacking
         var generator = KorvexGenerator.Required;
         var processedShape = generator.GetShapeFromCode(pair.Base);
         MergeLayers(processedShape, generator.GetShapeFromCode(pair.Additive));
-        return processedShape.ToString();
+        return ShapeCodes.Shared(processedShape.ToString());
     });
 
     public static string Stack(string baseCode, string additiveCode) => Stacks[(baseCode, additiveCode)];

@@ -7,12 +7,14 @@ public static class ShapeTurning
     private const int Clockwise = -2;
 
     private static readonly Memo<(string Code, RotatorType Type), string> Turned = new(turn =>
-        turn.Type switch
-        {
-            RotatorType.CounterClockwise => RotateString(turn.Code, -Clockwise),
-            RotatorType.OneEighty => RotateString(RotateString(turn.Code, Clockwise), Clockwise),
-            _ => RotateString(turn.Code, Clockwise),
-        }
+        ShapeCodes.Shared(
+            turn.Type switch
+            {
+                RotatorType.CounterClockwise => RotateString(turn.Code, -Clockwise),
+                RotatorType.OneEighty => RotateString(RotateString(turn.Code, Clockwise), Clockwise),
+                _ => RotateString(turn.Code, Clockwise),
+            }
+        )
     );
 
     public static string Turn(string code, RotatorType rotationType) => Turned[(code, rotationType)];

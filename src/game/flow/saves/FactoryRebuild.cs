@@ -49,7 +49,7 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
                 saved.colourItemType
             ),
             { itemType: ItemType.Shape, shapeItemCode: { } code } when !saved.IsEmptyShape() && IsWellFormed(code) =>
-                ItemData.OfShape(code),
+                ItemData.OfShape(ShapeCodes.Shared(code)),
             _ => null,
         };
 
