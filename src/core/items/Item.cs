@@ -102,6 +102,15 @@ public sealed class Item
 
     internal void Spawn(ItemData data) => (ItemData, Spawned) = (data, true);
 
+    /// <summary>Becomes another item where it lies, as if it had been retired and a new one made there.</summary>
+    internal void Become(ItemData data, Vector2 point)
+    {
+        Visible = doNotRecycle = false;
+        SetInView(false, forceSet: true);
+        ItemData = data;
+        SetPosition(point);
+    }
+
     internal void Retire()
     {
         (position, lane) = (NewPosition, null);

@@ -38,6 +38,27 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
         return item;
     }
 
+    /// <summary>
+    /// What a machine makes of its only input: the same as spawning the result, counted and hidden, and then retiring the
+    /// input, but one object serves both, so that a machine that finishes touches one item instead of two. While a
+    /// worker may still read what the items of a snapshot were, the input stays what it was.
+    /// </summary>
+    public static Item? Remake(Item input, Vector2 position, ItemData result, bool addToStats)
+    {
+        if (!input.Spawned || live.Holds > 0 || (result.itemType == ItemType.Shape && result.IsEmptyShape()))
+        {
+            var made = SpawnItem(position, result, addToStats);
+            DespawnItem(input);
+            return made;
+        }
+        if (addToStats)
+            OnItemSpawned.Raise(result);
+        input.Become(result, position);
+        if (listenForClear)
+            BuildingsManager.Instance?.ClearedItem();
+        return input;
+    }
+
     /// <summary>Counts an item that was spawned uncounted.</summary>
     public static void ProcessedItemSpawned(Item item) => OnItemSpawned.Raise(item.ItemData);
 

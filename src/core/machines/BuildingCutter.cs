@@ -86,9 +86,10 @@ public sealed class BuildingCutter(BuildingObject type) : ProcessingBuilding(typ
             MakePiece(port, quarters[port]);
     }
 
+    // The first piece is made of the shape that was cut.
     private void MakePiece(int port, string code)
     {
-        if ((pieces[port] = Produce(code)) is not null)
+        if ((pieces[port] = Remake(ref itemToCut, ItemData.OfShape(code))) is not null)
             piecesHeld++;
     }
 

@@ -56,7 +56,7 @@ public sealed class BuildingMixer(BuildingObject type) : ProcessingBuilding(type
         var processedColour = ColourMixing.Mix(leftColour, rightColour);
         if (debugBuilding)
             Log.Debug($"Colour mixed successfully. Generating Item. [{processedColour}]");
-        processedItem = Produce(ItemData.OfColour(processedColour));
+        processedItem = Remake(ref leftItem, ItemData.OfColour(processedColour));
         RetireInputs();
         TimeoutBuilding();
     }

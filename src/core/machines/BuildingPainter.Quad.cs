@@ -44,8 +44,7 @@ public sealed partial class BuildingPainter
         if (debugBuilding)
             Log.Debug($"Painting shape {shape}: {colours.A},{colours.B},{colours.C},{colours.D},");
         var painting = ShapePainting.PaintQuarters(CodeOf(shape), colours);
-        processedItem = ProducePainted(painting.Code);
-        ItemManager.DespawnItem(ref shapeItem);
+        processedItem = Repaint(ref shapeItem, painting.Code);
 
         // A colour whose quarter was empty is kept for the next shape.
         for (var quarter = 0; quarter < quarterColours.Length; quarter++)

@@ -90,17 +90,20 @@ public sealed partial class BuildingPainter(BuildingObject building) : Processin
             );
         }
 
-        processedItem = ProducePainted(ShapePainting.PaintFullShape(CodeOf(shape), colour));
+        processedItem = Repaint(ref shapeItem, ShapePainting.PaintFullShape(CodeOf(shape), colour));
         if (secondShapeItem is not null)
-            secondProcessedItem = ProducePainted(ShapePainting.PaintFullShape(CodeOf(secondShapeItem), colour));
+            secondProcessedItem = Repaint(
+                ref secondShapeItem,
+                ShapePainting.PaintFullShape(CodeOf(secondShapeItem), colour)
+            );
         RetireInputs();
     }
 
-    private Item? ProducePainted(string code)
+    private Item? Repaint(ref Item? shape, string code)
     {
         if (debugBuilding)
             Log.Debug($"Painting shape to {code}");
-        return Produce(code);
+        return Remake(ref shape, ItemData.OfShape(code));
     }
 
     private void Eject(ref Item? slot, string name)

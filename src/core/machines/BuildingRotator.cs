@@ -41,7 +41,6 @@ public sealed class BuildingRotator(BuildingObject type) : ProcessingBuilding(ty
         var turned = ShapeTurning.Turn(CodeOf(shape), rotationType);
         if (debugBuilding)
             Log.Debug($"Rotated shape: {turned}");
-        currentItem = Produce(turned);
-        ItemManager.DespawnItem(ref itemToRotate);
+        currentItem = Remake(ref itemToRotate, ItemData.OfShape(turned));
     }
 }

@@ -76,7 +76,7 @@ public sealed class BuildingStacker : ProcessingBuilding
         }
 
         var stacked = ShapeStacking.Stack(baseCode, additiveCode);
-        processedItem = ItemManager.SpawnItem(position, ItemData.OfShape(stacked), addToStats: false);
+        processedItem = Remake(ref baseItem, ItemData.OfShape(stacked), counted: false);
         RetireInputs();
 
         if (debugBuilding)

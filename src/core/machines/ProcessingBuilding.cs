@@ -59,10 +59,18 @@ public abstract class ProcessingBuilding(BuildingObject type) : MetaBuilding(typ
         return slot is not null;
     }
 
-    /// <summary>A hidden item that counts for the statistics; none for an empty shape.</summary>
-    protected Item? Produce(string shapeCode) => Produce(ItemData.OfShape(shapeCode));
-
-    protected Item? Produce(ItemData data) => ItemManager.SpawnItem(position, data, addToStats: true);
+    /// <summary>
+    /// The result of a step, hidden and counted for the statistics unless said otherwise (none for an empty shape), as
+    /// a new item would be, and the input in the slot retired; the slot is emptied.
+    /// </summary>
+    protected Item? Remake(ref Item? input, ItemData result, bool counted = true)
+    {
+        var made = input is null
+            ? ItemManager.SpawnItem(position, result, counted)
+            : ItemManager.Remake(input, position, result, counted);
+        input = null;
+        return made;
+    }
 
     /// <summary>Empties the slot if the output port takes its item.</summary>
     protected bool TryHandOn(ref Item? slot, int port = 0, string? logAs = null)

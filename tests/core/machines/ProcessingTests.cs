@@ -48,6 +48,51 @@ public sealed class ProcessingTests : MachineTest
         Assert.Equal(outputs, Received(collectors));
     }
 
+    public static TheoryData<string, string, string, bool> Steps =>
+        new(
+            from step in new[]
+            {
+                ("rotator", "CuRuSuWu", "WuCuRuSu"),
+                ("painter", "CuCuCuCu|Red", "CrCrCrCr"),
+                ("cutter", "CuCuCuCu", "----CuCu|CuCu----"),
+                ("quad-cutter", "Cu--Cu--", "Cu------||----Cu--|"),
+                ("mixer", "Red|Blue", "Purple"),
+                ("stacker", "CuCu----|----CuCu", "CuCuCuCu"),
+            }
+            from isSaving in new[] { false, true }
+            select (step.Item1, step.Item2, step.Item3, isSaving)
+        );
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Each_result_is_counted_once_and_what_a_save_caught_stays_as_it_was(
+        string type,
+        string inputs,
+        string outputs,
+        bool isSaving
+    )
+    {
+        List<ItemData> counted = [];
+        ItemManager.OnItemSpawned.Add(counted.Add);
+        var machine = Place(Catalogue.Building(type), (0, 0), East);
+        FeedAll(machine, inputs);
+        var collectors = CollectAll(machine);
+
+        // A worker that writes a save reads the items that it caught long after the frame that caught them.
+        using var save = isSaving ? ItemManager.KeepRetiredItems() : null;
+        while (ItemManager.activeItems.Count < inputs.Split('|').Length)
+            floor.Run(1f / HeadlessHost.FramesPerSecond);
+        var taken = ItemManager.activeItems.Select(item => (item, item.ItemData)).ToList();
+        floor.Run(15f);
+        Assert.Equal(outputs, Received(collectors));
+        Assert.Equal(outputs.Split('|', ' ').Count(piece => piece != ""), counted.Count);
+        if (isSaving)
+            Assert.All(
+                taken,
+                input => Assert.Equal((input.ItemData, false), (input.item.ItemData, input.item.Spawned))
+            );
+    }
+
     [Fact]
     public void One_blocked_output_holds_the_whole_cutter_and_loses_nothing()
     {
