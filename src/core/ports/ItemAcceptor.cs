@@ -92,26 +92,30 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
     /// <summary>Hands out the held item when it reaches the inner point; never, if the port is cleared first.</summary>
     public bool TakeItem(Action<Item> onComplete)
     {
-        if (item is not { } held)
+        if (item is null)
             return false;
         onPulledIn = onComplete;
-        Advance(held, PortManager.Step);
+        StepNow();
         return true;
     }
 
     internal override MetaBuilding Awaited => metaBuilding;
 
-    internal override bool Advance(Item held, float step)
-    {
-        if (!HasArrived)
-        {
-            var point = held.NewPosition.XY.MovedTowards(targetPosition, step);
-            held.SetPosition(point);
-            HasArrived = point == targetPosition;
-        }
-        if (!HasArrived)
-            return false;
+    private protected override Vector2 Target => targetPosition;
 
+    /// <summary>Moves the held item inwards by at most a step.</summary>
+    /// <returns>True once it has arrived.</returns>
+    internal static bool MoveOn(ref PortState state, float step)
+    {
+        if (state.HasArrived)
+            return true;
+        var point = state.At.MovedTowards(state.Target, step);
+        state.MoveHeldTo(point);
+        return state.HasArrived = point == state.Target;
+    }
+
+    internal override bool Arrive()
+    {
         if (onPulledIn is { } pull)
             pull(Release()!);
         else
