@@ -14,7 +14,8 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 
     /// <summary>The way items flow, along the owner's axes.</summary>
     public Vector2Int direction { get; private protected set; } = template.direction;
-    public Item? item => Slot < 0 ? null : Table!.StateAt(Slot).Item;
+    /// <summary>Also in the table, for the turns; here for those that ask the port.</summary>
+    public Item? item { get; private set; }
     public bool IsConnected => Partner is not null;
 
     /// <summary>A port that is switched off drops its partner and finds no other, even while it is enabled.</summary>
@@ -201,6 +202,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         var ports = PortManager.Required;
         if (Slot < 0)
             ports.GiveSlot(this);
+        item = taken;
         ref var state = ref ports.StateAt(Slot);
         (state.Item, state.HasArrived, state.At, state.IsShown) = (
             taken,
@@ -228,7 +230,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         if (Slot >= 0)
         {
             ref var state = ref Table!.StateAt(Slot);
-            (held, state.Item) = (state.Item, null);
+            (held, item, state.Item) = (item, null, null);
             held?.LeavePort(this, state.At);
             if (IsBusy)
                 Table.NoteReleased(this);

@@ -222,7 +222,8 @@ public sealed class PortManager : Singleton<PortManager>
     // The entry of a turn to come, what it will look at once that has come, and then what that leads to.
     private void Prefetch(int far, int near, int nearest)
     {
-        Cache.PrefetchStretch(new ReadOnlySpan<PortState>(states, far, 1));
+        // An entry may lie across two lines.
+        Cache.PrefetchStretch(new ReadOnlySpan<PortState>(states, far, Math.Min(2, states.Length - far)));
         ref readonly var coming = ref states[near];
         Cache.Prefetch(coming.HasArrived ? coming.Port : coming.BeltAhead);
         if (states[nearest] is { HasArrived: false, BeltAhead: { } belt })
