@@ -106,22 +106,25 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     /// <summary>
     /// Moves the held item outwards by at most a step, the step of a belt's port by <paramref name="beltGain"/> more.
     /// </summary>
-    /// <returns>True once it has arrived.</returns>
+    /// <returns>True once it has arrived, unless the belt ahead is sure to refuse it.</returns>
     /// <param name="isHeldBack">
     /// Behind the last item of a jammed belt, where each further step would only put it back where it is.
     /// </param>
     internal static bool MoveOn(ref PortState state, float step, float beltGain, out bool isHeldBack)
     {
         isHeldBack = false;
-        if (state.HasArrived)
-            return true;
-        if (state.IsOnBelt)
-            step += beltGain;
-        var from = state.At;
-        var point = BehindLastItemAhead(ref state, from.MovedTowards(state.Target, step), out var isClamped);
-        Show(ref state, point);
-        isHeldBack = isClamped && point == from && state.BeltAhead!.IsAtRest;
-        return state.HasArrived = point == state.Target;
+        if (!state.HasArrived)
+        {
+            if (state.IsOnBelt)
+                step += beltGain;
+            var from = state.At;
+            var point = BehindLastItemAhead(ref state, from.MovedTowards(state.Target, step), out var isClamped);
+            Show(ref state, point);
+            isHeldBack = isClamped && point == from && state.BeltAhead!.IsAtRest;
+            if (!(state.HasArrived = point == state.Target))
+                return false;
+        }
+        return !IsRefusedAhead(in state);
     }
 
     internal override bool Arrive()
@@ -131,6 +134,13 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     }
 
     internal override void SearchForPartner() => CheckForAcceptor();
+
+    /// <summary>
+    /// The belt ahead has no room for the item yet, and makes some as it moves: the port asks it again in the next
+    /// frame, as it would if it were parked until the belt changes, without offering the item to its entry meanwhile.
+    /// </summary>
+    private static bool IsRefusedAhead(in PortState state) =>
+        state.BeltAhead is { IsAtRest: false } belt && !belt.CanGiveItem();
 
     private static Vector2 BehindLastItemAhead(ref PortState state, Vector2 point, out bool isClamped)
     {
