@@ -79,9 +79,8 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
     /// <summary>Offers the held item to the building.</summary>
     public bool TryTransfer()
     {
-        if (item is not { } held || !metaBuilding.TryGiveItem(held, this))
+        if (item is not { } held || !TryHandOver(held))
             return false;
-        held.SetVisibility(Template.displayInternalItems);
         Release();
         return true;
     }
@@ -125,10 +124,18 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
 
     internal override void SearchForPartner() => CheckForEjector();
 
-    private protected override Item? Release()
+    private protected override bool TryHandOver(Item held)
+    {
+        if (!metaBuilding.TryGiveItem(held, this))
+            return false;
+        held.SetVisibility(Template.displayInternalItems);
+        return true;
+    }
+
+    private protected override void LetGo()
     {
         onPulledIn = null;
-        return base.Release();
+        base.LetGo();
     }
 
     // Without a filter, the sender is not looked at.

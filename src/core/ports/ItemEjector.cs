@@ -76,11 +76,14 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     /// <summary>Offers the held item to the partner.</summary>
     public bool TryTransfer()
     {
-        if (item is not { } held || connectedAcceptor?.TryGiveItem(held, Point, Flow, metaBuilding) != true)
+        if (item is not { } held || !TryHandOver(held))
             return false;
         Release();
         return true;
     }
+
+    private protected override bool TryHandOver(Item held) =>
+        connectedAcceptor?.TryGiveItem(held, Point, Flow, metaBuilding) == true;
 
     internal Item? TakeBack() => Release();
 
@@ -106,7 +109,7 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     /// <summary>
     /// Moves the held item outwards by at most a step, the step of a belt's port by <paramref name="beltGain"/> more.
     /// </summary>
-    /// <returns>True once it has arrived, unless the belt ahead is sure to refuse it.</returns>
+    /// <returns>True once it has arrived.</returns>
     /// <param name="isHeldBack">
     /// Behind the last item of a jammed belt, where each further step would only put it back where it is.
     /// </param>
@@ -121,10 +124,9 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
             var point = BehindLastItemAhead(ref state, from.MovedTowards(state.Target, step), out var isClamped);
             Show(ref state, point);
             isHeldBack = isClamped && point == from && state.BeltAhead!.IsAtRest;
-            if (!(state.HasArrived = point == state.Target))
-                return false;
+            state.HasArrived = point == state.Target;
         }
-        return !IsRefusedAhead(in state);
+        return state.HasArrived;
     }
 
     internal override bool Arrive()
@@ -134,13 +136,6 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     }
 
     internal override void SearchForPartner() => CheckForAcceptor();
-
-    /// <summary>
-    /// The belt ahead has no room for the item yet, and makes some as it moves: the port asks it again in the next
-    /// frame, as it would if it were parked until the belt changes, without offering the item to its entry meanwhile.
-    /// </summary>
-    private static bool IsRefusedAhead(in PortState state) =>
-        state.BeltAhead is { IsAtRest: false } belt && !belt.CanGiveItem();
 
     private static Vector2 BehindLastItemAhead(ref PortState state, Vector2 point, out bool isClamped)
     {

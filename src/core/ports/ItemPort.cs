@@ -14,6 +14,7 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 
     /// <summary>The way items flow, along the owner's axes.</summary>
     public Vector2Int direction { get; private protected set; } = template.direction;
+
     /// <summary>Also in the table, for the turns; here for those that ask the port.</summary>
     public Item? item { get; private set; }
     public bool IsConnected => Partner is not null;
@@ -45,8 +46,8 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>The partner's item waits for this port to let go of its own.</summary>
     private bool IsAwaitedByPartner { get; set; }
 
-    /// <summary>When it last came to be stepped: ports take their steps in this order.</summary>
-    internal int Arrival => Table!.StateAt(Slot).Arrival;
+    /// <summary>When it last came to be stepped: ports take their steps in this order. Also in the table.</summary>
+    internal int Arrival { get; set; }
 
     /// <summary>Its place in the <see cref="PortManager"/>'s table while it holds an item or is in turn; else -1.</summary>
     internal int Slot { get; private set; } = -1;
@@ -157,6 +158,14 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 
     internal void LeaveSlot() => Slot = -1;
 
+    /// <summary>What offering the held item looks at.</summary>
+    internal void PrefetchNeighbours()
+    {
+        Cache.Prefetch(Partner);
+        Cache.Prefetch(metaBuilding);
+        Cache.Prefetch(PartnerOwner);
+    }
+
     private protected static bool Coincide(Vector2 a, Vector2 b) =>
         Vector2.DistanceSquared(a, b) < MetaBuilding.TOLERANCE * MetaBuilding.TOLERANCE;
 
@@ -199,6 +208,19 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>Takes the first step at once, so a fast item may be gone again when this returns.</summary>
     private protected void Hold(Item taken, bool hasArrived)
     {
+        // An item that has arrived as it comes is offered on at once, and most often goes on without taking a place
+        // in the table. Refused, it would be refused again by what it was offered to, which has not changed since.
+        var isOffered = hasArrived && Slot < 0 && metaBuilding.IsActive;
+        if (isOffered)
+        {
+            metaBuilding.Changed();
+            if (TryHandOver(taken))
+            {
+                LetGo();
+                return;
+            }
+        }
+
         var ports = PortManager.Required;
         if (Slot < 0)
             ports.GiveSlot(this);
@@ -212,10 +234,10 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         );
         taken.EnterPort(this);
         metaBuilding.Changed();
-        if (metaBuilding.IsActive)
-            ports.Advance(Slot, PortManager.Step, PortManager.EjectorGain);
-        else
+        if (!metaBuilding.IsActive)
             ClearItem();
+        else if (!isOffered)
+            ports.Advance(Slot, PortManager.Step, PortManager.EjectorGain);
 
         if (item is not null)
             ports.KeepStepping(this);
@@ -237,6 +259,16 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
             else
                 Table.FreeSlot(this);
         }
+        LetGo();
+        return held;
+    }
+
+    /// <summary>Offers an item that has arrived to whatever the port leads to.</summary>
+    private protected abstract bool TryHandOver(Item held);
+
+    /// <summary>The port holds no item any more: what waited for that goes on.</summary>
+    private protected virtual void LetGo()
+    {
         if (IsParked)
             PortManager.Required.Unpark(this);
 
@@ -246,7 +278,6 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
             PortManager.Required.Unpark(partner);
         IsAwaitedByPartner = false;
         metaBuilding.Relieved();
-        return held;
     }
 
     // The table keeps a copy of what a turn reads of the port, and must hear when any of it changes.

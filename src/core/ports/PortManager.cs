@@ -78,7 +78,7 @@ public sealed class PortManager : Singleton<PortManager>
         if (port.IsBusy)
             return;
         port.IsBusy = true;
-        var arrival = states[port.Slot].Arrival = arrivals++;
+        var arrival = port.Arrival = states[port.Slot].Arrival = arrivals++;
         (IsPassing ? cameDuringPass : busy).Add(new(arrival, port.Slot));
     }
 
@@ -151,7 +151,7 @@ public sealed class PortManager : Singleton<PortManager>
             return;
         (port.IsParked, port.ParkedOn, port.ParkTicket) = (false, null, 0);
         stillParked--;
-        var arrival = states[port.Slot].Arrival;
+        var arrival = port.Arrival;
         if (arrival > passedArrival)
             wokenAhead.Enqueue(port.Slot, arrival);
         else
@@ -162,6 +162,8 @@ public sealed class PortManager : Singleton<PortManager>
     {
         // Ports that join during the pass have taken this frame's step already.
         var (step, gain) = (Step, EjectorGain);
+        var reach = MathF.Max(step, step + gain);
+        reach *= reach;
         var earlier = TakeBackWoken();
         var turns = CollectionsMarshal.AsSpan(busy);
         var (i, j) = (0, 0);
@@ -175,7 +177,12 @@ public sealed class PortManager : Singleton<PortManager>
             while (wokenAhead.TryPeek(out _, out var arrival) && arrival < turn.Arrival)
                 TakeTurn(new(arrival, wokenAhead.Dequeue()), step, gain);
             if (i + 2 * Cache.Lead < turns.Length)
-                Prefetch(turns[i + 2 * Cache.Lead].Slot, turns[i + Cache.Lead].Slot, turns[i + Cache.Lead / 2].Slot);
+                Prefetch(
+                    turns[i + 2 * Cache.Lead].Slot,
+                    turns[i + Cache.Lead].Slot,
+                    turns[i + Cache.Lead / 2].Slot,
+                    reach
+                );
             if (states[turn.Slot].Arrival == turn.Arrival)
                 TakeTurn(turn, step, gain);
         }
@@ -219,16 +226,27 @@ public sealed class PortManager : Singleton<PortManager>
             stepped.Add(turn);
     }
 
-    // The entry of a turn to come, what it will look at once that has come, and then what that leads to.
-    private void Prefetch(int far, int near, int nearest)
+    // The entry of a turn to come, what it will look at once that has come, and then what that leads to. Only an item
+    // that arrives, or has, is offered, which visits the port and its neighbours.
+    private void Prefetch(int far, int near, int nearest, float reachSqr)
     {
         // An entry may lie across two lines.
         Cache.PrefetchStretch(new ReadOnlySpan<PortState>(states, far, Math.Min(2, states.Length - far)));
         ref readonly var coming = ref states[near];
-        Cache.Prefetch(coming.HasArrived ? coming.Port : coming.BeltAhead);
-        if (states[nearest] is { HasArrived: false, BeltAhead: { } belt })
-            belt.PrefetchLane();
+        Cache.Prefetch(coming.BeltAhead);
+        if (IsArriving(coming, reachSqr))
+        {
+            Cache.Prefetch(coming.Port);
+            Cache.Prefetch(coming.Item);
+        }
+        ref readonly var next = ref states[nearest];
+        next.BeltAhead?.PrefetchLane();
+        if (IsArriving(next, reachSqr))
+            next.Port?.PrefetchNeighbours();
     }
+
+    private static bool IsArriving(in PortState state, float reachSqr) =>
+        state.HasArrived || Vector2.DistanceSquared(state.At, state.Target) <= reachSqr;
 
     // Unparked ports go back into the turn where they came, by when they came; those woken in the pass wait for the next.
     private ReadOnlySpan<Turn> TakeBackWoken()
