@@ -94,6 +94,7 @@ public sealed class PortManager : Singleton<PortManager>
         }
         states[slot] = new() { Arrival = -1 };
         port.TakeSlot(this, slot);
+        PrefetchNextFree();
     }
 
     internal void FreeSlot(ItemPort port)
@@ -101,6 +102,13 @@ public sealed class PortManager : Singleton<PortManager>
         states[port.Slot] = new() { Arrival = -1 };
         freeStates.Push(port.Slot);
         port.LeaveSlot();
+    }
+
+    // The entry that the next port to take an item will fill, most often from a building's own step a while later.
+    private void PrefetchNextFree()
+    {
+        if (freeStates.TryPeek(out var next))
+            Cache.PrefetchStretch(new ReadOnlySpan<PortState>(states, next, Math.Min(2, states.Length - next)));
     }
 
     /// <summary>Moves a port's item on by at most a step, and offers it once it has arrived.</summary>
@@ -201,6 +209,7 @@ public sealed class PortManager : Singleton<PortManager>
                 FreeSlot(port);
             }
         released.Clear();
+        PrefetchNextFree();
         (busy, stepped) = (stepped, busy);
         stepped.Clear();
     }
