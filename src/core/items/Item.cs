@@ -11,6 +11,7 @@ public sealed class Item
     private readonly ItemCuller? culler;
     private Vector3 position;
     private Lane? lane;
+    private ItemPort? port;
     private int ticket;
     private ItemShelf? shelf;
     private int shelfSlot;
@@ -25,8 +26,12 @@ public sealed class Item
 
     public ItemData ItemData { get; private set; }
 
-    /// <summary>On a belt or in a tunnel this is worked out from <see cref="Progress"/>, and only when asked for.</summary>
-    public Vector3 NewPosition => lane?.Path.PointAt(Progress).AtDepth(Depth) ?? position;
+    /// <summary>
+    /// On a belt or in a tunnel this is worked out from <see cref="Progress"/>, and only when asked for; in a port the
+    /// port knows it.
+    /// </summary>
+    public Vector3 NewPosition =>
+        lane?.Path.PointAt(Progress).AtDepth(Depth) ?? port?.HeldItemAt.AtDepth(Depth) ?? position;
 
     /// <summary>The distance along the path of the belt chain or tunnel that carries the item.</summary>
     public float Progress => lane?.ProgressOf(ticket) ?? 0f;
@@ -46,12 +51,14 @@ public sealed class Item
     {
         position = skipDepthReset ? point : point with { Z = Depth };
         lane = null;
+        port?.NoteMoved(position.XY);
         Refile();
     }
 
     public void SetVisibility(bool visible)
     {
         Visible = visible;
+        port?.NoteShown(visible);
         Refile();
         if (!(visible && inView) && !doNotRecycle)
             ReturnVisualToPool();
@@ -100,6 +107,22 @@ public sealed class Item
         Refile();
     }
 
+    /// <summary>A port holds it from now on, and moves it without telling it but when it enters another chunk.</summary>
+    internal void EnterPort(ItemPort holder) => port = holder;
+
+    internal void CrossInPort(Vector2 point)
+    {
+        position = point.AtDepth(Depth);
+        Refile();
+    }
+
+    internal void LeavePort(ItemPort holder, Vector2 at)
+    {
+        if (port != holder)
+            return;
+        (port, position) = (null, at.AtDepth(Depth));
+    }
+
     internal void Spawn(ItemData data) => (ItemData, Spawned) = (data, true);
 
     /// <summary>Becomes another item where it lies, as if it had been retired and a new one made there.</summary>
@@ -113,7 +136,7 @@ public sealed class Item
 
     internal void Retire()
     {
-        (position, lane) = (NewPosition, null);
+        (position, lane, port) = (NewPosition, null, null);
         Spawned = Visible = doNotRecycle = false;
         SetInView(false, forceSet: true);
     }

@@ -79,9 +79,8 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
     /// <summary>Offers the held item to the building.</summary>
     public bool TryTransfer()
     {
-        if (item is not { } held || !metaBuilding.TryGiveItem(held, this))
+        if (item is not { } held || !TryHandOver(held))
             return false;
-        held.SetVisibility(Template.displayInternalItems);
         Release();
         return true;
     }
@@ -92,26 +91,30 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
     /// <summary>Hands out the held item when it reaches the inner point; never, if the port is cleared first.</summary>
     public bool TakeItem(Action<Item> onComplete)
     {
-        if (item is not { } held)
+        if (item is null)
             return false;
         onPulledIn = onComplete;
-        Advance(held, PortManager.Step);
+        StepNow();
         return true;
     }
 
     internal override MetaBuilding Awaited => metaBuilding;
 
-    internal override bool Advance(Item held, float step)
-    {
-        if (!HasArrived)
-        {
-            var point = held.NewPosition.XY.MovedTowards(targetPosition, step);
-            held.SetPosition(point);
-            HasArrived = point == targetPosition;
-        }
-        if (!HasArrived)
-            return false;
+    private protected override Vector2 Target => targetPosition;
 
+    /// <summary>Moves the held item inwards by at most a step.</summary>
+    /// <returns>True once it has arrived.</returns>
+    internal static bool MoveOn(ref PortState state, float step)
+    {
+        if (state.HasArrived)
+            return true;
+        var point = state.At.MovedTowards(state.Target, step);
+        state.MoveHeldTo(point);
+        return state.HasArrived = point == state.Target;
+    }
+
+    internal override bool Arrive()
+    {
         if (onPulledIn is { } pull)
             pull(Release()!);
         else
@@ -121,10 +124,18 @@ public sealed class ItemAcceptor(MetaBuilding owner, PortTemplate template) : It
 
     internal override void SearchForPartner() => CheckForEjector();
 
-    private protected override Item? Release()
+    private protected override bool TryHandOver(Item held)
+    {
+        if (!metaBuilding.TryGiveItem(held, this))
+            return false;
+        held.SetVisibility(Template.displayInternalItems);
+        return true;
+    }
+
+    private protected override void LetGo()
     {
         onPulledIn = null;
-        return base.Release();
+        base.LetGo();
     }
 
     // Without a filter, the sender is not looked at.

@@ -76,11 +76,14 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     /// <summary>Offers the held item to the partner.</summary>
     public bool TryTransfer()
     {
-        if (item is not { } held || connectedAcceptor?.TryGiveItem(held, Point, Flow, metaBuilding) != true)
+        if (item is not { } held || !TryHandOver(held))
             return false;
         Release();
         return true;
     }
+
+    private protected override bool TryHandOver(Item held) =>
+        connectedAcceptor?.TryGiveItem(held, Point, Flow, metaBuilding) == true;
 
     internal Item? TakeBack() => Release();
 
@@ -101,42 +104,58 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     /// </summary>
     internal override MetaBuilding? Awaited => HasArrived && Partner is { item: not null } ? null : PartnerOwner;
 
-    /// <summary>Where the belt ahead has its last item.</summary>
-    internal override void PrefetchFurther() => BeltAhead?.PrefetchLane();
+    private protected override Vector2 Target => Point;
 
-    internal override bool Advance(Item held, float step)
+    /// <summary>
+    /// Moves the held item outwards by at most a step, the step of a belt's port by <paramref name="beltGain"/> more.
+    /// </summary>
+    /// <returns>True once it has arrived.</returns>
+    /// <param name="isHeldBack">
+    /// Behind the last item of a jammed belt, where each further step would only put it back where it is.
+    /// </param>
+    internal static bool MoveOn(ref PortState state, float step, float beltGain, out bool isHeldBack)
     {
-        var isHeldBack = false;
-        if (!HasArrived)
+        isHeldBack = false;
+        if (!state.HasArrived)
         {
-            if (IsOnBelt)
-                step += Catalogue.BeltSpeeds.GetCurrentEjectorValue();
-            var from = held.NewPosition.XY;
-            var point = BehindLastItemAhead(from.MovedTowards(Point, step), out var isClamped);
-            Show(held, point);
-            HasArrived = point == Point;
-            isHeldBack = isClamped && point == from && BeltAhead!.IsAtRest;
+            if (state.IsOnBelt)
+                step += beltGain;
+            var from = state.At;
+            var point = BehindLastItemAhead(ref state, from.MovedTowards(state.Target, step), out var isClamped);
+            Show(ref state, point);
+            isHeldBack = isClamped && point == from && state.BeltAhead!.IsAtRest;
+            state.HasArrived = point == state.Target;
         }
-        if (HasArrived)
-            TryTransfer();
+        return state.HasArrived;
+    }
 
-        // Behind the last item of a jammed belt, the item would only be put back where it is.
-        return HasItem() && (HasArrived || isHeldBack);
+    internal override bool Arrive()
+    {
+        TryTransfer();
+        return HasItem();
     }
 
     internal override void SearchForPartner() => CheckForAcceptor();
 
-    private Vector2 BehindLastItemAhead(Vector2 point, out bool isClamped)
+    private static Vector2 BehindLastItemAhead(ref PortState state, Vector2 point, out bool isClamped)
     {
         isClamped = false;
-        if (BeltAhead is not { } belt)
+        if (state.BeltAhead is not { } belt)
             return point;
-        var limit = Point - (Vector2)Flow * (BuildingBelt.MinDistance - belt.GetAvailableProgress());
-        isClamped = Vector2.Dot(point - limit, Flow) > 0f;
+        var limit = state.Target - state.Flow * (BuildingBelt.MinDistance - belt.GetAvailableProgress());
+        isClamped = Vector2.Dot(point - limit, state.Flow) > 0f;
         return isClamped ? limit : point;
     }
 
     // An item that is pushed back past its starting point would show through the building.
+    private static void Show(ref PortState state, Vector2 point)
+    {
+        state.MoveHeldTo(point);
+        var isOutside = Vector2.Dot(point - (state.Target - state.Flow * HalfCell), state.Flow) >= 0f;
+        if (state.IsShown != isOutside)
+            state.Item!.SetVisibility(isOutside);
+    }
+
     private void Show(Item held, Vector2 point)
     {
         held.SetPosition(point);

@@ -14,6 +14,8 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 
     /// <summary>The way items flow, along the owner's axes.</summary>
     public Vector2Int direction { get; private protected set; } = template.direction;
+
+    /// <summary>Also in the table, for the turns; here for those that ask the port.</summary>
     public Item? item { get; private set; }
     public bool IsConnected => Partner is not null;
 
@@ -44,15 +46,38 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>The partner's item waits for this port to let go of its own.</summary>
     private bool IsAwaitedByPartner { get; set; }
 
-    /// <summary>When it last came to be stepped: ports take their steps in this order.</summary>
+    /// <summary>When it last came to be stepped: ports take their steps in this order. Also in the table.</summary>
     internal int Arrival { get; set; }
+
+    /// <summary>Its place in the <see cref="PortManager"/>'s table while it holds an item or is in turn; else -1.</summary>
+    internal int Slot { get; private set; } = -1;
+
+    /// <summary>Where the held item is.</summary>
+    internal Vector2 HeldItemAt => Table!.StateAt(Slot).At;
 
     /// <summary>Searches for a partner at the end of the frame.</summary>
     internal bool recalculate { get; set; }
 
     private protected PortTemplate Template { get; } = template;
-    private protected Vector2 Point { get; set; }
-    private protected Vector2Int Flow { get; set; }
+    private protected Vector2 Point
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshState();
+        }
+    }
+
+    private protected Vector2Int Flow
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshState();
+        }
+    }
     private protected ItemPort? Partner { get; private set; }
 
     /// <summary>The partner's building, kept beside the link so that a step reaches it without a visit to the partner.</summary>
@@ -66,7 +91,12 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     private protected bool IsEnabled { get; set; } = true;
 
     /// <summary>The held item has come as far as this port takes it.</summary>
-    private protected bool HasArrived { get; set; }
+    private protected bool HasArrived => Table!.StateAt(Slot).HasArrived;
+
+    /// <summary>Where the port takes its item.</summary>
+    private protected abstract Vector2 Target { get; }
+
+    private PortManager? Table { get; set; }
 
     private protected bool CanConnect => IsEnabled && IsSwitchedOn && metaBuilding.IsPlaced;
 
@@ -84,6 +114,8 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         WakeWithPartner();
         (partner.Partner, Partner, partner.PartnerOwner, PartnerOwner) = (null, null, null, null);
         (partner.PartnerBelt, PartnerBelt) = (null, null);
+        partner.RefreshState();
+        RefreshState();
         partner.metaBuilding.OnLinkChanged();
         metaBuilding.OnLinkChanged();
     }
@@ -97,11 +129,17 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 
     internal bool LiesAt(Vector2 point, Vector2Int flow) => Flow == flow && Coincide(Point, point);
 
-    /// <summary>Moves the held item on by at most a step, and offers it once it has arrived.</summary>
+    /// <summary>The held item has arrived: offers it.</summary>
     /// <returns>
     /// True when the item can neither move nor leave until the building that <see cref="Awaited"/> names changes.
     /// </returns>
-    internal abstract bool Advance(Item held, float step);
+    internal abstract bool Arrive();
+
+    /// <summary>The held item was put elsewhere, by the port or another.</summary>
+    internal void NoteMoved(Vector2 at) => Table!.StateAt(Slot).At = at;
+
+    /// <summary>The held item was shown or hidden, by the port or another.</summary>
+    internal void NoteShown(bool isShown) => Table!.StateAt(Slot).IsShown = isShown;
 
     /// <summary>Whose change may let a waiting item go on; none when only a new link would.</summary>
     internal abstract MetaBuilding? Awaited { get; }
@@ -111,17 +149,22 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>Parked with nothing to wait for but a link, or the partner's letting go.</summary>
     internal void WaitForPartner() => Partner?.IsAwaitedByPartner = true;
 
-    /// <summary>What <see cref="Advance"/> is about to look at.</summary>
+    /// <summary>The port came into turn in the table.</summary>
+    internal void TakeSlot(PortManager table, int slot)
+    {
+        (Table, Slot) = (table, slot);
+        RefreshState();
+    }
+
+    internal void LeaveSlot() => Slot = -1;
+
+    /// <summary>What offering the held item looks at.</summary>
     internal void PrefetchNeighbours()
     {
-        Cache.Prefetch(item);
         Cache.Prefetch(Partner);
         Cache.Prefetch(metaBuilding);
         Cache.Prefetch(PartnerOwner);
     }
-
-    /// <summary>What <see cref="Advance"/> reads beyond the neighbours, once they have come.</summary>
-    internal virtual void PrefetchFurther() { }
 
     private protected static bool Coincide(Vector2 a, Vector2 b) =>
         Vector2.DistanceSquared(a, b) < MetaBuilding.TOLERANCE * MetaBuilding.TOLERANCE;
@@ -147,6 +190,8 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
         other.Disconnect();
         (Partner, other.Partner, PartnerOwner, other.PartnerOwner) = (other, this, other.metaBuilding, metaBuilding);
         (PartnerBelt, other.PartnerBelt) = (other.metaBuilding as BuildingBelt, metaBuilding as BuildingBelt);
+        other.RefreshState();
+        RefreshState();
         other.metaBuilding.OnLinkChanged();
         metaBuilding.OnLinkChanged();
         WakeWithPartner();
@@ -163,23 +208,67 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>Takes the first step at once, so a fast item may be gone again when this returns.</summary>
     private protected void Hold(Item taken, bool hasArrived)
     {
-        (item, HasArrived) = (taken, hasArrived);
+        // An item that has arrived as it comes is offered on at once, and most often goes on without taking a place
+        // in the table. Refused, it would be refused again by what it was offered to, which has not changed since.
+        var isOffered = hasArrived && Slot < 0 && metaBuilding.IsActive;
+        if (isOffered)
+        {
+            metaBuilding.Changed();
+            if (TryHandOver(taken))
+            {
+                LetGo();
+                return;
+            }
+        }
+
+        var ports = PortManager.Required;
+        if (Slot < 0)
+            ports.GiveSlot(this);
+        item = taken;
+        ref var state = ref ports.StateAt(Slot);
+        (state.Item, state.HasArrived, state.At, state.IsShown) = (
+            taken,
+            hasArrived,
+            taken.NewPosition.XY,
+            taken.Visible
+        );
+        taken.EnterPort(this);
         metaBuilding.Changed();
-        if (metaBuilding.IsActive)
-            Advance(taken, PortManager.Step);
-        else
+        if (!metaBuilding.IsActive)
             ClearItem();
+        else if (!isOffered)
+            ports.Advance(Slot, PortManager.Step, PortManager.EjectorGain);
 
         if (item is not null)
-            PortManager.Required.KeepStepping(this);
+            ports.KeepStepping(this);
     }
+
+    /// <summary>Of a port that holds an item: moves on at once by a step.</summary>
+    private protected void StepNow() => Table!.Advance(Slot, PortManager.Step, PortManager.EjectorGain);
 
     private protected virtual Item? Release()
     {
-        var held = item;
-        item = null;
-        if (IsBusy)
-            PortManager.Required.NoteReleased(this);
+        Item? held = null;
+        if (Slot >= 0)
+        {
+            ref var state = ref Table!.StateAt(Slot);
+            (held, item, state.Item) = (item, null, null);
+            held?.LeavePort(this, state.At);
+            if (IsBusy)
+                Table.NoteReleased(this);
+            else
+                Table.FreeSlot(this);
+        }
+        LetGo();
+        return held;
+    }
+
+    /// <summary>Offers an item that has arrived to whatever the port leads to.</summary>
+    private protected abstract bool TryHandOver(Item held);
+
+    /// <summary>The port holds no item any more: what waited for that goes on.</summary>
+    private protected virtual void LetGo()
+    {
         if (IsParked)
             PortManager.Required.Unpark(this);
 
@@ -189,6 +278,16 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
             PortManager.Required.Unpark(partner);
         IsAwaitedByPartner = false;
         metaBuilding.Relieved();
-        return held;
+    }
+
+    // The table keeps a copy of what a turn reads of the port, and must hear when any of it changes.
+    private void RefreshState()
+    {
+        if (Slot < 0)
+            return;
+        ref var state = ref Table!.StateAt(Slot);
+        (state.Port, state.Target, state.Flow) = (this, Target, Flow);
+        (state.IsOutput, state.IsOnBelt) = (this is ItemEjector, IsOnBelt);
+        state.BeltAhead = this is ItemEjector ? PartnerBelt : null;
     }
 }

@@ -15,6 +15,11 @@ public sealed class PortManager : Singleton<PortManager>
 
     private readonly Queue<ItemPort> searching = [];
 
+    // What the turns read and write, one entry for each port that holds an item or is in turn, and the free entries.
+    private PortState[] states = new PortState[1024];
+    private int statesUsed;
+    private readonly Stack<int> freeStates = [];
+
     // The ports in turn, by when they came, and those that came during a pass and wait for the next. The time of
     // coming lies beside each port, so that ordering them touches no port.
     private List<Turn> busy = [];
@@ -28,7 +33,7 @@ public sealed class PortManager : Singleton<PortManager>
     private int parkings;
     private List<Turn> woken = [];
     private List<Turn> wokenBefore = [];
-    private readonly PriorityQueue<ItemPort, int> wokenAhead = new();
+    private readonly PriorityQueue<int, int> wokenAhead = new();
 
     // Ports that have let their item go since the last pass. At its end those that hold none leave the turn: their
     // places in the lists are passed over from then on, so that no pass has to look at every port again.
@@ -52,6 +57,9 @@ public sealed class PortManager : Singleton<PortManager>
         }
     }
 
+    /// <summary>How much further the ports of belts move their items in a step.</summary>
+    public static float EjectorGain => Catalogue.BeltSpeeds.GetCurrentEjectorValue();
+
     private bool IsPassing => passedArrival != int.MaxValue;
 
     /// <summary>Something that any waiting port may depend on has changed: a link, a port's place, the belt speed.</summary>
@@ -70,8 +78,56 @@ public sealed class PortManager : Singleton<PortManager>
         if (port.IsBusy)
             return;
         port.IsBusy = true;
-        port.Arrival = arrivals++;
-        (IsPassing ? cameDuringPass : busy).Add(new(port.Arrival, port));
+        var arrival = port.Arrival = states[port.Slot].Arrival = arrivals++;
+        (IsPassing ? cameDuringPass : busy).Add(new(arrival, port.Slot));
+    }
+
+    internal ref PortState StateAt(int slot) => ref states[slot];
+
+    internal void GiveSlot(ItemPort port)
+    {
+        if (!freeStates.TryPop(out var slot))
+        {
+            if (statesUsed == states.Length)
+                Array.Resize(ref states, 2 * states.Length);
+            slot = statesUsed++;
+        }
+        states[slot] = new() { Arrival = -1 };
+        port.TakeSlot(this, slot);
+        PrefetchNextFree();
+    }
+
+    internal void FreeSlot(ItemPort port)
+    {
+        states[port.Slot] = new() { Arrival = -1 };
+        freeStates.Push(port.Slot);
+        port.LeaveSlot();
+    }
+
+    // The entry that the next port to take an item will fill, most often from a building's own step a while later.
+    private void PrefetchNextFree()
+    {
+        if (freeStates.TryPeek(out var next))
+            Cache.PrefetchStretch(new ReadOnlySpan<PortState>(states, next, Math.Min(2, states.Length - next)));
+    }
+
+    /// <summary>Moves a port's item on by at most a step, and offers it once it has arrived.</summary>
+    /// <returns>True when the item can neither move nor leave until the building that the port awaits changes.</returns>
+    internal bool Advance(int slot, float step, float ejectorGain)
+    {
+        ref var state = ref states[slot];
+        if (state.Item is null)
+            return false;
+        if (state.IsOutput)
+        {
+            if (!ItemEjector.MoveOn(ref state, step, ejectorGain, out var isHeldBack))
+                return isHeldBack;
+        }
+        else if (!ItemAcceptor.MoveOn(ref state, step))
+            return false;
+
+        // Offering the item may give other ports their entries, and move the table.
+        return state.Port.Arrive();
     }
 
     internal void NoteReleased(ItemPort port) => released.Add(port);
@@ -103,16 +159,19 @@ public sealed class PortManager : Singleton<PortManager>
             return;
         (port.IsParked, port.ParkedOn, port.ParkTicket) = (false, null, 0);
         stillParked--;
-        if (port.Arrival > passedArrival)
-            wokenAhead.Enqueue(port, port.Arrival);
+        var arrival = port.Arrival;
+        if (arrival > passedArrival)
+            wokenAhead.Enqueue(port.Slot, arrival);
         else
-            woken.Add(new(port.Arrival, port));
+            woken.Add(new(arrival, port.Slot));
     }
 
     protected override void Update()
     {
         // Ports that join during the pass have taken this frame's step already.
-        var step = Step;
+        var (step, gain) = (Step, EjectorGain);
+        var reach = MathF.Max(step, step + gain);
+        reach *= reach;
         var earlier = TakeBackWoken();
         var turns = CollectionsMarshal.AsSpan(busy);
         var (i, j) = (0, 0);
@@ -123,19 +182,20 @@ public sealed class PortManager : Singleton<PortManager>
                 j == earlier.Length || (i < turns.Length && turns[i].Arrival < earlier[j].Arrival)
                     ? turns[i++]
                     : earlier[j++];
-            while (wokenAhead.TryPeek(out var ahead, out var arrival) && arrival < turn.Arrival)
-                TakeTurn(new(arrival, wokenAhead.Dequeue()), step);
+            while (wokenAhead.TryPeek(out _, out var arrival) && arrival < turn.Arrival)
+                TakeTurn(new(arrival, wokenAhead.Dequeue()), step, gain);
             if (i + 2 * Cache.Lead < turns.Length)
-            {
-                Cache.Prefetch(turns[i + 2 * Cache.Lead].Port);
-                turns[i + Cache.Lead].Port.PrefetchNeighbours();
-                turns[i + Cache.Lead / 2].Port.PrefetchFurther();
-            }
-            if (turn.Port.IsBusy && turn.Port.Arrival == turn.Arrival)
-                TakeTurn(turn, step);
+                Prefetch(
+                    turns[i + 2 * Cache.Lead].Slot,
+                    turns[i + Cache.Lead].Slot,
+                    turns[i + Cache.Lead / 2].Slot,
+                    reach
+                );
+            if (states[turn.Slot].Arrival == turn.Arrival)
+                TakeTurn(turn, step, gain);
         }
         while (wokenAhead.TryDequeue(out var late, out var lateArrival))
-            TakeTurn(new(lateArrival, late), step);
+            TakeTurn(new(lateArrival, late), step, gain);
         wokenBefore.Clear();
         passedArrival = int.MaxValue;
 
@@ -143,8 +203,13 @@ public sealed class PortManager : Singleton<PortManager>
         stepped.AddRange(cameDuringPass);
         cameDuringPass.Clear();
         foreach (var port in released)
-            port.IsBusy = port.HasItem();
+            if (port.IsBusy && !port.HasItem())
+            {
+                port.IsBusy = false;
+                FreeSlot(port);
+            }
         released.Clear();
+        PrefetchNextFree();
         (busy, stepped) = (stepped, busy);
         stepped.Clear();
     }
@@ -158,14 +223,39 @@ public sealed class PortManager : Singleton<PortManager>
         }
     }
 
-    private void TakeTurn(Turn turn, float step)
+    private void TakeTurn(Turn turn, float step, float gain)
     {
         passedArrival = turn.Arrival;
-        if (turn.Port.item is { } held && turn.Port.Advance(held, step))
-            Park(turn.Port, turn.Port.Awaited);
+        if (Advance(turn.Slot, step, gain))
+        {
+            var port = states[turn.Slot].Port;
+            Park(port, port.Awaited);
+        }
         else
             stepped.Add(turn);
     }
+
+    // The entry of a turn to come, what it will look at once that has come, and then what that leads to. Only an item
+    // that arrives, or has, is offered, which visits the port and its neighbours.
+    private void Prefetch(int far, int near, int nearest, float reachSqr)
+    {
+        // An entry may lie across two lines.
+        Cache.PrefetchStretch(new ReadOnlySpan<PortState>(states, far, Math.Min(2, states.Length - far)));
+        ref readonly var coming = ref states[near];
+        Cache.Prefetch(coming.BeltAhead);
+        if (IsArriving(coming, reachSqr))
+        {
+            Cache.Prefetch(coming.Port);
+            Cache.Prefetch(coming.Item);
+        }
+        ref readonly var next = ref states[nearest];
+        next.BeltAhead?.PrefetchLane();
+        if (IsArriving(next, reachSqr))
+            next.Port?.PrefetchNeighbours();
+    }
+
+    private static bool IsArriving(in PortState state, float reachSqr) =>
+        state.HasArrived || Vector2.DistanceSquared(state.At, state.Target) <= reachSqr;
 
     // Unparked ports go back into the turn where they came, by when they came; those woken in the pass wait for the next.
     private ReadOnlySpan<Turn> TakeBackWoken()
@@ -176,5 +266,5 @@ public sealed class PortManager : Singleton<PortManager>
         return earlier;
     }
 
-    private readonly record struct Turn(int Arrival, ItemPort Port);
+    private readonly record struct Turn(int Arrival, int Slot);
 }

@@ -65,6 +65,23 @@ public sealed class PortTests : FactoryTest
     }
 
     [Fact]
+    public void An_item_that_a_port_moves_into_another_chunk_is_shown_where_it_is()
+    {
+        // The port begins at the chunk's edge, and the camera sees only the chunk below it, to its top.
+        var output = PlainBuilding.At(Catalogue.Miner, (0, Chunks.Size), Build.South).itemsEjectors[0];
+        (floor.View.GroundPosition, floor.View.ViewRadiusSqr) = (new(0f, Chunks.Size - 5.01f, 0f), 25f);
+        var item = NewItem(Circle);
+        Assert.True(output.TryGiveItem(item));
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            floor.Host.Step();
+            Assert.Equal(item.NewPosition, item.itemVisual?.Position);
+        }
+        Assert.Equal(new Vector3(0f, Chunks.Size - 0.5f, Item.Depth), item.NewPosition);
+    }
+
+    [Fact]
     public void An_item_in_front_of_a_full_belt_keeps_its_distance()
     {
         var output = PlainBuilding.At(Catalogue.Miner, (0, 0)).itemsEjectors[0];
