@@ -69,30 +69,32 @@ internal sealed class RebuildPace(Func<float, Task> wait)
         : value;
 
     /// <summary>
-    /// Collects the garbage of a rebuild when it is nearly due, at the start of a frame, rather than leaving the runtime to
-    /// do so at whatever moment its allowance runs out. Everything that the rebuild makes lives on, so each collection has
-    /// much to move, and would come on top of a whole frame's work.
+    /// Collects the garbage of a rebuild in small steps, at the start of a frame, rather than leaving the runtime to do
+    /// so at whatever moment its allowance runs out. Everything that the rebuild makes lives on, so a collection takes
+    /// about as long as what was made since the one before, and would come on top of a whole frame's work.
     /// </summary>
     private sealed class Collections
     {
-        // Of what was allocated between the last two collections, so that this one comes a little before the runtime's.
-        private const double Share = 0.75;
+        // What a collection of the new part of a huge factory moves in a few milliseconds, well within the budget.
+        private const long Step = 6L << 20;
 
         private long allocatedAtLast = GC.GetTotalAllocatedBytes();
         private int countAtLast = GC.CollectionCount(0);
-        private long allowance;
+
+        // A full collection runs beside the game now and then, and one asked for meanwhile waits for much of it.
+        private int fullCountDone = GC.CollectionCount(2);
+        private (long, long) fullDone = LastFullCollections();
 
         public bool IsDue()
         {
             var allocated = GC.GetTotalAllocatedBytes();
             if (GC.CollectionCount(0) != countAtLast)
             {
-                // The runtime came first: what it let pass before it is what it allows.
-                allowance = allocated - allocatedAtLast;
+                // The runtime came first.
                 (allocatedAtLast, countAtLast) = (allocated, GC.CollectionCount(0));
                 return false;
             }
-            return allowance > 0 && allocated - allocatedAtLast > Share * allowance;
+            return allocated - allocatedAtLast > Step && !IsFullCollectionRunning();
         }
 
         public void Collect()
@@ -100,5 +102,20 @@ internal sealed class RebuildPace(Func<float, Task> wait)
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             (allocatedAtLast, countAtLast) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0));
         }
+
+        /// <summary>Whether a full collection has begun since the last one that is known to have ended.</summary>
+        private bool IsFullCollectionRunning()
+        {
+            if (GC.CollectionCount(2) == fullCountDone)
+                return false;
+            var done = LastFullCollections();
+            if (done == fullDone)
+                return true;
+            (fullCountDone, fullDone) = (GC.CollectionCount(2), done);
+            return false;
+        }
+
+        private static (long Background, long Blocking) LastFullCollections() =>
+            (GC.GetGCMemoryInfo(GCKind.Background).Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
     }
 }
