@@ -101,7 +101,7 @@ public sealed partial class SaveManager
         var kept = ItemManager.KeepRetiredItems();
         var check = CheckWholeness(
             record.saveId,
-            () => SaveFidelity.IsRebuiltWhole(read, scene with { buildingSaveData = factory.ToRecords() })
+            () => SaveFidelity.IsRebuiltWhole(read, scene, factory.RecordsOnDemand())
         );
         ReleaseWhenRead(check, kept).Forget();
     }
