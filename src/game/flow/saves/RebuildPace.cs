@@ -48,17 +48,22 @@ internal sealed class RebuildPace(Func<float, Task> wait)
     {
         if (Time.Frame != frame)
         {
-            // At the start of the frame's work, whose budget the collection then takes its share of. It never costs
-            // a frame of its own: how many frames the rebuild takes must not depend on how fast the machine is.
-            if (collections.IsDue())
-                collections.Collect();
-
             // The last frame's length, less the rebuild's part of it, is what the rest of this one will likely take.
             var spentBefore = frame == Time.Frame - 1 ? spentInFrame : TimeSpan.Zero;
             var rest = TimeSpan.FromSeconds(Time.UnscaledDelta) - spentBefore;
             budget = frame < 0 ? FrameBudget : Clamp(WholeFrame - rest, LeastBudget, FrameBudget);
             frame = Time.Frame;
+
+            // Making less then keeps the collections that the runtime starts meanwhile few, and each on a short frame.
+            collections.LookAgain();
+            if (collections.IsFullCollectionRunning)
+                budget = LeastBudget;
         }
+
+        // Whenever it is due, before the runtime's own, and within the budget, which it takes its share of. It never
+        // costs a frame of its own: how many frames the rebuild takes must not depend on how fast the machine is.
+        if (collections.IsDue())
+            collections.Collect();
         spentInFrame = Time.SpentInFrame;
         return spentInFrame < budget;
     }
@@ -69,8 +74,8 @@ internal sealed class RebuildPace(Func<float, Task> wait)
         : value;
 
     /// <summary>
-    /// Collects the garbage of a rebuild in small steps, at the start of a frame, rather than leaving the runtime to do
-    /// so at whatever moment its allowance runs out. Everything that the rebuild makes lives on, so a collection takes
+    /// Collects the garbage of a rebuild in small steps, between its objects, rather than leaving the runtime to do so
+    /// at whatever moment its allowance runs out. Everything that the rebuild makes lives on, so a collection takes
     /// about as long as what was made since the one before, and would come on top of a whole frame's work.
     /// </summary>
     private sealed class Collections
@@ -81,7 +86,7 @@ internal sealed class RebuildPace(Func<float, Task> wait)
         private long allocatedAtLast = GC.GetTotalAllocatedBytes();
         private int countAtLast = GC.CollectionCount(0);
 
-        // A full collection runs beside the game now and then, and one asked for meanwhile waits for much of it.
+        // A full collection runs beside the game now and then, and one asked for meanwhile would wait for much of it.
         private int fullCountDone = GC.CollectionCount(2);
         private (long, long) fullDone = LastFullCollections();
 
@@ -94,7 +99,7 @@ internal sealed class RebuildPace(Func<float, Task> wait)
                 (allocatedAtLast, countAtLast) = (allocated, GC.CollectionCount(0));
                 return false;
             }
-            return allocated - allocatedAtLast > Step && !IsFullCollectionRunning();
+            return allocated - allocatedAtLast > Step && GC.CollectionCount(2) == fullCountDone;
         }
 
         public void Collect()
@@ -103,16 +108,24 @@ internal sealed class RebuildPace(Func<float, Task> wait)
             (allocatedAtLast, countAtLast) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0));
         }
 
-        /// <summary>Whether a full collection has begun since the last one that is known to have ended.</summary>
-        private bool IsFullCollectionRunning()
+        /// <summary>
+        /// Whether a full collection has begun since the last one that is known to have ended, as it stood at the start
+        /// of the frame. The collections that the runtime starts meanwhile take longer too.
+        /// </summary>
+        public bool IsFullCollectionRunning { get; private set; }
+
+        /// <summary>At the start of a frame.</summary>
+        public void LookAgain()
         {
             if (GC.CollectionCount(2) == fullCountDone)
-                return false;
+            {
+                IsFullCollectionRunning = false;
+                return;
+            }
             var done = LastFullCollections();
-            if (done == fullDone)
-                return true;
-            (fullCountDone, fullDone) = (GC.CollectionCount(2), done);
-            return false;
+            IsFullCollectionRunning = done == fullDone;
+            if (!IsFullCollectionRunning)
+                (fullCountDone, fullDone) = (GC.CollectionCount(2), done);
         }
 
         private static (long Background, long Blocking) LastFullCollections() =>
