@@ -15,7 +15,7 @@ public sealed partial class GameScene
     {
         var course = TutorialCourse.Load();
         var map = new MapResources(ignoreSaveManager: true) { FixedSeed = course.MapSeed };
-        new GameScene(root, map, new BuildingHub { levels = [course.Goal] }).AddSteps(course);
+        _ = new GameScene(root, map, new BuildingHub { levels = [course.Goal] }, scene => scene.AddSteps(course));
     }
 
     private void AddSteps(TutorialCourse course)

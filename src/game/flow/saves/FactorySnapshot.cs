@@ -93,6 +93,31 @@ internal sealed partial class FactorySnapshot
         return moments.ConvertAll(CreateBuildingData);
     }
 
+    /// <summary>
+    /// The records, each made anew whenever it is asked for: a reader that looks at one at a time holds none of a huge
+    /// factory's, which would otherwise live long enough to cost every collection meanwhile.
+    /// </summary>
+    public IReadOnlyList<BuildingSaveData> RecordsOnDemand()
+    {
+        NoteWhatItemsAre();
+        return new OnDemand(this);
+    }
+
+    private sealed class OnDemand(FactorySnapshot snapshot) : IReadOnlyList<BuildingSaveData>
+    {
+        public int Count => snapshot.moments.Count;
+
+        public BuildingSaveData this[int index] => snapshot.CreateBuildingData(snapshot.moments[index]);
+
+        public IEnumerator<BuildingSaveData> GetEnumerator()
+        {
+            for (var index = 0; index < Count; index++)
+                yield return this[index];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CatchChainsOf(int part)
     {

@@ -16,7 +16,7 @@ internal sealed class RebuildPace(Func<float, Task> wait)
     private static readonly TimeSpan WholeFrame = TimeSpan.FromMilliseconds(60);
     private static readonly TimeSpan LeastBudget = TimeSpan.FromMilliseconds(15);
 
-    private readonly Collections collections = new();
+    private readonly SteppedCollections collections = new();
     private int currentCount;
     private int frame = -1;
     private TimeSpan spentInFrame;
@@ -48,17 +48,22 @@ internal sealed class RebuildPace(Func<float, Task> wait)
     {
         if (Time.Frame != frame)
         {
-            // At the start of the frame's work, whose budget the collection then takes its share of. It never costs
-            // a frame of its own: how many frames the rebuild takes must not depend on how fast the machine is.
-            if (collections.IsDue())
-                collections.Collect();
-
             // The last frame's length, less the rebuild's part of it, is what the rest of this one will likely take.
             var spentBefore = frame == Time.Frame - 1 ? spentInFrame : TimeSpan.Zero;
             var rest = TimeSpan.FromSeconds(Time.UnscaledDelta) - spentBefore;
             budget = frame < 0 ? FrameBudget : Clamp(WholeFrame - rest, LeastBudget, FrameBudget);
             frame = Time.Frame;
+
+            // Making less then keeps the collections that the runtime starts meanwhile few, and each on a short frame.
+            collections.LookAgain();
+            if (collections.IsFullCollectionRunning)
+                budget = LeastBudget;
         }
+
+        // Whenever it is due, before the runtime's own, and within the budget, which it takes its share of. It never
+        // costs a frame of its own: how many frames the rebuild takes must not depend on how fast the machine is.
+        if (collections.IsDue())
+            collections.Collect();
         spentInFrame = Time.SpentInFrame;
         return spentInFrame < budget;
     }
@@ -67,38 +72,4 @@ internal sealed class RebuildPace(Func<float, Task> wait)
         value < least ? least
         : value > most ? most
         : value;
-
-    /// <summary>
-    /// Collects the garbage of a rebuild when it is nearly due, at the start of a frame, rather than leaving the runtime to
-    /// do so at whatever moment its allowance runs out. Everything that the rebuild makes lives on, so each collection has
-    /// much to move, and would come on top of a whole frame's work.
-    /// </summary>
-    private sealed class Collections
-    {
-        // Of what was allocated between the last two collections, so that this one comes a little before the runtime's.
-        private const double Share = 0.75;
-
-        private long allocatedAtLast = GC.GetTotalAllocatedBytes();
-        private int countAtLast = GC.CollectionCount(0);
-        private long allowance;
-
-        public bool IsDue()
-        {
-            var allocated = GC.GetTotalAllocatedBytes();
-            if (GC.CollectionCount(0) != countAtLast)
-            {
-                // The runtime came first: what it let pass before it is what it allows.
-                allowance = allocated - allocatedAtLast;
-                (allocatedAtLast, countAtLast) = (allocated, GC.CollectionCount(0));
-                return false;
-            }
-            return allowance > 0 && allocated - allocatedAtLast > Share * allowance;
-        }
-
-        public void Collect()
-        {
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-            (allocatedAtLast, countAtLast) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0));
-        }
-    }
 }

@@ -68,12 +68,17 @@ internal static class SaveFidelity
     }
 
     /// <summary>Whether the scene rebuilt from a record, saved now, would hold all of that record.</summary>
-    public static bool IsRebuiltWhole(GameSaveData read, GameSaveData rebuilt)
+    /// <param name="buildings">Its buildings, which may be made only as they are asked for.</param>
+    public static bool IsRebuiltWhole(
+        GameSaveData read,
+        GameSaveData rebuilt,
+        IReadOnlyList<BuildingSaveData> buildings
+    )
     {
         using var original = Encoded(read with { buildingSaveData = [] });
         using var copy = Encoded(rebuilt with { buildingSaveData = [] });
         return Holds(copy.RootElement, original.RootElement, RenewedNamesAndBuildings)
-            && HoldsEveryBuilding(rebuilt.buildingSaveData, read.buildingSaveData);
+            && HoldsEveryBuilding(buildings, read.buildingSaveData);
     }
 
     private static JsonDocument Encoded(GameSaveData record) =>
@@ -119,7 +124,7 @@ internal static class SaveFidelity
     }
 
     /// <summary>Buildings are matched by id, or by type and place where they have none, in whatever order.</summary>
-    private static bool HoldsEveryBuilding(List<BuildingSaveData> copies, List<BuildingSaveData> originals)
+    private static bool HoldsEveryBuilding(IReadOnlyList<BuildingSaveData> copies, List<BuildingSaveData> originals)
     {
         var candidates = new Candidates(copies);
         var taken = new bool[copies.Count];
@@ -136,13 +141,14 @@ internal static class SaveFidelity
                         continue;
 
                     // Nearly every building comes back as it was read, which needs no encoding to show.
-                    if (IsSame(copies[index], building))
+                    var candidate = copies[index];
+                    if (IsSame(candidate, building))
                     {
                         match = index;
                         break;
                     }
                     original ??= originalEncoder.Encode(building);
-                    using var copy = copyEncoder.Encode(copies[index]);
+                    using var copy = copyEncoder.Encode(candidate);
                     if (Holds(copy.RootElement, original.RootElement, RenewedNames))
                     {
                         match = index;
@@ -298,13 +304,14 @@ file sealed class Candidates
     private readonly int[] nextById;
     private readonly int[] nextByPlace;
 
-    public Candidates(List<BuildingSaveData> buildings)
+    public Candidates(IReadOnlyList<BuildingSaveData> buildings)
     {
         (nextById, nextByPlace) = (new int[buildings.Count], new int[buildings.Count]);
         for (var index = buildings.Count - 1; index >= 0; index--)
         {
-            nextById[index] = Link(firstById, Identity(buildings[index]), index);
-            nextByPlace[index] = Link(firstByPlace, Place(buildings[index]), index);
+            var building = buildings[index];
+            nextById[index] = Link(firstById, Identity(building), index);
+            nextByPlace[index] = Link(firstByPlace, Place(building), index);
         }
     }
 

@@ -258,7 +258,9 @@ public sealed partial class SaveManager
         await AwaitReadableSaveFile(abandoned);
         Log.Info("[SaveManager] Save file is accessible, carry on");
 
-        var (record, storedLength) = await ReadStored(saveId);
+        var reading = ReadStored(saveId);
+        CollectInStepsWhile(reading).Forget();
+        var (record, storedLength) = await reading;
         abandoned.ThrowIfCancellationRequested();
         if (record is not null)
         {
@@ -275,6 +277,19 @@ public sealed partial class SaveManager
         OnGameLoad.Raise(record);
         SaveLoaded = true;
         NoteLastPlayed(saveId);
+    }
+
+    // A huge factory is read on workers while the loading screen shows, and nearly all that they make lives on.
+    private async Task CollectInStepsWhile(Task reading)
+    {
+        var collections = new SteppedCollections();
+        while (!reading.IsCompleted)
+        {
+            collections.LookAgain();
+            if (collections.IsDue())
+                collections.Collect();
+            await NextFrame();
+        }
     }
 
     private Task AwaitReadableSaveFile(CancellationToken abandoned) => AwaitReadableFile(saveFile.Path, abandoned);

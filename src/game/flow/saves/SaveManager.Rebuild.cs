@@ -99,19 +99,26 @@ public sealed partial class SaveManager
         var (scene, read) = (RecordAsItStands(record, unsavedTime: 0f), Detached(record));
         factory.CatchWhatMoves();
         var kept = ItemManager.KeepRetiredItems();
+        var noted = new TaskCompletionSource();
         var check = CheckWholeness(
             record.saveId,
-            () => SaveFidelity.IsRebuiltWhole(read, scene with { buildingSaveData = factory.ToRecords() })
+            () =>
+            {
+                var buildings = factory.RecordsOnDemand();
+                noted.SetResult();
+                return SaveFidelity.IsRebuiltWhole(read, scene, buildings);
+            }
         );
-        ReleaseWhenRead(check, kept).Forget();
+        ReleaseWhenRead(Task.WhenAny(noted.Task, check), kept).Forget();
     }
 
-    // The worker reads what the snapshot's items were, so none of them may be used again before it is done.
-    private static async Task ReleaseWhenRead(Task check, IDisposable keptItems)
+    // The worker reads what the snapshot's items were, so none of them may be used again before it has noted that;
+    // until then the game makes new items where it would take retired ones, which a huge factory does by the thousand.
+    private static async Task ReleaseWhenRead(Task itemsNoted, IDisposable keptItems)
     {
         try
         {
-            await check;
+            await itemsNoted;
         }
         finally
         {

@@ -34,8 +34,11 @@ public sealed partial class SaveManager
         Preferences.Write();
     }
 
-    // A save's: a flush to a disk that is busy, as it may be just after a save of a huge factory, would stop the game.
-    private void SaveSettingsOnWorker()
+    /// <summary>
+    /// Unforced, as <see cref="SaveSettings"/>, but written on a worker: a flush to a disk that is busy, as it may be
+    /// while a huge factory is read or written, would stop the game.
+    /// </summary>
+    internal void SaveSettingsOnWorker()
     {
         if (!canSaveSettings)
             return;

@@ -55,7 +55,13 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     public int LastPlayedId =>
         int.TryParse(Preferences.GetString(LastPlayedKey), CultureInfo.InvariantCulture, out var saveId) ? saveId : 0;
 
-    private static void NoteLastPlayed(int saveId) => Preferences.SetInt(LastPlayedKey, saveId);
+    // On a worker, as the settings of a save are: the disk is busy as a huge factory is read or written, and a flush
+    // then takes a frame many times over.
+    private static void NoteLastPlayed(int saveId)
+    {
+        Preferences.SetStringUnwritten(LastPlayedKey, saveId.ToString(CultureInfo.InvariantCulture));
+        Worker.Run(Preferences.Write).Forget();
+    }
 
     internal static string InDataFolder(string fileName) => Path.Combine(Application.Host.DataFolder, fileName);
 

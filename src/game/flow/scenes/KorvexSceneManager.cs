@@ -78,7 +78,7 @@ public sealed partial class KorvexSceneManager : Singleton<KorvexSceneManager>
     private static IEnumerator<Wait> WaitThenLoad(string target)
     {
         Log.Info("[SceneManager] SAVE SETTINGS WAIT THEN LOAD CALLED");
-        SaveManager.Required.SaveSettings(force: false);
+        SaveManager.Required.SaveSettingsOnWorker();
         Log.Info("[SceneManager] LOADING?");
         Log.Info("[SceneManager] SET TIME SCALE");
         Time.Scale = 1f;

@@ -73,7 +73,10 @@ public sealed class UIMainMenu : Singleton<UIMainMenu>, IView
                 : "[UIMainMenu] Loading game without saved data..."
         );
         FadeOutAndLoadGame();
-        Preferences.SetInt(TutorialDecided, 1);
+
+        // Written only once: a flush to a disk that is busy reading the save to be played would stop the frame.
+        if (Preferences.GetString(TutorialDecided) != "1")
+            Preferences.SetInt(TutorialDecided, 1);
     }
 
     public async void LoadSavedGame(int saveID)

@@ -129,7 +129,7 @@ public sealed class DamagedSaveTests : SavedGameTest
         OpenMenu(Sound);
         Player.Await(Saves.LoadSaveDataAsync(Id));
         KorvexSceneManager.Required.LoadGame();
-        Player.WaitUntil(() => Saves.IsGameScene);
+        Player.WaitUntil(() => Saves.IsGameScene && EditMode.Instance is not null);
         if (isGivenUp)
             Saves.AbandonStuckLoad();
         else

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Korvex.Tests;
 
 public sealed class SceneFlowTests : SavedGameTest
@@ -93,6 +95,16 @@ public sealed class SceneFlowTests : SavedGameTest
         OpenMenu();
         Assert.Equal(1f, SettingsObject.Current.volumeMusic);
         Assert.Contains(Host.Problems, problem => problem.Message.Contains("settings"));
+    }
+
+    [Fact]
+    public void Playing_a_save_puts_it_on_the_disk_as_the_one_played_last()
+    {
+        OpenMenu(FileWith("'level':0"));
+        Player.PlaySave(Id);
+
+        var stored = JsonNode.Parse(File.ReadAllText(InFolder("preferences.json")))!.AsObject();
+        Assert.Equal($"{Id}", (string?)stored["KorvexLastPlayed"]);
     }
 
     [Fact]
