@@ -50,7 +50,7 @@ public sealed class WindowTests
         var middle = new Vector2(640f, 360f);
         Sight newGame,
             skipTutorial,
-            world,
+            hub,
             closer;
         using (var player = new Player())
         {
@@ -63,8 +63,9 @@ public sealed class WindowTests
             player.WaitForGame();
             player.WaitForUncover();
             Input.MouseMove(middle);
-            var view = Rect.Around(middle, new Vector2(480f, 320f));
-            world = new Sight(player, view);
+            // The hub, in the middle of the screen, is the one thing that every new map has in the same place.
+            var view = Rect.Around(middle, new Vector2(140f));
+            hub = new Sight(player, view);
             Input.Wheel(Notches);
             closer = new Sight(player, view);
         }
@@ -73,7 +74,7 @@ public sealed class WindowTests
         window.ClickOn(newGame);
         window.ClickOn(skipTutorial);
         window.Move(middle);
-        window.WaitToSee(world);
+        window.WaitToSee(hub);
         window.TurnWheel(middle, Notches);
         window.WaitToSee(closer);
     }
