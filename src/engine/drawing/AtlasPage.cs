@@ -100,7 +100,9 @@ internal sealed class AtlasPage : IDisposable
             ?? throw new InvalidOperationException("The GPU has no room for a page of the atlas.");
         gpuContext = gpu.Handle;
         notOnGpu.Clear();
-        Send(SKRectI.Create(0, 0, Side, Side));
+        // What lies below the shelves is sent with the pictures that come to fill it.
+        if (nextShelfTop > 0)
+            Send(SKRectI.Create(0, 0, Side, nextShelfTop));
     }
 
     // A fresh image for each part, since the GPU keeps what it was sent under the image's identity.
