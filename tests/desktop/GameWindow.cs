@@ -51,6 +51,8 @@ internal sealed class GameWindow : IDisposable
 
     public void Click(Vector2 pixel) => Display.Xdotool([.. MoveTo(pixel), "click", "1"]);
 
+    public void Move(Vector2 pixel) => Display.Xdotool(MoveTo(pixel));
+
     public void ClickOn(Sight sight, [CallerArgumentExpression(nameof(sight))] string what = "")
     {
         WaitToSee(sight, what);
@@ -79,6 +81,10 @@ internal sealed class GameWindow : IDisposable
             number,
         ]);
     }
+
+    /// <param name="notches">Towards the screen if positive.</param>
+    public void TurnWheel(Vector2 pixel, int notches) =>
+        Display.Xdotool([.. MoveTo(pixel), "click", "--repeat", $"{Math.Abs(notches)}", notches > 0 ? "4" : "5"]);
 
     /// <param name="keys">As xdotool names them, such as "Escape" or "ctrl+a".</param>
     public void Press(params string[] keys) => Display.Xdotool(["key", .. keys]);

@@ -12,9 +12,16 @@ internal sealed class Sight
     private readonly int[] channels;
 
     public Sight(Player player, Widget widget)
+        : this(player, () => widget.ScreenRect) { }
+
+    /// <param name="area">In pixels of the screen.</param>
+    public Sight(Player player, Rect area)
+        : this(player, () => area) { }
+
+    private Sight(Player player, Func<Rect> findArea)
     {
         player.Wait(1f);
-        area = widget.ScreenRect;
+        area = findArea();
         using var picture = player.Host.Draw();
         channels = [.. ChannelsOf(picture)];
     }

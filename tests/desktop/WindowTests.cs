@@ -42,6 +42,43 @@ public sealed class WindowTests
         Assert.InRange(Camera.Required.Owner.Position.X, 3f, 30f);
     }
 
+    // Each new zoom bakes every picture in view afresh, into pages that are already on the GPU.
+    [Fact]
+    public void What_the_atlas_bakes_for_a_closer_view_shows_in_the_window()
+    {
+        const int Notches = 5;
+        var middle = new Vector2(640f, 360f);
+        Sight newGame,
+            skipTutorial,
+            hub,
+            closer;
+        using (var player = new Player())
+        {
+            player.WaitForMenu();
+            player.WaitForUncover();
+            (newGame, skipTutorial) = (
+                SeeAndTap(player, "mainMenu.newGame"),
+                SeeAndTap(player, "dialogs.tutorial.skip")
+            );
+            player.WaitForGame();
+            player.WaitForUncover();
+            Input.MouseMove(middle);
+            // The hub, in the middle of the screen, is the one thing that every new map has in the same place.
+            var view = Rect.Around(middle, new Vector2(140f));
+            hub = new Sight(player, view);
+            Input.Wheel(Notches);
+            closer = new Sight(player, view);
+        }
+
+        using var window = new GameWindow();
+        window.ClickOn(newGame);
+        window.ClickOn(skipTutorial);
+        window.Move(middle);
+        window.WaitToSee(hub);
+        window.TurnWheel(middle, Notches);
+        window.WaitToSee(closer);
+    }
+
     [Fact]
     public void Dragging_the_window_across_two_to_one_resizes_the_interface_by_degrees()
     {
@@ -85,24 +122,27 @@ public sealed class WindowTests
         using var player = new Player();
         player.WaitForMenu();
         player.WaitForUncover();
-        var (newGame, skipTutorial) = (SeeAndTap("mainMenu.newGame"), SeeAndTap("dialogs.tutorial.skip"));
+        var (newGame, skipTutorial) = (
+            SeeAndTap(player, "mainMenu.newGame"),
+            SeeAndTap(player, "dialogs.tutorial.skip")
+        );
         player.WaitForGame();
         player.WaitForUncover();
         var toolbar = SeeBeltButton();
         player.Host.ScreenSize = laterSize;
         return (newGame, skipTutorial, toolbar, SeeBeltButton());
 
-        Sight SeeAndTap(string name)
-        {
-            var sight = new Sight(player, player.Find(name));
-            player.Tap(name);
-            return sight;
-        }
-
         Sight SeeBeltButton()
         {
             player.Wait(1f);
             return new Sight(player, (Widget)Player.ToolbarButton(Catalogue.Families[0]).Owner);
         }
+    }
+
+    private static Sight SeeAndTap(Player player, string name)
+    {
+        var sight = new Sight(player, player.Find(name));
+        player.Tap(name);
+        return sight;
     }
 }

@@ -73,7 +73,14 @@ public sealed partial class SpriteBatch
             var piece = Pieces[Math.Min(int.Log2(keys.Length), LongestCallLog2)];
             for (var i = 0; i < piece.Areas.Length; i++)
                 (_, piece.Areas[i], piece.Tints[i], piece.Placements[i]) = EntryAt(keys[i]);
-            surface.DrawAtlas(page.Image, piece.Areas, piece.Placements, piece.Tints, SKBlendMode.Modulate, Smooth);
+            surface.DrawAtlas(
+                page.ImageFor(surface),
+                piece.Areas,
+                piece.Placements,
+                piece.Tints,
+                SKBlendMode.Modulate,
+                Smooth
+            );
             keys = keys[piece.Areas.Length..];
         }
     }
