@@ -15,7 +15,7 @@ internal sealed partial class FactorySnapshot
 
     private readonly List<Moment> moments;
     private readonly List<ChainEnds> chains;
-    private readonly List<int> storages;
+    private readonly List<BuildingStorage> storages;
 
     // Made with the layout, since the first save would make these large lists on the main thread. Saves take turns.
     private readonly Moving moving;
@@ -41,15 +41,15 @@ internal sealed partial class FactorySnapshot
                     );
                     break;
                 case BuildingStorage storage:
-                    storages.Add(moments.Count);
-                    moments.Add(new(storage));
+                    moments.Add(new(storage, Place: storages.Count));
+                    storages.Add(storage);
                     break;
                 default:
                     moments.Add(new(building));
                     break;
             }
         }
-        moving = new(chains.ConvertAll(chain => chain.Path.belts.Count));
+        moving = new(chains.ConvertAll(chain => chain.Path.belts.Count), storages.Count);
     }
 
     /// <summary>
@@ -67,10 +67,9 @@ internal sealed partial class FactorySnapshot
             CatchChainsOf(0);
         else
             Parallel.For(0, moving.Parts.Length, Moving.Sharing, CatchChainsOf);
-        var all = CollectionsMarshal.AsSpan(moments);
-        foreach (var index in storages)
-            if (all[index].Building is BuildingStorage { Stock: > 0 } storage)
-                NoteStock(storage);
+        for (var place = 0; place < storages.Count; place++)
+            if (storages[place] is { Stock: > 0 } storage)
+                moving.Stocks[place] = StockOf(storage);
     }
 
     /// <summary>
@@ -97,6 +96,7 @@ internal sealed partial class FactorySnapshot
     private void CatchChainsOf(int part)
     {
         var ends = CollectionsMarshal.AsSpan(chains);
+        var caught = moving.Chains;
         var into = moving.Parts[part];
         var (first, last) = moving.ChainsOf(part);
         for (var chain = first; chain < last; chain++)
@@ -111,7 +111,7 @@ internal sealed partial class FactorySnapshot
                 ends[chain + Cache.Lead].Root.PrefetchCarried(lists: false);
             var start = into.Carried.Count;
             NoteItemsOn(ends[chain], into);
-            moving.Chains[chain] = (start, into.Carried.Count - start);
+            caught[chain] = (start, into.Carried.Count - start);
         }
     }
 
@@ -133,8 +133,8 @@ internal sealed partial class FactorySnapshot
             into.Carry(entering, 0f);
     }
 
-    private void NoteStock(BuildingStorage storage) =>
-        moving.Stocks[storage] = (
+    private static Stocked StockOf(BuildingStorage storage) =>
+        new(
             storage.GetStorageItemData().ItemData,
             storage.Stock,
             storage.GetAllItems() is [var first, ..] ? first.NewPosition : storage.Centre.AtDepth(Item.Depth)
@@ -145,7 +145,7 @@ internal sealed partial class FactorySnapshot
         var record = CreateAllButTheChain(moment);
         if (moment.Chain is not { } chain)
             return record;
-        var items = new BuildingSaveData.ItemOnBeltSaveData[moving.Chains[moment.Chained].Count];
+        var items = new BuildingSaveData.ItemOnBeltSaveData[moving.Chains[moment.Place].Count];
         for (var i = 0; i < items.Length; i++)
             items[i] = ItemOn(moment, i);
         return record with
@@ -170,7 +170,7 @@ internal sealed partial class FactorySnapshot
         {
             BuildingBelt belt => record with { beltDirection = belt.beltDirection, rootBeltId = linkedId },
             BuildingTunnel => record with { isTunnelOut = moment.IsExit, otherTunnelId = linkedId },
-            BuildingStorage when moving.Stocks.TryGetValue(building, out var stored) => record with
+            BuildingStorage when moving.Stocks[moment.Place] is { Stock: > 0 } stored => record with
             {
                 storedItemData = stored.Kind,
                 storedItemAmount = int.CreateSaturating((long)stored.Stock + ItemsInStorageOutputs),
@@ -183,7 +183,7 @@ internal sealed partial class FactorySnapshot
     /// <summary>The record of one item of a root's chain, by its place among them, nearest the exit first.</summary>
     private BuildingSaveData.ItemOnBeltSaveData ItemOn(in Moment root, int index)
     {
-        var (data, progress) = moving.ItemOf(root.Chained, index);
+        var (data, progress) = moving.ItemOf(root.Place, index);
         return new(data.shapeItemCode ?? "", root.Chain!.path.PointAt(progress).AtDepth(Item.Depth), data);
     }
 
@@ -194,41 +194,44 @@ internal sealed partial class FactorySnapshot
     /// A chain's root and its ports, looked up as the layout is read: each look-up is a wait for memory, which the main
     /// thread had better not make for every chain.
     /// </summary>
-    /// <param name="Length">The path's, which a path keeps.</param>
-    /// <param name="Ahead">The port that the exit led to then, and whether a belt owns it: a port's owner never changes.</param>
-    private readonly record struct ChainEnds(
-        BuildingBelt Root,
-        BeltPath Path,
-        float Length,
-        ItemEjector Exit,
-        ItemAcceptor Entry,
-        ItemAcceptor? Ahead,
-        bool IsAheadABelt
-    )
+    /// <remarks>
+    /// Fields, and methods written into the copy's loop: the copy runs too seldom for the runtime to have compiled
+    /// calls to them fully before the second save is over.
+    /// </remarks>
+    private readonly struct ChainEnds
     {
-        public static ChainEnds Of(BuildingBelt root, BeltPath path)
+        public readonly BuildingBelt Root;
+        public readonly BeltPath Path;
+
+        /// <summary>The path's, which a path keeps.</summary>
+        public readonly float Length;
+        public readonly ItemEjector Exit;
+        public readonly ItemAcceptor Entry;
+
+        // The port that the exit led to then, and whether a belt owns it: a port's owner never changes.
+        private readonly ItemAcceptor? ahead;
+        private readonly bool isAheadABelt;
+
+        private ChainEnds(BuildingBelt root, BeltPath path)
         {
-            var exit = root.itemsEjectors[0];
-            var ahead = exit.connectedAcceptor;
-            return new(
-                root,
-                path,
-                path.path.Length,
-                exit,
-                root.itemsAcceptors[0],
-                ahead,
-                ahead?.metaBuilding is BuildingBelt
-            );
+            (Root, Path, Length) = (root, path, path.path.Length);
+            (Exit, Entry) = (root.itemsEjectors[0], root.itemsAcceptors[0]);
+            ahead = Exit.connectedAcceptor;
+            isAheadABelt = ahead?.metaBuilding is BuildingBelt;
         }
+
+        public static ChainEnds Of(BuildingBelt root, BeltPath path) => new(root, path);
 
         /// <summary>The item waiting in the port that the exit leads to, unless that is a belt's.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Item? ItemAhead()
         {
-            var ahead = Exit.connectedAcceptor;
-            var isBelt = ReferenceEquals(ahead, Ahead) ? IsAheadABelt : ahead?.metaBuilding is BuildingBelt;
-            return isBelt ? null : ahead?.item;
+            var now = Exit.connectedAcceptor;
+            var isBelt = ReferenceEquals(now, ahead) ? isAheadABelt : now?.metaBuilding is BuildingBelt;
+            return isBelt ? null : now?.item;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void AskForPorts()
         {
             Cache.Prefetch(Root, RootBytes);
@@ -236,6 +239,7 @@ internal sealed partial class FactorySnapshot
             Cache.Prefetch(Entry);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void AskForLists()
         {
             Cache.Prefetch(Exit.connectedAcceptor);
@@ -243,13 +247,16 @@ internal sealed partial class FactorySnapshot
         }
     }
 
+    // Unlike a table of tuples, an array of these has no code of its own for the first save to compile.
+    private readonly record struct Stocked(ItemData Kind, int Stock, Vector3 Position);
+
     /// <param name="Linked">A belt's root, or a tunnel entrance's exit.</param>
-    /// <param name="Chained">A root's place among the chains.</param>
+    /// <param name="Place">A root's place among the chains, a storage's among the storages.</param>
     private readonly record struct Moment(
         MetaBuilding Building,
         MetaBuilding? Linked = null,
         BeltPath? Chain = null,
-        int Chained = 0,
+        int Place = 0,
         bool IsExit = false
     );
 
@@ -272,8 +279,10 @@ internal sealed partial class FactorySnapshot
         private readonly int chainsPerPart;
 
         /// <param name="beltsOfChains">How many belts each chain has, which bounds how many items it can hold.</param>
-        public Moving(List<int> beltsOfChains)
+        /// <param name="storages">How many storages there are.</param>
+        public Moving(List<int> beltsOfChains, int storages)
         {
+            Stocks = new Stocked[storages];
             var chains = beltsOfChains.Count;
             Chains = new (int, int)[chains];
             var parts = Environment.ProcessorCount == 1 ? 1 : Math.Clamp(chains / ChainsWorthAPart, 1, MostParts);
@@ -295,7 +304,9 @@ internal sealed partial class FactorySnapshot
         /// <summary>Where each chain's items lie in the lists of its part.</summary>
         public (int First, int Count)[] Chains { get; }
         public Part[] Parts { get; }
-        public Dictionary<MetaBuilding, (ItemData Kind, int Stock, Vector3 Position)> Stocks { get; } = [];
+
+        /// <summary>What each storage holds, by its place among them; nothing where its stock is 0.</summary>
+        public Stocked[] Stocks { get; }
 
         public bool AreItemsNoted { get; set; }
 
@@ -303,7 +314,7 @@ internal sealed partial class FactorySnapshot
         {
             foreach (var part in Parts)
                 part.Clear();
-            Stocks.Clear();
+            Array.Clear(Stocks);
             AreItemsNoted = false;
         }
 
@@ -319,11 +330,12 @@ internal sealed partial class FactorySnapshot
 
         public sealed class Part(int room)
         {
-            public List<Item> Carried { get; } = new(room);
-            public List<float> Progress { get; } = new(room);
+            // Fields, like the chains' ends, so that the copy makes no call for them.
+            public readonly List<Item> Carried = new(room);
+            public readonly List<float> Progress = new(room);
 
             /// <summary>What each item carried is, once noted.</summary>
-            public List<ItemData> Kinds { get; } = new(room);
+            public readonly List<ItemData> Kinds = new(room);
 
             // The items themselves are no longer needed once noted, and letting them go here spares the main thread
             // the clearing of large lists.
