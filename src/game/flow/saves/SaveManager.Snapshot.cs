@@ -3,13 +3,16 @@ namespace Korvex;
 // The record of the running game. It shares nothing that the game changes, so a worker can encode it at leisure.
 public sealed partial class SaveManager
 {
-    // Building usually comes in bursts; the layout is read again once one has been over for this long.
+    // Building usually comes in bursts; the layout is read again once one has been over for this long, and for longer
+    // after each reading that building spoiled, so that a player who keeps building sets off no reading after reading.
     private const int QuietFramesBeforeReading = 30;
+    private const int MostQuietFramesBeforeReading = 16 * QuietFramesBeforeReading;
 
     private FactorySnapshot? layout;
     private int layoutVersion;
     private int layoutReadAt = -1;
     private int quietFrames;
+    private int quietFramesNeeded = QuietFramesBeforeReading;
     private bool isReadingLayout;
 
     /// <summary>Brings the selected record up to date with the scene, as that is at the time of the call.</summary>
@@ -72,9 +75,15 @@ public sealed partial class SaveManager
     /// <summary>Has a worker read the layout again once the player has stopped building for a moment.</summary>
     private void KeepLayoutRead()
     {
-        if (layoutReadAt == layoutVersion || isReadingLayout || !LevelGenerated)
+        // A paste builds over many frames, some of them quiet.
+        if (
+            layoutReadAt == layoutVersion
+            || isReadingLayout
+            || !LevelGenerated
+            || BlueprintManager.Instance is { pasting: true }
+        )
             return;
-        if (++quietFrames >= QuietFramesBeforeReading)
+        if (++quietFrames >= quietFramesNeeded)
             ReadLayoutAside().Forget();
     }
 
@@ -90,12 +99,20 @@ public sealed partial class SaveManager
             Application.Host.RunInBackground(reading);
             var read = await reading;
             if (version == layoutVersion)
-                (layout, layoutReadAt) = (read, version);
+                (layout, layoutReadAt, quietFramesNeeded) = (read, version, QuietFramesBeforeReading);
+            else
+                WaitLongerAfterSpoiledReading();
         }
-        catch (Exception) when (version != layoutVersion) { }
+        catch (Exception) when (version != layoutVersion)
+        {
+            WaitLongerAfterSpoiledReading();
+        }
         finally
         {
             isReadingLayout = false;
         }
     }
+
+    private void WaitLongerAfterSpoiledReading() =>
+        quietFramesNeeded = Math.Min(2 * quietFramesNeeded, MostQuietFramesBeforeReading);
 }
