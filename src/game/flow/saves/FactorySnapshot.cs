@@ -14,16 +14,35 @@ internal sealed partial class FactorySnapshot
     private const int ItemsInStorageOutputs = 2;
 
     private readonly List<Moment> moments;
-    private readonly List<ChainEnds> chains;
-    private readonly List<BuildingStorage> storages;
+    private readonly List<ChainEnds> chains = [];
+    private readonly List<BuildingStorage> storages = [];
 
     // Made with the layout, since the first save would make these large lists on the main thread. Saves take turns.
-    private readonly Moving moving;
+    private readonly Moving moving = new();
 
     /// <summary>Reads how the buildings lie. It throws, or reads nonsense, if they change meanwhile.</summary>
     public FactorySnapshot(IReadOnlyCollection<MetaBuilding> buildings)
     {
-        (moments, chains, storages) = (new(buildings.Count), [], []);
+        moments = new(buildings.Count);
+        Read(buildings);
+    }
+
+    /// <summary>
+    /// Reads how the buildings lie now into the lists that it has, which makes no garbage once they are large enough.
+    /// Only while nothing else uses this snapshot. It throws, or reads nonsense, if the buildings change meanwhile.
+    /// </summary>
+    public FactorySnapshot ReadAgain(IReadOnlyCollection<MetaBuilding> buildings)
+    {
+        moments.Clear();
+        chains.Clear();
+        storages.Clear();
+        Read(buildings);
+        return this;
+    }
+
+    private void Read(IReadOnlyCollection<MetaBuilding> buildings)
+    {
+        moments.EnsureCapacity(buildings.Count);
         foreach (var building in buildings)
         {
             switch (building)
@@ -49,7 +68,7 @@ internal sealed partial class FactorySnapshot
                     break;
             }
         }
-        moving = new(chains.ConvertAll(chain => chain.Path.belts.Count), storages.Count);
+        moving.Fit(chains, storages.Count);
     }
 
     /// <summary>
@@ -276,25 +295,34 @@ internal sealed partial class FactorySnapshot
         private const int ItemsABeltHolds = 2;
         private const int ItemsInPorts = 3;
 
-        private readonly int chainsPerPart;
+        // Every part made so far: a layout read again takes them up again, as far as it needs them.
+        private readonly List<Part> made = [];
+        private int chainsPerPart;
+        private int chainCount;
 
-        /// <param name="beltsOfChains">How many belts each chain has, which bounds how many items it can hold.</param>
-        /// <param name="storages">How many storages there are.</param>
-        public Moving(List<int> beltsOfChains, int storages)
+        /// <summary>Sizes the lists for these chains and storages, keeping those that are large enough.</summary>
+        /// <param name="ends">The chains: how many belts each has bounds how many items it can hold.</param>
+        public void Fit(List<ChainEnds> ends, int storages)
         {
-            Stocks = new Stocked[storages];
-            var chains = beltsOfChains.Count;
-            Chains = new (int, int)[chains];
-            var parts = Environment.ProcessorCount == 1 ? 1 : Math.Clamp(chains / ChainsWorthAPart, 1, MostParts);
-            chainsPerPart = Math.Max(1, (chains + parts - 1) / parts);
-            Parts = new Part[parts];
+            if (Stocks.Length < storages)
+                Stocks = new Stocked[storages];
+            chainCount = ends.Count;
+            if (Chains.Length < chainCount)
+                Chains = new (int, int)[chainCount];
+            var parts = Environment.ProcessorCount == 1 ? 1 : Math.Clamp(chainCount / ChainsWorthAPart, 1, MostParts);
+            chainsPerPart = Math.Max(1, (chainCount + parts - 1) / parts);
+            if (Parts.Length != parts)
+                Parts = new Part[parts];
             for (var part = 0; part < parts; part++)
             {
                 var (first, end) = ChainsOf(part);
                 var room = 0L;
                 for (var chain = first; chain < end; chain++)
-                    room += (long)beltsOfChains[chain] * ItemsABeltHolds + ItemsInPorts;
-                Parts[part] = new((int)Math.Min(room, Array.MaxLength));
+                    room += (long)ends[chain].Path.belts.Count * ItemsABeltHolds + ItemsInPorts;
+                var fitting = (int)Math.Min(room, Array.MaxLength);
+                if (part == made.Count)
+                    made.Add(new(fitting));
+                (Parts[part] = made[part]).Fit(fitting);
             }
         }
 
@@ -302,11 +330,11 @@ internal sealed partial class FactorySnapshot
             new() { MaxDegreeOfParallelism = Math.Min(MostThreads, Environment.ProcessorCount) };
 
         /// <summary>Where each chain's items lie in the lists of its part.</summary>
-        public (int First, int Count)[] Chains { get; }
-        public Part[] Parts { get; }
+        public (int First, int Count)[] Chains { get; private set; } = [];
+        public Part[] Parts { get; private set; } = [];
 
         /// <summary>What each storage holds, by its place among them; nothing where its stock is 0.</summary>
-        public Stocked[] Stocks { get; }
+        public Stocked[] Stocks { get; private set; } = [];
 
         public bool AreItemsNoted { get; set; }
 
@@ -320,7 +348,7 @@ internal sealed partial class FactorySnapshot
 
         /// <returns>The first chain of the part, and the one after its last.</returns>
         public (int First, int End) ChainsOf(int part) =>
-            (Math.Min(part * chainsPerPart, Chains.Length), Math.Min((part + 1) * chainsPerPart, Chains.Length));
+            (Math.Min(part * chainsPerPart, chainCount), Math.Min((part + 1) * chainsPerPart, chainCount));
 
         public (ItemData Data, float Progress) ItemOf(int chain, int index)
         {
@@ -345,6 +373,13 @@ internal sealed partial class FactorySnapshot
                 foreach (var item in Carried)
                     Kinds.Add(item.ItemData);
                 Carried.Clear();
+            }
+
+            public void Fit(int room)
+            {
+                Carried.EnsureCapacity(room);
+                Progress.EnsureCapacity(room);
+                Kinds.EnsureCapacity(room);
             }
 
             public void Carry(Item item, float progress)

@@ -9,6 +9,9 @@ public sealed partial class SaveManager
     private const int MostQuietFramesBeforeReading = 16 * QuietFramesBeforeReading;
 
     private FactorySnapshot? layout;
+
+    // A layout that building has outdated, whose lists the next reading fills again once no save holds it.
+    private FactorySnapshot? spare;
     private int layoutVersion;
     private int layoutReadAt = -1;
     private int quietFrames;
@@ -58,7 +61,7 @@ public sealed partial class SaveManager
     private void LayoutChanged(Vector2Int cell)
     {
         layoutVersion++;
-        (layout, quietFrames) = (null, 0);
+        (spare, layout, quietFrames) = (layout ?? spare, null, 0);
     }
 
     /// <summary>How the buildings lie now: as a worker read them since the player last built, or else read here.</summary>
@@ -92,20 +95,27 @@ public sealed partial class SaveManager
     private async Task ReadLayoutAside()
     {
         var (version, buildings) = (layoutVersion, BuildingsManager.Required.GetActualSpawnedBuildings());
+
+        // Every save holds its snapshot while it writes, and a save writes only while it holds the flag.
+        var reused = isSaving ? null : spare;
+        if (reused is not null)
+            spare = null;
         isReadingLayout = true;
         try
         {
-            var reading = new Task<FactorySnapshot>(() => new FactorySnapshot(buildings));
+            var reading = new Task<FactorySnapshot>(() =>
+                reused?.ReadAgain(buildings) ?? new FactorySnapshot(buildings)
+            );
             Application.Host.RunInBackground(reading);
             var read = await reading;
             if (version == layoutVersion)
                 (layout, layoutReadAt, quietFramesNeeded) = (read, version, QuietFramesBeforeReading);
             else
-                WaitLongerAfterSpoiledReading();
+                WaitLongerAfterSpoiledReading(read);
         }
         catch (Exception) when (version != layoutVersion)
         {
-            WaitLongerAfterSpoiledReading();
+            WaitLongerAfterSpoiledReading(reused);
         }
         finally
         {
@@ -113,6 +123,10 @@ public sealed partial class SaveManager
         }
     }
 
-    private void WaitLongerAfterSpoiledReading() =>
+    /// <param name="read">What the reading filled, which no one else holds.</param>
+    private void WaitLongerAfterSpoiledReading(FactorySnapshot? read)
+    {
+        spare ??= read;
         quietFramesNeeded = Math.Min(2 * quietFramesNeeded, MostQuietFramesBeforeReading);
+    }
 }
