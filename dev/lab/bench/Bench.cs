@@ -142,6 +142,14 @@ internal sealed partial class Bench(string saves, Report report, int minutes, Di
         report.Note(
             $"  {string.Join(", ", own.Select(work => $"{work.Snapshot.TotalMilliseconds:0.0}"))} ms; afterwards, in the frames of the write, {string.Join(", ", own.Select(work => $"{work.Afterwards.TotalMilliseconds:0.0}"))} ms"
         );
+
+        // The longest frame above holds the factory's own swing as well as the save: set the two apart.
+        report.Note(
+            $"  without saves the longest frame is itself {quiet.Worst - quiet.Median:0.0} ms above the median, the 99th percentile {quiet.Percentile(99) - quiet.Median:0.0} ms"
+        );
+        report.Note(
+            $"  the snapshots' frames less the save's own work: {string.Join(", ", snapshots.Zip(own, (frame, work) => $"{frame - work.Snapshot.TotalMilliseconds:0.0}"))} ms"
+        );
         report.Figure("while the worker writes, median above without", writing.Median - quiet.Median, 10, "ms");
         report.Note(
             $"  {writing.Median:0.0} ms against {quiet.Median:0.0}, {writing.Count} frames, 99th percentile {writing.Percentile(99):0.0} ms against {quiet.Percentile(99):0.0}"

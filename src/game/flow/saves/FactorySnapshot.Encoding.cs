@@ -40,7 +40,7 @@ internal sealed partial class FactorySnapshot
             writer.WriteStringValue(moment.Chain.belts[i].GetBuildingId());
         writer.WriteEndArray();
         writer.WriteStartArray(Names.ItemsOnBelt);
-        for (var i = 0; moment.Chain is not null && i < moving.Chains[moment.Chained].Count; i++)
+        for (var i = 0; moment.Chain is not null && i < moving.Chains[moment.Place].Count; i++)
             Write(writer, ItemOn(moment, i));
         writer.WriteEndArray();
 

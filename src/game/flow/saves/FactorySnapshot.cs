@@ -14,16 +14,35 @@ internal sealed partial class FactorySnapshot
     private const int ItemsInStorageOutputs = 2;
 
     private readonly List<Moment> moments;
-    private readonly List<ChainEnds> chains;
-    private readonly List<int> storages;
+    private readonly List<ChainEnds> chains = [];
+    private readonly List<BuildingStorage> storages = [];
 
     // Made with the layout, since the first save would make these large lists on the main thread. Saves take turns.
-    private readonly Moving moving;
+    private readonly Moving moving = new();
 
     /// <summary>Reads how the buildings lie. It throws, or reads nonsense, if they change meanwhile.</summary>
     public FactorySnapshot(IReadOnlyCollection<MetaBuilding> buildings)
     {
-        (moments, chains, storages) = (new(buildings.Count), [], []);
+        moments = new(buildings.Count);
+        Read(buildings);
+    }
+
+    /// <summary>
+    /// Reads how the buildings lie now into the lists that it has, which makes no garbage once they are large enough.
+    /// Only while nothing else uses this snapshot. It throws, or reads nonsense, if the buildings change meanwhile.
+    /// </summary>
+    public FactorySnapshot ReadAgain(IReadOnlyCollection<MetaBuilding> buildings)
+    {
+        moments.Clear();
+        chains.Clear();
+        storages.Clear();
+        Read(buildings);
+        return this;
+    }
+
+    private void Read(IReadOnlyCollection<MetaBuilding> buildings)
+    {
+        moments.EnsureCapacity(buildings.Count);
         foreach (var building in buildings)
         {
             switch (building)
@@ -41,15 +60,15 @@ internal sealed partial class FactorySnapshot
                     );
                     break;
                 case BuildingStorage storage:
-                    storages.Add(moments.Count);
-                    moments.Add(new(storage));
+                    moments.Add(new(storage, Place: storages.Count));
+                    storages.Add(storage);
                     break;
                 default:
                     moments.Add(new(building));
                     break;
             }
         }
-        moving = new(chains.ConvertAll(chain => chain.Path.belts.Count));
+        moving.Fit(chains, storages.Count);
     }
 
     /// <summary>
@@ -67,10 +86,9 @@ internal sealed partial class FactorySnapshot
             CatchChainsOf(0);
         else
             Parallel.For(0, moving.Parts.Length, Moving.Sharing, CatchChainsOf);
-        var all = CollectionsMarshal.AsSpan(moments);
-        foreach (var index in storages)
-            if (all[index].Building is BuildingStorage { Stock: > 0 } storage)
-                NoteStock(storage);
+        for (var place = 0; place < storages.Count; place++)
+            if (storages[place] is { Stock: > 0 } storage)
+                moving.Stocks[place] = StockOf(storage);
     }
 
     /// <summary>
@@ -122,6 +140,7 @@ internal sealed partial class FactorySnapshot
     private void CatchChainsOf(int part)
     {
         var ends = CollectionsMarshal.AsSpan(chains);
+        var caught = moving.Chains;
         var into = moving.Parts[part];
         var (first, last) = moving.ChainsOf(part);
         for (var chain = first; chain < last; chain++)
@@ -136,7 +155,7 @@ internal sealed partial class FactorySnapshot
                 ends[chain + Cache.Lead].Root.PrefetchCarried(lists: false);
             var start = into.Carried.Count;
             NoteItemsOn(ends[chain], into);
-            moving.Chains[chain] = (start, into.Carried.Count - start);
+            caught[chain] = (start, into.Carried.Count - start);
         }
     }
 
@@ -158,8 +177,8 @@ internal sealed partial class FactorySnapshot
             into.Carry(entering, 0f);
     }
 
-    private void NoteStock(BuildingStorage storage) =>
-        moving.Stocks[storage] = (
+    private static Stocked StockOf(BuildingStorage storage) =>
+        new(
             storage.GetStorageItemData().ItemData,
             storage.Stock,
             storage.GetAllItems() is [var first, ..] ? first.NewPosition : storage.Centre.AtDepth(Item.Depth)
@@ -170,7 +189,7 @@ internal sealed partial class FactorySnapshot
         var record = CreateAllButTheChain(moment);
         if (moment.Chain is not { } chain)
             return record;
-        var items = new BuildingSaveData.ItemOnBeltSaveData[moving.Chains[moment.Chained].Count];
+        var items = new BuildingSaveData.ItemOnBeltSaveData[moving.Chains[moment.Place].Count];
         for (var i = 0; i < items.Length; i++)
             items[i] = ItemOn(moment, i);
         return record with
@@ -195,7 +214,7 @@ internal sealed partial class FactorySnapshot
         {
             BuildingBelt belt => record with { beltDirection = belt.beltDirection, rootBeltId = linkedId },
             BuildingTunnel => record with { isTunnelOut = moment.IsExit, otherTunnelId = linkedId },
-            BuildingStorage when moving.Stocks.TryGetValue(building, out var stored) => record with
+            BuildingStorage when moving.Stocks[moment.Place] is { Stock: > 0 } stored => record with
             {
                 storedItemData = stored.Kind,
                 storedItemAmount = int.CreateSaturating((long)stored.Stock + ItemsInStorageOutputs),
@@ -208,7 +227,7 @@ internal sealed partial class FactorySnapshot
     /// <summary>The record of one item of a root's chain, by its place among them, nearest the exit first.</summary>
     private BuildingSaveData.ItemOnBeltSaveData ItemOn(in Moment root, int index)
     {
-        var (data, progress) = moving.ItemOf(root.Chained, index);
+        var (data, progress) = moving.ItemOf(root.Place, index);
         return new(data.shapeItemCode ?? "", root.Chain!.path.PointAt(progress).AtDepth(Item.Depth), data);
     }
 
@@ -219,41 +238,44 @@ internal sealed partial class FactorySnapshot
     /// A chain's root and its ports, looked up as the layout is read: each look-up is a wait for memory, which the main
     /// thread had better not make for every chain.
     /// </summary>
-    /// <param name="Length">The path's, which a path keeps.</param>
-    /// <param name="Ahead">The port that the exit led to then, and whether a belt owns it: a port's owner never changes.</param>
-    private readonly record struct ChainEnds(
-        BuildingBelt Root,
-        BeltPath Path,
-        float Length,
-        ItemEjector Exit,
-        ItemAcceptor Entry,
-        ItemAcceptor? Ahead,
-        bool IsAheadABelt
-    )
+    /// <remarks>
+    /// Fields, and methods written into the copy's loop: the copy runs too seldom for the runtime to have compiled
+    /// calls to them fully before the second save is over.
+    /// </remarks>
+    private readonly struct ChainEnds
     {
-        public static ChainEnds Of(BuildingBelt root, BeltPath path)
+        public readonly BuildingBelt Root;
+        public readonly BeltPath Path;
+
+        /// <summary>The path's, which a path keeps.</summary>
+        public readonly float Length;
+        public readonly ItemEjector Exit;
+        public readonly ItemAcceptor Entry;
+
+        // The port that the exit led to then, and whether a belt owns it: a port's owner never changes.
+        private readonly ItemAcceptor? ahead;
+        private readonly bool isAheadABelt;
+
+        private ChainEnds(BuildingBelt root, BeltPath path)
         {
-            var exit = root.itemsEjectors[0];
-            var ahead = exit.connectedAcceptor;
-            return new(
-                root,
-                path,
-                path.path.Length,
-                exit,
-                root.itemsAcceptors[0],
-                ahead,
-                ahead?.metaBuilding is BuildingBelt
-            );
+            (Root, Path, Length) = (root, path, path.path.Length);
+            (Exit, Entry) = (root.itemsEjectors[0], root.itemsAcceptors[0]);
+            ahead = Exit.connectedAcceptor;
+            isAheadABelt = ahead?.metaBuilding is BuildingBelt;
         }
+
+        public static ChainEnds Of(BuildingBelt root, BeltPath path) => new(root, path);
 
         /// <summary>The item waiting in the port that the exit leads to, unless that is a belt's.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Item? ItemAhead()
         {
-            var ahead = Exit.connectedAcceptor;
-            var isBelt = ReferenceEquals(ahead, Ahead) ? IsAheadABelt : ahead?.metaBuilding is BuildingBelt;
-            return isBelt ? null : ahead?.item;
+            var now = Exit.connectedAcceptor;
+            var isBelt = ReferenceEquals(now, ahead) ? isAheadABelt : now?.metaBuilding is BuildingBelt;
+            return isBelt ? null : now?.item;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void AskForPorts()
         {
             Cache.Prefetch(Root, RootBytes);
@@ -261,6 +283,7 @@ internal sealed partial class FactorySnapshot
             Cache.Prefetch(Entry);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void AskForLists()
         {
             Cache.Prefetch(Exit.connectedAcceptor);
@@ -268,13 +291,16 @@ internal sealed partial class FactorySnapshot
         }
     }
 
+    // Unlike a table of tuples, an array of these has no code of its own for the first save to compile.
+    private readonly record struct Stocked(ItemData Kind, int Stock, Vector3 Position);
+
     /// <param name="Linked">A belt's root, or a tunnel entrance's exit.</param>
-    /// <param name="Chained">A root's place among the chains.</param>
+    /// <param name="Place">A root's place among the chains, a storage's among the storages.</param>
     private readonly record struct Moment(
         MetaBuilding Building,
         MetaBuilding? Linked = null,
         BeltPath? Chain = null,
-        int Chained = 0,
+        int Place = 0,
         bool IsExit = false
     );
 
@@ -294,23 +320,34 @@ internal sealed partial class FactorySnapshot
         private const int ItemsABeltHolds = 2;
         private const int ItemsInPorts = 3;
 
-        private readonly int chainsPerPart;
+        // Every part made so far: a layout read again takes them up again, as far as it needs them.
+        private readonly List<Part> made = [];
+        private int chainsPerPart;
+        private int chainCount;
 
-        /// <param name="beltsOfChains">How many belts each chain has, which bounds how many items it can hold.</param>
-        public Moving(List<int> beltsOfChains)
+        /// <summary>Sizes the lists for these chains and storages, keeping those that are large enough.</summary>
+        /// <param name="ends">The chains: how many belts each has bounds how many items it can hold.</param>
+        public void Fit(List<ChainEnds> ends, int storages)
         {
-            var chains = beltsOfChains.Count;
-            Chains = new (int, int)[chains];
-            var parts = Environment.ProcessorCount == 1 ? 1 : Math.Clamp(chains / ChainsWorthAPart, 1, MostParts);
-            chainsPerPart = Math.Max(1, (chains + parts - 1) / parts);
-            Parts = new Part[parts];
+            if (Stocks.Length < storages)
+                Stocks = new Stocked[storages];
+            chainCount = ends.Count;
+            if (Chains.Length < chainCount)
+                Chains = new (int, int)[chainCount];
+            var parts = Environment.ProcessorCount == 1 ? 1 : Math.Clamp(chainCount / ChainsWorthAPart, 1, MostParts);
+            chainsPerPart = Math.Max(1, (chainCount + parts - 1) / parts);
+            if (Parts.Length != parts)
+                Parts = new Part[parts];
             for (var part = 0; part < parts; part++)
             {
                 var (first, end) = ChainsOf(part);
                 var room = 0L;
                 for (var chain = first; chain < end; chain++)
-                    room += (long)beltsOfChains[chain] * ItemsABeltHolds + ItemsInPorts;
-                Parts[part] = new((int)Math.Min(room, Array.MaxLength));
+                    room += (long)ends[chain].Path.belts.Count * ItemsABeltHolds + ItemsInPorts;
+                var fitting = (int)Math.Min(room, Array.MaxLength);
+                if (part == made.Count)
+                    made.Add(new(fitting));
+                (Parts[part] = made[part]).Fit(fitting);
             }
         }
 
@@ -318,9 +355,11 @@ internal sealed partial class FactorySnapshot
             new() { MaxDegreeOfParallelism = Math.Min(MostThreads, Environment.ProcessorCount) };
 
         /// <summary>Where each chain's items lie in the lists of its part.</summary>
-        public (int First, int Count)[] Chains { get; }
-        public Part[] Parts { get; }
-        public Dictionary<MetaBuilding, (ItemData Kind, int Stock, Vector3 Position)> Stocks { get; } = [];
+        public (int First, int Count)[] Chains { get; private set; } = [];
+        public Part[] Parts { get; private set; } = [];
+
+        /// <summary>What each storage holds, by its place among them; nothing where its stock is 0.</summary>
+        public Stocked[] Stocks { get; private set; } = [];
 
         public bool AreItemsNoted { get; set; }
 
@@ -328,13 +367,13 @@ internal sealed partial class FactorySnapshot
         {
             foreach (var part in Parts)
                 part.Clear();
-            Stocks.Clear();
+            Array.Clear(Stocks);
             AreItemsNoted = false;
         }
 
         /// <returns>The first chain of the part, and the one after its last.</returns>
         public (int First, int End) ChainsOf(int part) =>
-            (Math.Min(part * chainsPerPart, Chains.Length), Math.Min((part + 1) * chainsPerPart, Chains.Length));
+            (Math.Min(part * chainsPerPart, chainCount), Math.Min((part + 1) * chainsPerPart, chainCount));
 
         public (ItemData Data, float Progress) ItemOf(int chain, int index)
         {
@@ -344,11 +383,12 @@ internal sealed partial class FactorySnapshot
 
         public sealed class Part(int room)
         {
-            public List<Item> Carried { get; } = new(room);
-            public List<float> Progress { get; } = new(room);
+            // Fields, like the chains' ends, so that the copy makes no call for them.
+            public readonly List<Item> Carried = new(room);
+            public readonly List<float> Progress = new(room);
 
             /// <summary>What each item carried is, once noted.</summary>
-            public List<ItemData> Kinds { get; } = new(room);
+            public readonly List<ItemData> Kinds = new(room);
 
             // The items themselves are no longer needed once noted, and letting them go here spares the main thread
             // the clearing of large lists.
@@ -358,6 +398,13 @@ internal sealed partial class FactorySnapshot
                 foreach (var item in Carried)
                     Kinds.Add(item.ItemData);
                 Carried.Clear();
+            }
+
+            public void Fit(int room)
+            {
+                Carried.EnsureCapacity(room);
+                Progress.EnsureCapacity(room);
+                Kinds.EnsureCapacity(room);
             }
 
             public void Carry(Item item, float progress)

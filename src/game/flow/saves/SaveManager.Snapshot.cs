@@ -3,13 +3,19 @@ namespace Korvex;
 // The record of the running game. It shares nothing that the game changes, so a worker can encode it at leisure.
 public sealed partial class SaveManager
 {
-    // Building usually comes in bursts; the layout is read again once one has been over for this long.
+    // Building usually comes in bursts; the layout is read again once one has been over for this long, and for longer
+    // after each reading that building spoiled, so that a player who keeps building sets off no reading after reading.
     private const int QuietFramesBeforeReading = 30;
+    private const int MostQuietFramesBeforeReading = 16 * QuietFramesBeforeReading;
 
     private FactorySnapshot? layout;
+
+    // A layout that building has outdated, whose lists the next reading fills again once no save holds it.
+    private FactorySnapshot? spare;
     private int layoutVersion;
     private int layoutReadAt = -1;
     private int quietFrames;
+    private int quietFramesNeeded = QuietFramesBeforeReading;
     private bool isReadingLayout;
 
     /// <summary>Brings the selected record up to date with the scene, as that is at the time of the call.</summary>
@@ -55,7 +61,7 @@ public sealed partial class SaveManager
     private void LayoutChanged(Vector2Int cell)
     {
         layoutVersion++;
-        (layout, quietFrames) = (null, 0);
+        (spare, layout, quietFrames) = (layout ?? spare, null, 0);
     }
 
     /// <summary>How the buildings lie now: as a worker read them since the player last built, or else read here.</summary>
@@ -72,9 +78,15 @@ public sealed partial class SaveManager
     /// <summary>Has a worker read the layout again once the player has stopped building for a moment.</summary>
     private void KeepLayoutRead()
     {
-        if (layoutReadAt == layoutVersion || isReadingLayout || !LevelGenerated)
+        // A paste builds over many frames, some of them quiet.
+        if (
+            layoutReadAt == layoutVersion
+            || isReadingLayout
+            || !LevelGenerated
+            || BlueprintManager.Instance is { pasting: true }
+        )
             return;
-        if (++quietFrames >= QuietFramesBeforeReading)
+        if (++quietFrames >= quietFramesNeeded)
             ReadLayoutAside().Forget();
     }
 
@@ -83,19 +95,38 @@ public sealed partial class SaveManager
     private async Task ReadLayoutAside()
     {
         var (version, buildings) = (layoutVersion, BuildingsManager.Required.GetActualSpawnedBuildings());
+
+        // Every save holds its snapshot while it writes, and a save writes only while it holds the flag.
+        var reused = isSaving ? null : spare;
+        if (reused is not null)
+            spare = null;
         isReadingLayout = true;
         try
         {
-            var reading = new Task<FactorySnapshot>(() => new FactorySnapshot(buildings));
+            var reading = new Task<FactorySnapshot>(() =>
+                reused?.ReadAgain(buildings) ?? new FactorySnapshot(buildings)
+            );
             Application.Host.RunInBackground(reading);
             var read = await reading;
             if (version == layoutVersion)
-                (layout, layoutReadAt) = (read, version);
+                (layout, layoutReadAt, quietFramesNeeded) = (read, version, QuietFramesBeforeReading);
+            else
+                WaitLongerAfterSpoiledReading(read);
         }
-        catch (Exception) when (version != layoutVersion) { }
+        catch (Exception) when (version != layoutVersion)
+        {
+            WaitLongerAfterSpoiledReading(reused);
+        }
         finally
         {
             isReadingLayout = false;
         }
+    }
+
+    /// <param name="read">What the reading filled, which no one else holds.</param>
+    private void WaitLongerAfterSpoiledReading(FactorySnapshot? read)
+    {
+        spare ??= read;
+        quietFramesNeeded = Math.Min(2 * quietFramesNeeded, MostQuietFramesBeforeReading);
     }
 }

@@ -57,6 +57,30 @@ public sealed class RoundTripTests : SavedGameTest
     }
 
     [Fact]
+    public void A_layout_read_again_after_each_change_is_saved_as_the_factory_stands()
+    {
+        Play("'saveName':'Rebuilt'");
+        BuildEverything();
+
+        // Each pause lets the layout be read aside, into the lists of the reading that the change before outdated.
+        Player.Wait(3f);
+        Registry.Remove(Registry.GetActualSpawnedBuildings().OfType<BuildingStorage>().First());
+        Player.Wait(3f);
+        Place(Catalogue.Storage, new(-30, 30));
+        Player.Wait(3f);
+        Time.Scale = 0f;
+        Save();
+
+        Assert.Equal(
+            Registry.GetActualSpawnedBuildings().Select(building => building.GetBuildingId()),
+            Stored().buildingSaveData.Select(building => building.buildingId)
+        );
+        var whole = InFolder("whole.es3");
+        new SaveFile(whole).Write(Stored());
+        Assert.Equal(File.ReadAllText(whole), File.ReadAllText(SavePath));
+    }
+
+    [Fact]
     public void Every_chain_of_a_large_factory_is_saved_with_its_own_items()
     {
         const int Chains = 1_500;
