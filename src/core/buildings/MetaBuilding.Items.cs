@@ -76,9 +76,10 @@ public abstract partial class MetaBuilding
 
     // A building that rests through its cooldown would only count it down itself and rest again, as long as the change
     // gives it nothing to hand on: its next step would change nothing that the countdown among the others does not.
+    // Most buildings that hear of a change are awake already, and are spared every other look.
     private void Wake()
     {
-        if (CooldownSlot < 0 || !IsIdleWhileCooling)
+        if (Resting && (CooldownSlot < 0 || !IsIdleWhileCooling))
             Resting = false;
     }
 
