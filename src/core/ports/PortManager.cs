@@ -246,7 +246,7 @@ public sealed class PortManager : Singleton<PortManager>
         Cache.Prefetch(coming.BeltAhead);
         if (IsArriving(coming, reachSqr))
         {
-            Cache.Prefetch(coming.Port);
+            Cache.Prefetch(coming.Port, ItemPort.PortBytes);
             Cache.Prefetch(coming.Item);
         }
         ref readonly var next = ref states[nearest];
