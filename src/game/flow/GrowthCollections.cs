@@ -12,13 +12,22 @@ public sealed class GrowthCollections : Component
     // What such a collection moves in a few milliseconds, most of what is made meanwhile living on.
     private const long Step = 2L << 20;
 
+    // A young collection reads the marks of all old objects that point at young ones, so even one that moves nothing
+    // takes longer the more the game holds: beyond this, longer than a step may take, and stepping would only add
+    // collections to those that the runtime takes anyway.
+    private const long MostHeld = 256L << 20;
+
     // A frame that has taken this long before its drawing has no room for one; a later frame will.
     private static readonly TimeSpan FrameRoom = TimeSpan.FromMilliseconds(8);
 
     // Yet a run of full frames waits no longer than this many steps: more would take longer than any frame may.
     private const int MostSteps = 4;
 
+    // A collection that took longer than this makes the steps longer, and fewer.
+    private static readonly TimeSpan LongestPause = TimeSpan.FromMilliseconds(12);
+
     private readonly SteppedCollections collections = new(Step);
+    private int stepsApart = 1;
 
     protected override void LateUpdate()
     {
@@ -26,9 +35,18 @@ public sealed class GrowthCollections : Component
         if (SplashLoadScreenManager.IsBlocking)
             return;
         collections.LookAgain();
-        if (collections.IsFullCollectionRunning || !collections.IsDue())
+        if (collections.IsFullCollectionRunning || !collections.IsDue() || !collections.IsOverdue(stepsApart))
             return;
-        if (Time.SpentInFrame < FrameRoom || collections.IsOverdue(MostSteps))
-            collections.Collect();
+        if (GC.GetTotalMemory(forceFullCollection: false) > MostHeld)
+            return;
+        if (Time.SpentInFrame >= FrameRoom && !collections.IsOverdue(stepsApart * MostSteps))
+            return;
+        var before = GC.GetTotalPauseDuration();
+        collections.Collect();
+        var took = GC.GetTotalPauseDuration() - before;
+        if (took > LongestPause)
+            stepsApart *= 2;
+        else if (took < LongestPause / 2)
+            stepsApart = Math.Max(1, stepsApart / 2);
     }
 }
