@@ -38,8 +38,8 @@ public sealed class BeltPath
     {
         var origin = belts[0].position;
         var pathPoints = new List<Vector2>(belts.Count * PointsPerBelt + 1) { belts[0].Points.Entry };
-        foreach (var belt in belts)
-            AddPathPoints(pathPoints, belt, origin);
+        for (var index = 0; index < belts.Count; index++)
+            AddPathPoints(pathPoints, belts[index], origin);
         return new VertexPath(new BezierPath(pathPoints), origin, PathResolution);
     }
 

@@ -35,10 +35,9 @@ public sealed partial class BuildingBelt
     /// <summary>Chains new belts, merged with the chains they come from and lead into.</summary>
     public void SetAsNewBeltChain(IReadOnlyList<BuildingBelt> inputChainBelts, IReadOnlyList<Item> itemsAffected)
     {
-        foreach (var belt in inputChainBelts)
-            belt.isLaid = true;
-        foreach (var belt in inputChainBelts)
-            belt.JoinChain();
+        Lay(inputChainBelts);
+        for (var index = 0; index < inputChainBelts.Count; index++)
+            inputChainBelts[index].JoinChain();
         AddItemsToList(itemsAffected);
         DebugGizmos.Mark(DebugGizmos.Shape.Cube, (rootBelt ?? this).Owner.Position.XY, size: 1f);
     }
@@ -54,8 +53,8 @@ public sealed partial class BuildingBelt
     /// </summary>
     public static void Lay(IReadOnlyList<BuildingBelt> belts)
     {
-        foreach (var belt in belts)
-            belt.isLaid = true;
+        for (var index = 0; index < belts.Count; index++)
+            belts[index].isLaid = true;
     }
 
     /// <summary>
@@ -119,8 +118,9 @@ public sealed partial class BuildingBelt
         var (entering, leaving) = (Entry.TakeItem(out var item) ? item : null, Exit.TakeBack());
         Item[] carried = [.. items];
         items.Clear();
-        foreach (var belt in chain.belts)
-            belt.LeaveChain();
+        var belts = chain.belts;
+        for (var index = 0; index < belts.Count; index++)
+            belts[index].LeaveChain();
 
         foreach (var onPath in carried)
             Settle(chain, onPath, onPath.Progress);
@@ -129,8 +129,8 @@ public sealed partial class BuildingBelt
         if (leaving is not null)
             Settle(chain, leaving, chain.path.Length);
 
-        foreach (var belt in chain.belts)
-            belt.JoinChain();
+        for (var index = 0; index < belts.Count; index++)
+            belts[index].JoinChain();
     }
 
     /// <summary>Leaves an item with the belt under it, or retires it if that belt has gone.</summary>

@@ -51,7 +51,8 @@ public sealed partial class BuildingsManager
     {
         var chunk = Chunks.Of(building.position);
         byChunk.Remove(chunk, building);
-        watchers.Remove(chunk, building);
+        if (building.WatchRadius != 0)
+            watchers.Remove(chunk, building);
     }
 
     private void CountCell(Vector2Int chunk, int change)

@@ -70,9 +70,10 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
             return;
         building.PlaceInRegistry = actualSpawnedBuildings.AddLast(building);
         AddToChunk(building);
-        foreach (var cell in building.positions)
-            if (spawnedBuildings.TryAdd(cell, building))
-                CellChanged(cell, isTaken: true);
+        var cells = building.positions;
+        for (var index = 0; index < cells.Count; index++)
+            if (spawnedBuildings.TryAdd(cells[index], building))
+                CellChanged(cells[index], isTaken: true);
     }
 
     internal void DeregisterBuilding(MetaBuilding building)
@@ -83,9 +84,10 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
         actualSpawnedBuildings.Remove(place);
         RemoveFromChunk(building);
         building.DisconnectPorts();
-        foreach (var cell in building.positions)
-            if (BuildingAt(cell) == building && spawnedBuildings.Remove(cell))
-                CellChanged(cell, isTaken: false);
+        var cells = building.positions;
+        for (var index = 0; index < cells.Count; index++)
+            if (BuildingAt(cells[index]) == building && spawnedBuildings.Remove(cells[index]))
+                CellChanged(cells[index], isTaken: false);
     }
 
     /// <summary>False when the id is taken.</summary>

@@ -7,6 +7,7 @@ public sealed partial class GameScene
     {
         root.Spawn(map);
         root.Spawn(new ClearToggleRelay());
+        root.Spawn(new GrowthCollections());
         Simulation.AddTo(root).Spawn(hub, BuildingHub.Cell, rotation: 0f);
     }
 }

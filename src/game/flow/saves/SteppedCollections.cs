@@ -5,11 +5,12 @@ namespace Korvex;
 /// rather than leaving the runtime to do so whenever its allowance runs out. Nearly all that they make lives on, so a
 /// collection takes about as long as what was made since the one before, and would come on top of a whole frame.
 /// </summary>
-internal sealed class SteppedCollections
+/// <param name="step">
+/// How much may be made between two collections. By default what a collection of the new part of a huge factory moves
+/// in a few milliseconds, well within a frame's budget.
+/// </param>
+internal sealed class SteppedCollections(long step = 6L << 20)
 {
-    // What a collection of the new part of a huge factory moves in a few milliseconds, well within a frame's budget.
-    private const long Step = 6L << 20;
-
     private long allocatedAtLast = GC.GetTotalAllocatedBytes();
     private int countAtLast = GC.CollectionCount(0);
 
@@ -26,8 +27,11 @@ internal sealed class SteppedCollections
             (allocatedAtLast, countAtLast) = (allocated, GC.CollectionCount(0));
             return false;
         }
-        return allocated - allocatedAtLast > Step && GC.CollectionCount(2) == fullCountDone;
+        return allocated - allocatedAtLast > step && GC.CollectionCount(2) == fullCountDone;
     }
+
+    /// <summary>Whether <see cref="IsDue"/> has been so for a few steps already.</summary>
+    public bool IsOverdue(int steps) => GC.GetTotalAllocatedBytes() - allocatedAtLast > steps * step;
 
     public void Collect()
     {
