@@ -14,12 +14,16 @@ public sealed class GrowthCollectionsTests : Stage
         Host.Step(100);
         Assert.Equal(young, GC.CollectionCount(1));
 
-        // Each frame makes more than a step of what lives on, as the frames of a paste do.
+        // Each frame makes more than a step of what lives on, as the frames of a paste do. A step that finds that the
+        // runtime has just collected of its own accord is not taken, so four such frames take at least two.
         var first = Grow();
         Host.Step();
-        Grow();
-        Host.Step();
-        Assert.Equal(2, GC.CollectionCount(1) - young);
+        for (var frame = 1; frame < 4; frame++)
+        {
+            Grow();
+            Host.Step();
+        }
+        Assert.True(GC.CollectionCount(1) - young >= 2);
         Assert.Equal(GC.MaxGeneration, GC.GetGeneration(first[0]));
     }
 
