@@ -6,6 +6,13 @@ internal sealed class ItemShelf
     private readonly List<Item?> slots = [];
     private readonly Stack<int> freeSlots = [];
 
+    /// <summary>Grows the shelf now, as it would grow once so many items lay on it.</summary>
+    public void MakeRoomFor(int count)
+    {
+        slots.EnsureCapacity(count);
+        freeSlots.EnsureCapacity(count);
+    }
+
     /// <returns>The item's slot.</returns>
     public int Add(Item item)
     {
