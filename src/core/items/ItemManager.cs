@@ -18,6 +18,9 @@ public sealed class ItemManager(PoolItemVisual pool) : Singleton<ItemManager>
 
     internal ItemCuller Culler { get; } = new(pool);
 
+    /// <summary>Makes room for so many items shown outside belts in a chunk, as there would be once they had come.</summary>
+    public void MakeRoomForShownItems(Vector2Int chunk, int count) => Culler.ShelfOf(chunk).MakeRoomFor(count);
+
     /// <summary>The item starts hidden. An empty shape gives none.</summary>
     public static Item? SpawnItem(Vector2 position, ItemData data, bool addToStats)
     {

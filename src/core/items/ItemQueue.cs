@@ -39,6 +39,19 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
         owner?.Changed();
     }
 
+    /// <summary>Grows the array now, as it would grow once so many items had come.</summary>
+    public void MakeRoomFor(int count)
+    {
+        if (first + count <= slots.Length)
+            return;
+        var capacity = Math.Max(FirstCapacity, slots.Length);
+        while (capacity < count)
+            capacity *= 2;
+        var moved = new Item?[capacity];
+        Array.Copy(slots, first, moved, 0, Count);
+        (slots, first) = (moved, 0);
+    }
+
     public void AddRange(IEnumerable<Item> items)
     {
         foreach (var item in items)

@@ -11,6 +11,13 @@ internal sealed class ItemShelf
     private int used;
     private int firstFree = -1;
 
+    /// <summary>Grows the shelf now, as it would grow once so many items lay on it.</summary>
+    public void MakeRoomFor(int count)
+    {
+        slots.EnsureCapacity(count);
+        freeSlots.EnsureCapacity(count);
+    }
+
     /// <returns>The item's slot.</returns>
     public int Add(Item item)
     {

@@ -85,6 +85,19 @@ public sealed class PortManager : Singleton<PortManager>
 
     internal ref PortState StateAt(int slot) => ref states[slot];
 
+    /// <summary>Grows the table now, as it would grow once so many ports held items, rather than in a frame of play.</summary>
+    public void MakeRoomFor(int ports)
+    {
+        var length = states.Length;
+        while (length < ports)
+            length *= 2;
+        if (length != states.Length)
+            Array.Resize(ref states, length);
+        freeStates.EnsureCapacity(length);
+        foreach (var turns in (ReadOnlySpan<List<Turn>>)[busy, stepped, woken, wokenBefore])
+            turns.EnsureCapacity(length);
+    }
+
     internal void GiveSlot(ItemPort port)
     {
         if (!freeStates.TryPop(out var slot))

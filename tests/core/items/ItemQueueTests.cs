@@ -6,7 +6,7 @@ public sealed class ItemQueueTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_queue_keeps_the_order_of_a_list_whatever_comes_and_goes(int seed)
+    public void A_queue_keeps_the_order_of_a_list_whatever_comes_goes_or_is_made_room_for(int seed)
     {
         var random = new Random(seed);
         var (queue, list) = (new ItemQueue(), new List<Item>());
@@ -38,6 +38,8 @@ public sealed class ItemQueueTests
                         queue.Clear();
                         list.Clear();
                     }
+                    else if (random.Next(4) == 0)
+                        queue.MakeRoomFor(random.Next(2 * list.Count + 2));
                     break;
             }
             Assert.Equal(list, queue);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex;
 
 /// <summary>Puts the buildings of a save back on the map: belts and their items first, then everything else.</summary>
@@ -14,6 +16,11 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
     // Belts by their place in the records, which are large: a huge factory would otherwise copy each of them twice.
     private readonly List<(BuildingBelt Belt, int Record)> spawnedBelts = [];
     private readonly List<BuildingTunnel> tunnels = [];
+
+    // How many ports the buildings other than belts have, in all and in each chunk: each may come to hold an item.
+    private readonly Dictionary<Vector2Int, int> portsByChunk = [];
+    private int ports;
+    private int machines;
 
     public async Task Run()
     {
@@ -32,6 +39,7 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         await SpawnNonBeltBuildings();
         Log.Info("[SaveManager] tunnel connection");
         await ConnectUpTheTunnels();
+        await MakeRoomForPlay();
     }
 
     // The hub is in the scene already, so counting a type that this version lacks as the hub skips it.
@@ -162,7 +170,10 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         {
             if (TypeOf(record) == Catalogue.Hub || TypeOf(record) == Catalogue.Belt)
                 continue;
-            switch (SpawnNewBuilding(record))
+            var building = SpawnNewBuilding(record);
+            if (building is not null)
+                NotePorts(building);
+            switch (building)
             {
                 case BuildingTunnel tunnel:
                     tunnel.LoadOtherSideID(record.otherTunnelId);
@@ -183,6 +194,38 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         {
             tunnel.FindAndAssignOtherTunnel();
             await pace.Count();
+        }
+    }
+
+    private void NotePorts(MetaBuilding building)
+    {
+        var count = building.itemsAcceptors.Length + building.itemsEjectors.Length;
+        ref var inChunk = ref CollectionsMarshal.GetValueRefOrAddDefault(
+            portsByChunk,
+            Chunks.Of(building.position),
+            out _
+        );
+        inChunk += count;
+        ports += count;
+        machines++;
+
+        // A machine's first item would grow its queue in the first frames of play, with every other machine's.
+        building.items.MakeRoomFor(1);
+    }
+
+    // The first seconds of play fill the ports and the machines of a huge factory all at once. The tables that keep
+    // them would grow a step at a time in those frames, each step a copy and the collections that it brings on, so
+    // they grow here instead, while the loading screen is up, to about the size that they would reach anyway.
+    private async Task MakeRoomForPlay()
+    {
+        PortManager.Required.MakeRoomFor(ports);
+        await pace.KeepUp();
+        Cooldowns.Required.MakeRoomFor(machines);
+        var items = ItemManager.Required;
+        foreach (var (chunk, count) in portsByChunk)
+        {
+            items.MakeRoomForShownItems(chunk, count);
+            await pace.KeepUp();
         }
     }
 

@@ -121,9 +121,19 @@ internal sealed partial class FactorySnapshot
         return new OnDemand(this);
     }
 
-    private sealed class OnDemand(FactorySnapshot snapshot) : IReadOnlyList<BuildingSaveData>
+    private sealed class OnDemand(FactorySnapshot snapshot) : IPlacedRecords
     {
         public int Count => snapshot.moments.Count;
+
+        public (string Id, int Type, Vector3Int Place) PlaceOf(int index)
+        {
+            var building = snapshot.moments[index].Building;
+            return (
+                building.GetBuildingId(),
+                building.buildingObject.BuildingID,
+                new(building.position.X, building.position.Y, 0)
+            );
+        }
 
         public BuildingSaveData this[int index] => snapshot.CreateBuildingData(snapshot.moments[index]);
 

@@ -16,6 +16,9 @@ internal sealed class RebuildPace(Func<float, Task> wait)
     private static readonly TimeSpan WholeFrame = TimeSpan.FromMilliseconds(60);
     private static readonly TimeSpan LeastBudget = TimeSpan.FromMilliseconds(15);
 
+    // How far into a frame a collection may still begin.
+    private static readonly TimeSpan CollectionLatest = TimeSpan.FromMilliseconds(10);
+
     private readonly SteppedCollections collections = new();
     private int currentCount;
     private int frame = -1;
@@ -62,9 +65,16 @@ internal sealed class RebuildPace(Func<float, Task> wait)
 
         // Whenever it is due, before the runtime's own, and within the budget, which it takes its share of. It never
         // costs a frame of its own: how many frames the rebuild takes must not depend on how fast the machine is.
-        if (collections.IsDue())
-            collections.Collect();
+        // Under load a collection takes about as long as the budget itself, so one that falls due late in a frame
+        // waits for the next, whose work it opens.
         spentInFrame = Time.SpentInFrame;
+        if (collections.IsDue())
+        {
+            if (spentInFrame >= CollectionLatest)
+                return false;
+            collections.Collect();
+            spentInFrame = Time.SpentInFrame;
+        }
         return spentInFrame < budget;
     }
 

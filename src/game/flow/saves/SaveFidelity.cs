@@ -293,34 +293,47 @@ internal static class SaveFidelity
     }
 }
 
+/// <summary>A list of records that can tell where each one stands without making the whole of it.</summary>
+internal interface IPlacedRecords : IReadOnlyList<BuildingSaveData>
+{
+    (string Id, int Type, Vector3Int Place) PlaceOf(int index);
+}
+
 /// <summary>
 /// The buildings of a list that may match a given one: those with its id (or, without one, its type and place), then
 /// those of its type in its place, each in list order. Tables hold the first of each key, and each building the next.
 /// </summary>
 file sealed class Candidates
 {
-    private readonly Dictionary<Key, int> firstById = [];
-    private readonly Dictionary<Key, int> firstByPlace = [];
+    private readonly Dictionary<Key, int> firstById;
+    private readonly Dictionary<Key, int> firstByPlace;
     private readonly int[] nextById;
     private readonly int[] nextByPlace;
 
+    // Sized at once, and from where each building stands alone: for a huge factory, growing tables and whole records
+    // made only to be looked up would keep its collections busy through the first frames of play.
     public Candidates(IReadOnlyList<BuildingSaveData> buildings)
     {
+        (firstById, firstByPlace) = (new(buildings.Count), new(buildings.Count));
         (nextById, nextByPlace) = (new int[buildings.Count], new int[buildings.Count]);
         for (var index = buildings.Count - 1; index >= 0; index--)
         {
-            var building = buildings[index];
-            nextById[index] = Link(firstById, Identity(building), index);
-            nextByPlace[index] = Link(firstByPlace, Place(building), index);
+            var (id, type, place) = buildings is IPlacedRecords placed
+                ? placed.PlaceOf(index)
+                : PlaceOf(buildings[index]);
+            nextById[index] = Link(firstById, Identity(id, type, place), index);
+            nextByPlace[index] = Link(firstByPlace, new(null, type, place), index);
         }
     }
 
-    public IEnumerable<int> For(BuildingSaveData building)
+    public Matches For(BuildingSaveData building)
     {
-        for (var index = firstById.GetValueOrDefault(Identity(building), -1); index >= 0; index = nextById[index])
-            yield return index;
-        for (var index = firstByPlace.GetValueOrDefault(Place(building), -1); index >= 0; index = nextByPlace[index])
-            yield return index;
+        var (id, type, place) = PlaceOf(building);
+        return new(
+            this,
+            firstById.GetValueOrDefault(Identity(id, type, place), -1),
+            firstByPlace.GetValueOrDefault(new(null, type, place), -1)
+        );
     }
 
     /// <returns>The next building with the key, which this one now comes before.</returns>
@@ -331,13 +344,32 @@ file sealed class Candidates
         return next;
     }
 
-    private static Key Identity(BuildingSaveData building) =>
-        building.buildingId is { Length: > 0 } id ? new(id, 0, default) : Place(building);
+    private static (string Id, int Type, Vector3Int Place) PlaceOf(in BuildingSaveData building) =>
+        (building.buildingId, building.buildingTypeID, building.buildingPosition);
 
-    private static Key Place(BuildingSaveData building) =>
-        new(null, building.buildingTypeID, building.buildingPosition);
+    private static Key Identity(string? id, int type, Vector3Int place) =>
+        id is { Length: > 0 } ? new(id, 0, default) : new(null, type, place);
 
     private readonly record struct Key(string? Id, int Type, Vector3Int Place);
+
+    /// <summary>The candidates of one building, by id and then by place, walked without allocating.</summary>
+    public struct Matches(Candidates candidates, int byId, int byPlace)
+    {
+        public int Current { get; private set; } = -1;
+
+        public readonly Matches GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (byId >= 0)
+                (Current, byId) = (byId, candidates.nextById[byId]);
+            else if (byPlace >= 0)
+                (Current, byPlace) = (byPlace, candidates.nextByPlace[byPlace]);
+            else
+                return false;
+            return true;
+        }
+    }
 }
 
 /// <summary>Encodes one building at a time, into a buffer that every encoding reuses.</summary>

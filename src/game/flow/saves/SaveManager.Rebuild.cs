@@ -148,7 +148,12 @@ public sealed partial class SaveManager
         var buildings = BuildingsManager.Required.GetActualSpawnedBuildings();
         var layout = Worker.Run(() => new FactorySnapshot(buildings));
         await pace.Wait(FinalSettleSeconds);
-        NoteWhatWasLeftOut(record, await layout);
+        var factory = await layout;
+
+        // What the worker made of the layout, and the room made for play, would otherwise still be young in the first
+        // frames of play, and each collection then would move it again.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        NoteWhatWasLeftOut(record, factory);
 
         if (Camera.Required.OrthographicSize is < LeastStartingSize or > GreatestStartingSize)
             Camera.Required.OrthographicSize = FallbackStartingSize;
