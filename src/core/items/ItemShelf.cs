@@ -14,8 +14,11 @@ internal sealed class ItemShelf
     /// <summary>Grows the shelf now, as it would grow once so many items lay on it.</summary>
     public void MakeRoomFor(int count)
     {
-        slots.EnsureCapacity(count);
-        freeSlots.EnsureCapacity(count);
+        var length = slots.Length;
+        while (length < count)
+            length *= 2;
+        if (length > slots.Length)
+            Array.Resize(ref slots, length);
     }
 
     /// <returns>The item's slot.</returns>
