@@ -31,16 +31,18 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args)
     {
+        // Meanwhile, from the command line to the window, the content that the first scene shows is read.
+        var readAhead = GameCode.ReadAhead();
         ParentConsole.Attach();
         RootCommand korvex = new("Korvex, a factory game.") { DataDir, Size, Developer };
-        korvex.SetAction(Play);
+        korvex.SetAction(request => Play(request, readAhead));
         var request = korvex.Parse(args);
         return request.Errors is [var first, ..]
             ? Refuse($"{first.Message} Try --help.", WrongUsage)
             : request.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 
-    private static int Play(ParseResult request)
+    private static int Play(ParseResult request, Task readAhead)
     {
         try
         {
@@ -49,6 +51,7 @@ internal static class Program
             using var window = new Window(request.GetValue(Size));
             using var host = new DesktopHost(window, folder.FullPath);
             using var loop = new FrameLoop(window, folder);
+            readAhead.Wait();
             return loop.TryRun(host, new LaunchOptions(request.GetValue(Developer))) ? 0 : Failure;
         }
         catch (StartupException exception)

@@ -12,17 +12,18 @@ public sealed class DraftingSheet : Box
     public static readonly Color Chalk = Color.FromRgb(0xd3def0);
 
     private static readonly Color Line = Color.White.Faded(0.045f);
+    private static readonly Texture Emblem = Art.Get("title/emblem");
+    private static readonly Texture Logo = Art.Get("title/logo");
 
     public DraftingSheet() => Color = Blue;
 
     /// <summary>The emblem beside the game's name.</summary>
     public static Widget Wordmark(float height) =>
-        Row(
-                height / 4f,
-                new Image(Art.Get("title/emblem")).Sized(height),
-                new Image(Art.Get("title/logo")) { Height = height * 0.6f }
-            )
+        Row(height / 4f, new Image(Emblem).Sized(height), new Image(Logo) { Height = height * 0.6f })
             .Gathered(Anchor.Centre);
+
+    /// <summary>Parses the wordmark's pictures before the splash shows them. Not while another thread gets art.</summary>
+    public static void ReadAhead() => _ = (Emblem.Size, Logo.Size);
 
     protected override void Paint(SKCanvas surface, float opacity)
     {
