@@ -19,6 +19,9 @@ public sealed partial class BuildingBelt
     // The lane, and the start of its figures, which were made just after it.
     protected override void PrefetchParts() => Cache.Prefetch(lane, LaneBytes);
 
+    // Where the figures of the front items lie, which the lane's array may hold far from its start.
+    protected override void PrefetchFurther() => lane?.PrefetchFigures();
+
     /// <summary>Of a root: asks memory early for what <see cref="GetAvailableProgress"/> reads.</summary>
     internal void PrefetchLane() => lane?.Prefetch();
 

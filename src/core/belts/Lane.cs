@@ -95,6 +95,9 @@ internal sealed class Lane
         Cache.Prefetch(progress);
     }
 
+    /// <summary>Once the lane itself has come: the figures of its front items, wherever they lie in the array.</summary>
+    public void PrefetchFigures() => Cache.PrefetchStretch<float>(Progress);
+
     public float ProgressOf(int ticket) => progress[first + ticket - frontTicket];
 
     public float Clamped(float distance) => Math.Clamp(distance, StartProgress, Length);

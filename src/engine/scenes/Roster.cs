@@ -78,12 +78,15 @@ internal sealed class Roster(Step step)
         IsRunning = true;
         var count = members.Count;
 
-        // Asks for the awake members a few turns early, and not for those that rest; half as early for their parts.
-        var (asked, askedParts) = (-1, -1);
+        // Asks for the awake members a few turns early, and not for those that rest; half as early for their parts, and
+        // a quarter as early for what those parts point to.
+        var (asked, askedParts, askedFurther) = (-1, -1, -1);
         for (var lead = 0; lead < Cache.Lead; lead++)
             asked = AskEarly(asked, count);
         for (var lead = 0; lead < Cache.Lead / 2; lead++)
             askedParts = AskPartsEarly(askedParts, count);
+        for (var lead = 0; lead < Cache.Lead / 4; lead++)
+            askedFurther = AskFurtherEarly(askedFurther, count);
         for (var word = 0; word * SeatsPerWord < count; word++)
         {
             for (var bit = 0; bit < SeatsPerWord; bit++)
@@ -98,6 +101,7 @@ internal sealed class Roster(Step step)
                     break;
                 asked = AskEarly(asked, count);
                 askedParts = AskPartsEarly(askedParts, count);
+                askedFurther = AskFurtherEarly(askedFurther, count);
                 members[seat]?.Take(step);
             }
         }
@@ -122,6 +126,14 @@ internal sealed class Roster(Step step)
         var next = NextAwake(seat + 1, count);
         if (next < count)
             members[next]?.PrefetchParts();
+        return next;
+    }
+
+    private int AskFurtherEarly(int seat, int count)
+    {
+        var next = NextAwake(seat + 1, count);
+        if (next < count)
+            members[next]?.PrefetchFurther();
         return next;
     }
 
