@@ -161,10 +161,21 @@ internal sealed class Roster(Step step)
 
     private void CloseGaps()
     {
-        Array.Clear(awake);
-        var kept = 0;
-        for (var i = 0; i < members.Count; i++)
+        // The members before the first gap keep their seats and their bits.
+        var kept = members.IndexOf(null);
+        if (kept < 0)
+            kept = members.Count;
+        var word = kept / SeatsPerWord;
+        if (word < awake.Length)
         {
+            awake[word] &= (1UL << (kept % SeatsPerWord)) - 1;
+            Array.Clear(awake, word + 1, awake.Length - word - 1);
+        }
+        for (var i = kept; i < members.Count; i++)
+        {
+            // Each member behind it takes a new seat: those of a huge factory would otherwise come one by one.
+            if (i + Cache.Lead < members.Count)
+                Cache.Prefetch(members[i + Cache.Lead]);
             if (members[i] is not { } member)
                 continue;
             members[kept] = member;
