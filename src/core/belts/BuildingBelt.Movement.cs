@@ -4,7 +4,7 @@ namespace Korvex;
 public sealed partial class BuildingBelt
 {
     private const float DeadEndMargin = MinDistance / 2f;
-    private const int LaneBytes = 192;
+    private const int LaneBytes = 64;
 
     private Lane? lane;
     private bool levelLoaded;
@@ -16,7 +16,7 @@ public sealed partial class BuildingBelt
     public bool CanAcceptNewItem() =>
         GetAvailableProgress() >= MinDistance - Catalogue.BeltSpeeds.GetCurrentBeltMinDistanceAdjustment();
 
-    // The lane, and the start of its figures, which were made just after it.
+    // The lane itself: its figures are asked for once it has come.
     protected override void PrefetchParts() => Cache.Prefetch(lane, LaneBytes);
 
     // Where the figures of the front items lie, which the lane's array may hold far from its start.

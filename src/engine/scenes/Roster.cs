@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Korvex.Engine;
 
@@ -13,6 +14,9 @@ internal sealed class Roster(Step step)
     // Of the kinds that come in thousands.
     private const int ComponentBytes = 320;
     private const int SeatsPerWord = 64;
+
+    // As far as a component's seats and flags.
+    private const int SeatBytes = 128;
 
     private static readonly Roster[] All = [.. Enumerable.Range(0, Kinds).Select(kind => new Roster((Step)kind))];
 
@@ -71,8 +75,14 @@ internal sealed class Roster(Step step)
     /// </summary>
     public void Run()
     {
-        foreach (var waking in wakingInNextRun)
-            waking.WakeFromRest();
+        // A wave of machines whose cooldowns ended together wakes here, each asked for a few turns early.
+        var waking = CollectionsMarshal.AsSpan(wakingInNextRun);
+        for (var i = 0; i < waking.Length; i++)
+        {
+            if (i + Cache.Lead < waking.Length)
+                Cache.Prefetch(waking[i + Cache.Lead], SeatBytes);
+            waking[i].WakeFromRest();
+        }
         wakingInNextRun.Clear();
 
         IsRunning = true;
