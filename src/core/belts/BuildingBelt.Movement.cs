@@ -143,6 +143,12 @@ public sealed partial class BuildingBelt
 
     private bool TryComplete(Item front)
     {
+        // The hand-over reads the item, the port ahead and its building: asked for at once, they come side by side.
+        if (!isLoop)
+        {
+            Cache.Prefetch(front, 64);
+            Exit.PrefetchNeighbours();
+        }
         if (!isLoop && !(Exit.IsConnected && Exit.TryGiveItem(front)))
             return false;
         lane!.RemoveFront();

@@ -23,13 +23,16 @@ internal sealed class Lane
     // Kept here as well as in the queue, so that a frame that only moves the items reads nothing but the lane.
     private int count;
 
+    // Where the path ends, which is where every item that leaves the lane is: there it needs no look at the path.
+    private readonly Vector2 end;
+
     /// <summary>Takes on the items of a list where they lie, and sorts it. Items at the same point keep their order.</summary>
     /// <param name="items">The holder's queue. It may empty it, but adds and removes single items through the lane.</param>
     /// <param name="distanceOf">The distance along the path that is closest to a point.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Lane(VertexPath path, ItemQueue items, Func<Vector2, float> distanceOf)
     {
-        (Path, Length, this.items) = (path, path.Length, items);
+        (Path, Length, this.items, end) = (path, path.Length, items, path.PointAt(path.Length));
         items.Lane = this;
         progress = new float[(int)(Length / MinDistance) + 1];
         if (items.Count == 0)
@@ -99,6 +102,9 @@ internal sealed class Lane
     public void PrefetchFigures() => Cache.PrefetchStretch<float>(Progress);
 
     public float ProgressOf(int ticket) => progress[first + ticket - frontTicket];
+
+    /// <summary>The point at a distance along the path; the path ends there and beyond.</summary>
+    public Vector2 PointAt(float distance) => distance >= Length ? end : Path.PointAt(distance);
 
     public float Clamped(float distance) => Math.Clamp(distance, StartProgress, Length);
 

@@ -5,8 +5,10 @@ namespace Korvex;
 // The queue between a building's input ports and its work.
 public abstract partial class MetaBuilding
 {
-    // The neighbours' ports whose items wait for this building to change.
+    // The neighbours' ports whose items wait for this building to change, and how many: most buildings that let an item
+    // go have none waiting, and the count beside the building's other figures spares a look at the list.
     private List<ItemPort>? waitingPorts;
+    private int waitingPortCount;
 
     /// <summary>First in, first out.</summary>
     public ItemQueue items { get; }
@@ -62,20 +64,22 @@ public abstract partial class MetaBuilding
     protected internal void Relieved()
     {
         Wake();
-        if (waitingPorts is not { Count: > 0 } ports)
+        if (waitingPortCount == 0)
             return;
         var manager = PortManager.Required;
-        foreach (var port in ports)
+        foreach (var port in waitingPorts!)
             if (port.ParkedOn == this)
                 manager.Unpark(port);
-        ports.Clear();
+        waitingPorts.Clear();
+        waitingPortCount = 0;
     }
 
     // A building that rests through its cooldown would only count it down itself and rest again, as long as the change
     // gives it nothing to hand on: its next step would change nothing that the countdown among the others does not.
+    // Most buildings that hear of a change are awake already, and are spared every other look.
     private void Wake()
     {
-        if (CooldownSlot < 0 || !IsIdleWhileCooling)
+        if (Resting && (CooldownSlot < 0 || !IsIdleWhileCooling))
             Resting = false;
     }
 
@@ -85,5 +89,9 @@ public abstract partial class MetaBuilding
     /// <summary>One of its ports has gained or lost its partner.</summary>
     protected internal virtual void OnLinkChanged() => Relieved();
 
-    internal void AwaitChange(ItemPort port) => (waitingPorts ??= []).Add(port);
+    internal void AwaitChange(ItemPort port)
+    {
+        (waitingPorts ??= []).Add(port);
+        waitingPortCount++;
+    }
 }

@@ -30,8 +30,7 @@ public sealed class Item
     /// On a belt or in a tunnel this is worked out from <see cref="Progress"/>, and only when asked for; in a port the
     /// port knows it.
     /// </summary>
-    public Vector3 NewPosition =>
-        lane?.Path.PointAt(Progress).AtDepth(Depth) ?? port?.HeldItemAt.AtDepth(Depth) ?? position;
+    public Vector3 NewPosition => lane?.PointAt(Progress).AtDepth(Depth) ?? port?.HeldItemAt.AtDepth(Depth) ?? position;
 
     /// <summary>The distance along the path of the belt chain or tunnel that carries the item.</summary>
     public float Progress => lane?.ProgressOf(ticket) ?? 0f;

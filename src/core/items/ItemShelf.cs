@@ -3,31 +3,42 @@ namespace Korvex;
 /// <summary>Items in no order. Each remembers its slot, which makes coming and going far cheaper than in a hash set.</summary>
 internal sealed class ItemShelf
 {
-    private readonly List<Item?> slots = [];
-    private readonly Stack<int> freeSlots = [];
+    private const int FirstCapacity = 8;
+
+    // A free slot holds the next free one, so that an item that comes or goes touches only its own slot and the shelf:
+    // thousands do in each frame, on their way between a port and a belt.
+    private Slot[] slots = new Slot[FirstCapacity];
+    private int used;
+    private int firstFree = -1;
 
     /// <returns>The item's slot.</returns>
     public int Add(Item item)
     {
-        if (!freeSlots.TryPop(out var slot))
+        var slot = firstFree;
+        if (slot >= 0)
+            firstFree = slots[slot].NextFree;
+        else
         {
-            slots.Add(item);
-            return slots.Count - 1;
+            if (used == slots.Length)
+                Array.Resize(ref slots, 2 * slots.Length);
+            slot = used++;
         }
-        slots[slot] = item;
+        slots[slot] = new(item, -1);
         return slot;
     }
 
     public void RemoveAt(int slot)
     {
-        slots[slot] = null;
-        freeSlots.Push(slot);
+        slots[slot] = new(null, firstFree);
+        firstFree = slot;
     }
 
     public void AppendTo(List<Item> found)
     {
-        foreach (var item in slots)
+        foreach (var (item, _) in slots.AsSpan(0, used))
             if (item is not null)
                 found.Add(item);
     }
+
+    private readonly record struct Slot(Item? Item, int NextFree);
 }

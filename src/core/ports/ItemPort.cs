@@ -7,6 +7,10 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
 {
     private protected const float HalfCell = 0.5f;
 
+    // How much of a port, and of a building, a hand-over reads: each spans more than two lines of memory.
+    internal const int PortBytes = 192;
+    private const int BuildingBytes = 256;
+
     public MetaBuilding metaBuilding { get; } = owner;
 
     /// <summary>From the owner's cell, along the owner's axes.</summary>
@@ -161,9 +165,9 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>What offering the held item looks at.</summary>
     internal void PrefetchNeighbours()
     {
-        Cache.Prefetch(Partner);
-        Cache.Prefetch(metaBuilding);
-        Cache.Prefetch(PartnerOwner);
+        Cache.Prefetch(Partner, PortBytes);
+        Cache.Prefetch(metaBuilding, BuildingBytes);
+        Cache.Prefetch(PartnerOwner, BuildingBytes);
     }
 
     private protected static bool Coincide(Vector2 a, Vector2 b) =>

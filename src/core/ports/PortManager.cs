@@ -27,7 +27,8 @@ public sealed class PortManager : Singleton<PortManager>
     private readonly List<Turn> cameDuringPass = [];
 
     // Parked ports (some of them unparked since), and those unparked since the last pass. Waking one whose turn is yet
-    // to come in the running pass gives it that turn.
+    // to come in the running pass gives it that turn. The list is tidied only once it holds several times as many
+    // unparked ports as parked ones, since tidying it looks at every port on it.
     private readonly List<(int Ticket, ItemPort Port)> parked = [];
     private int stillParked;
     private int parkings;
@@ -144,7 +145,7 @@ public sealed class PortManager : Singleton<PortManager>
     {
         (port.IsParked, port.ParkedOn, port.ParkTicket) = (true, awaited, ++parkings);
         stillParked++;
-        if (parked.Count > 2 * stillParked + 1024)
+        if (parked.Count > 4 * stillParked + 4096)
             parked.RemoveAll(static entry => entry.Port.ParkTicket != entry.Ticket);
         parked.Add((port.ParkTicket, port));
         if (awaited is null)
@@ -245,7 +246,7 @@ public sealed class PortManager : Singleton<PortManager>
         Cache.Prefetch(coming.BeltAhead);
         if (IsArriving(coming, reachSqr))
         {
-            Cache.Prefetch(coming.Port);
+            Cache.Prefetch(coming.Port, ItemPort.PortBytes);
             Cache.Prefetch(coming.Item);
         }
         ref readonly var next = ref states[nearest];

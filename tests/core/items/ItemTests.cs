@@ -62,6 +62,23 @@ public sealed class ItemTests : FactoryTest
     }
 
     [Fact]
+    public void Loose_items_that_are_hidden_and_shown_again_in_one_chunk_are_shown_once_each()
+    {
+        floor.View.GroundPosition = new(40f, 0f, 0f);
+        var items = Enumerable.Range(0, 20).Select(i => ShownItem(new(38f + i * 0.2f, 1f), Circle)).ToList();
+        foreach (var hidden in items.Where((_, i) => i % 3 == 0))
+            hidden.SetVisibility(false);
+
+        // The later ones take the places that the hidden ones left, and then some.
+        items.AddRange(Enumerable.Range(0, 9).Select(i => ShownItem(new(40f, 2f + i * 0.2f), Red)));
+        items[3].SetVisibility(true);
+        floor.Run(1f);
+
+        Assert.Equal(items.Where(item => item.Visible).ToHashSet(), Shown.Select(visual => visual.item!).ToHashSet());
+        Assert.Equal(items.Count(item => item.Visible), Shown.Count);
+    }
+
+    [Fact]
     public void In_the_map_view_items_travel_on_while_their_visuals_rest()
     {
         var item = ShownItem(new(0f, 1f), Circle);
