@@ -4,7 +4,7 @@ namespace Korvex;
 public sealed partial class BuildingBelt
 {
     private const float DeadEndMargin = MinDistance / 2f;
-    private const int LaneBytes = 192;
+    private const int LaneBytes = 64;
 
     private Lane? lane;
     private bool levelLoaded;
@@ -16,8 +16,11 @@ public sealed partial class BuildingBelt
     public bool CanAcceptNewItem() =>
         GetAvailableProgress() >= MinDistance - Catalogue.BeltSpeeds.GetCurrentBeltMinDistanceAdjustment();
 
-    // The lane, and the start of its figures, which were made just after it.
+    // The lane itself: its figures are asked for once it has come.
     protected override void PrefetchParts() => Cache.Prefetch(lane, LaneBytes);
+
+    // Where the figures of the front items lie, which the lane's array may hold far from its start.
+    protected override void PrefetchFurther() => lane?.PrefetchFigures();
 
     /// <summary>Of a root: asks memory early for what <see cref="GetAvailableProgress"/> reads.</summary>
     internal void PrefetchLane() => lane?.Prefetch();

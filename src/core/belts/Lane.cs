@@ -98,6 +98,9 @@ internal sealed class Lane
         Cache.Prefetch(progress);
     }
 
+    /// <summary>Once the lane itself has come: the figures of its front items, wherever they lie in the array.</summary>
+    public void PrefetchFigures() => Cache.PrefetchStretch<float>(Progress);
+
     public float ProgressOf(int ticket) => progress[first + ticket - frontTicket];
 
     /// <summary>The point at a distance along the path; the path ends there and beyond.</summary>

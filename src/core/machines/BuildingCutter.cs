@@ -15,6 +15,8 @@ public sealed class BuildingCutter(BuildingObject type) : ProcessingBuilding(typ
 
     protected override bool HasNothingToHandOn => piecesHeld == 0 || AreHeldPiecesShut();
 
+    protected override Item? HeldFirst => itemToCut;
+
     protected override bool IsIdle => itemToCut is null && (piecesHeld == 0 ? items.Count == 0 : AreHeldPiecesShut());
 
     protected override void Work()

@@ -11,6 +11,8 @@ public sealed class BuildingRotator(BuildingObject type) : ProcessingBuilding(ty
     /// <summary>The shape that is being turned stays, and still leaves.</summary>
     public override void ClearAllItems() => ClearBuildingItems();
 
+    protected override Item? HeldFirst => itemToRotate ?? currentItem;
+
     protected override bool HasNothingToHandOn => currentItem is null || IsShut(itemsEjectors[0]);
 
     protected override bool IsIdle =>

@@ -5,6 +5,11 @@ public sealed partial class BuildingTunnel
 {
     private const float PathResolution = 0.5f;
     private const float MinDistance = Lane.MinDistance;
+    private const int ItemQueueBytes = 64;
+    private const int LaneBytes = 64;
+
+    // As far as the fields that tell whether it is placed and which end it is.
+    private const int PairedBytes = 256;
 
     private Lane? lane;
     private BuildingTunnel? endOfPath;
@@ -35,6 +40,16 @@ public sealed partial class BuildingTunnel
             ItemManager.DespawnItems(entrance.items);
         base.ClearAllItems();
     }
+
+    // An entrance's turn reads its queue, its lane and figures, and asks whether its partner is still its exit.
+    protected override void PrefetchParts()
+    {
+        Cache.Prefetch(items, ItemQueueBytes);
+        Cache.Prefetch(lane, LaneBytes);
+        Cache.Prefetch(paired, PairedBytes);
+    }
+
+    protected override void PrefetchFurther() => lane?.PrefetchFigures();
 
     protected override void Tick()
     {

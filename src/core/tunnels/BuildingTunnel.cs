@@ -10,6 +10,7 @@ public sealed partial class BuildingTunnel(BuildingObject type) : MetaBuilding(t
 
     private string otherSideID = "";
     private int checksLeft;
+    private BuildingTunnel? paired;
 
     /// <summary>This end is an exit.</summary>
     public bool tunnelOut { get; private set; }
@@ -17,12 +18,12 @@ public sealed partial class BuildingTunnel(BuildingObject type) : MetaBuilding(t
     /// <summary>The end it was last paired with, for as long as that stands.</summary>
     public BuildingTunnel? otherSide
     {
-        get => field is { IsPlaced: true } && field.tunnelOut != tunnelOut ? field : null;
+        get => paired is { IsPlaced: true } && paired.tunnelOut != tunnelOut ? paired : null;
         private set
         {
             // What passes through depends on the pairing, and only the ports at either end wait for that.
-            var before = field;
-            field = value;
+            var before = paired;
+            paired = value;
             before?.Relieved();
             value?.Relieved();
             Relieved();

@@ -89,6 +89,12 @@ public abstract partial class Component : IDestroyable
     /// </summary>
     protected internal virtual void PrefetchParts() { }
 
+    /// <summary>
+    /// Asks early for what the parts that <see cref="PrefetchParts"/> asked for point to, once those have come: its
+    /// roster calls this a turn or two later than that.
+    /// </summary>
+    protected internal virtual void PrefetchFurther() { }
+
     protected virtual void OnDestroy() { }
 
     /// <summary>Subscribes until this component becomes inactive.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Korvex.Engine;
 
@@ -13,6 +14,9 @@ internal sealed class Roster(Step step)
     // Of the kinds that come in thousands.
     private const int ComponentBytes = 320;
     private const int SeatsPerWord = 64;
+
+    // As far as a component's seats and flags.
+    private const int SeatBytes = 128;
 
     private static readonly Roster[] All = [.. Enumerable.Range(0, Kinds).Select(kind => new Roster((Step)kind))];
 
@@ -71,19 +75,28 @@ internal sealed class Roster(Step step)
     /// </summary>
     public void Run()
     {
-        foreach (var waking in wakingInNextRun)
-            waking.WakeFromRest();
+        // A wave of machines whose cooldowns ended together wakes here, each asked for a few turns early.
+        var waking = CollectionsMarshal.AsSpan(wakingInNextRun);
+        for (var i = 0; i < waking.Length; i++)
+        {
+            if (i + Cache.Lead < waking.Length)
+                Cache.Prefetch(waking[i + Cache.Lead], SeatBytes);
+            waking[i].WakeFromRest();
+        }
         wakingInNextRun.Clear();
 
         IsRunning = true;
         var count = members.Count;
 
-        // Asks for the awake members a few turns early, and not for those that rest; half as early for their parts.
-        var (asked, askedParts) = (-1, -1);
+        // Asks for the awake members a few turns early, and not for those that rest; half as early for their parts, and
+        // a quarter as early for what those parts point to.
+        var (asked, askedParts, askedFurther) = (-1, -1, -1);
         for (var lead = 0; lead < Cache.Lead; lead++)
             asked = AskEarly(asked, count);
         for (var lead = 0; lead < Cache.Lead / 2; lead++)
             askedParts = AskPartsEarly(askedParts, count);
+        for (var lead = 0; lead < Cache.Lead / 4; lead++)
+            askedFurther = AskFurtherEarly(askedFurther, count);
         for (var word = 0; word * SeatsPerWord < count; word++)
         {
             for (var bit = 0; bit < SeatsPerWord; bit++)
@@ -98,6 +111,7 @@ internal sealed class Roster(Step step)
                     break;
                 asked = AskEarly(asked, count);
                 askedParts = AskPartsEarly(askedParts, count);
+                askedFurther = AskFurtherEarly(askedFurther, count);
                 members[seat]?.Take(step);
             }
         }
@@ -125,6 +139,14 @@ internal sealed class Roster(Step step)
         return next;
     }
 
+    private int AskFurtherEarly(int seat, int count)
+    {
+        var next = NextAwake(seat + 1, count);
+        if (next < count)
+            members[next]?.PrefetchFurther();
+        return next;
+    }
+
     private int NextAwake(int seat, int count)
     {
         if (seat >= count)
@@ -149,10 +171,21 @@ internal sealed class Roster(Step step)
 
     private void CloseGaps()
     {
-        Array.Clear(awake);
-        var kept = 0;
-        for (var i = 0; i < members.Count; i++)
+        // The members before the first gap keep their seats and their bits.
+        var kept = members.IndexOf(null);
+        if (kept < 0)
+            kept = members.Count;
+        var word = kept / SeatsPerWord;
+        if (word < awake.Length)
         {
+            awake[word] &= (1UL << (kept % SeatsPerWord)) - 1;
+            Array.Clear(awake, word + 1, awake.Length - word - 1);
+        }
+        for (var i = kept; i < members.Count; i++)
+        {
+            // Each member behind it takes a new seat: those of a huge factory would otherwise come one by one.
+            if (i + Cache.Lead < members.Count)
+                Cache.Prefetch(members[i + Cache.Lead]);
             if (members[i] is not { } member)
                 continue;
             members[kept] = member;

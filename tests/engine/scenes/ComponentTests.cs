@@ -153,6 +153,28 @@ public sealed class ComponentTests : Stage
         AssertStory("a update, b update, c update, a late, b late, c late");
     }
 
+    [Fact]
+    public void After_the_leavers_seats_are_closed_up_the_resting_stay_passed_over_and_the_others_keep_their_order()
+    {
+        var crowd = Enumerable.Range(0, 8).Select(i => Root.Spawn(new Witness($"{i}", Story))).ToList();
+        Host.Step();
+        crowd[1].Rest(true);
+        crowd[6].Rest(true);
+        crowd[3].Owner.Destroy();
+        crowd[4].Owner.Destroy();
+        Host.Step();
+        Story.Clear();
+
+        Host.Step();
+        AssertStory("0 update, 2 update, 5 update, 7 update, 0 late, 2 late, 5 late, 7 late");
+        crowd[1].Rest(false);
+        crowd[6].Rest(false);
+        Host.Step();
+        AssertStory(
+            "0 update, 1 update, 2 update, 5 update, 6 update, 7 update, 0 late, 1 late, 2 late, 5 late, 6 late, 7 late"
+        );
+    }
+
     private (Witness, Witness, Witness) ThreeWithTheMiddleOneResting()
     {
         var (a, b, c) = (
