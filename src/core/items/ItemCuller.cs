@@ -8,14 +8,13 @@ internal sealed class ItemCuller(PoolItemVisual pool)
     private readonly Dictionary<Vector2Int, ItemShelf> looseItems = [];
     private readonly Dictionary<ItemQueue, Chain> chains = [];
     private readonly Dictionary<Vector2Int, List<Chain>> chainsByChunk = [];
-    private readonly List<Item> candidates = [];
     private List<Item> inView = [];
     private List<Item> inViewBefore = [];
     private int gathering;
 
     // Where the items in view are found, kept while the view stays where it is and no chain or shelf comes or goes.
     private readonly List<ItemShelf> shelvesInView = [];
-    private readonly List<ItemQueue> chainsInView = [];
+    private readonly List<Chain> chainsInView = [];
     private Rect gatheredView;
     private bool isGatheredViewStale = true;
 
@@ -55,24 +54,20 @@ internal sealed class ItemCuller(PoolItemVisual pool)
 
     public void Cull(Vector3 groundPosition, float radiusSqr)
     {
-        GatherCandidates(Rect.Around(groundPosition.XY, new Vector2(2f * MathF.Sqrt(radiusSqr))));
+        var view = Rect.Around(groundPosition.XY, new Vector2(2f * MathF.Sqrt(radiusSqr)));
+        if (isGatheredViewStale || view != gatheredView)
+            FindWhatIsInView(view);
         (inView, inViewBefore) = (inViewBefore, inView);
 
-        // Asks for each item a few turns early, and once it has come, for its visual.
-        for (var i = 0; i < candidates.Count; i++)
+        var circle = new ViewCircle(groundPosition, radiusSqr);
+        foreach (var shelf in shelvesInView)
+            See(shelf.Items, circle, whollyInside: false);
+        foreach (var chain in chainsInView)
         {
-            if (i + Cache.Lead < candidates.Count)
-                Cache.Prefetch(candidates[i + Cache.Lead]);
-            if (i + Cache.Lead / 2 < candidates.Count)
-                Cache.Prefetch(candidates[i + Cache.Lead / 2].itemVisual);
-            var item = candidates[i];
-            var position = item.NewPosition;
-            if (Vector3.DistanceSquared(position, groundPosition) > radiusSqr)
-                continue;
-            inView.Add(item);
-            item.LastSeenFrame = Time.Frame;
-            item.SetInView(true);
-            item.itemVisual?.Position = position;
+            // A chain's items lie on its path, so one look at its bounds may answer for all of them.
+            var reach = circle.ReachOf(chain.Bounds);
+            if (reach != Reach.None)
+                See(chain.Items.AsSpan(), circle, reach == Reach.All);
         }
 
         foreach (var item in inViewBefore)
@@ -81,15 +76,25 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         inViewBefore.Clear();
     }
 
-    private void GatherCandidates(Rect view)
+    // Asks for each item a few turns early, and once it has come, for its visual.
+    private void See(ReadOnlySpan<Item?> items, in ViewCircle circle, bool whollyInside)
     {
-        if (isGatheredViewStale || view != gatheredView)
-            FindWhatIsInView(view);
-        candidates.Clear();
-        foreach (var shelf in shelvesInView)
-            shelf.AppendTo(candidates);
-        foreach (var chain in chainsInView)
-            chain.AppendTo(candidates);
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (i + Cache.Lead < items.Length)
+                Cache.Prefetch(items[i + Cache.Lead]);
+            if (i + Cache.Lead / 2 < items.Length)
+                Cache.Prefetch(items[i + Cache.Lead / 2]?.itemVisual);
+            if (items[i] is not { } item)
+                continue;
+            var position = item.NewPosition;
+            if (!whollyInside && !circle.Holds(position))
+                continue;
+            inView.Add(item);
+            item.LastSeenFrame = Time.Frame;
+            item.SetInView(true);
+            item.itemVisual?.Position = position;
+        }
     }
 
     private void FindWhatIsInView(Rect view)
@@ -115,8 +120,37 @@ internal sealed class ItemCuller(PoolItemVisual pool)
                 if (chain.LastGathered == gathering || !chain.Bounds.Overlaps(view))
                     continue;
                 chain.LastGathered = gathering;
-                chainsInView.Add(chain.Items);
+                chainsInView.Add(chain);
             }
+        }
+    }
+
+    private enum Reach
+    {
+        None,
+        Some,
+        All,
+    }
+
+    /// <summary>What is in view: the points within a distance of the camera's point on the ground.</summary>
+    private readonly struct ViewCircle(Vector3 centre, float radiusSqr)
+    {
+        // Bounds are judged with this much to spare, so that rounding never makes them answer otherwise than the items.
+        private const float Margin = 1e-3f;
+
+        public bool Holds(Vector3 point) => Vector3.DistanceSquared(point, centre) <= radiusSqr;
+
+        /// <summary>How many of the points at item depth within the bounds are in view.</summary>
+        public Reach ReachOf(Rect bounds)
+        {
+            var (min, max) = (bounds.Min - centre.XY, bounds.Max - centre.XY);
+            var depthSqr = (Item.Depth - centre.Z) * (Item.Depth - centre.Z);
+            var nearest = Vector2.Max(Vector2.Max(min, -max), Vector2.Zero);
+            var farthest = Vector2.Max(Vector2.Abs(min), Vector2.Abs(max));
+            var margin = Margin * (1f + radiusSqr);
+            if (nearest.LengthSquared() + depthSqr > radiusSqr + margin)
+                return Reach.None;
+            return farthest.LengthSquared() + depthSqr < radiusSqr - margin ? Reach.All : Reach.Some;
         }
     }
 

@@ -79,6 +79,38 @@ public sealed class ItemTests : FactoryTest
     }
 
     [Fact]
+    public void Chains_inside_across_and_beside_the_view_circle_show_exactly_the_items_within_it()
+    {
+        // Wholly inside, across the edge with its items running out of view, and in the view's corner but beyond it.
+        (Vector2Int From, Vector2Int To)[] chains = [((-5, -5), (5, -5)), ((20, 2), (40, 2)), ((24, 24), (28, 24))];
+        List<Item> items = [];
+        foreach (var (from, to) in chains)
+        {
+            var carried = Enumerable
+                .Range(0, to.X - from.X)
+                .Select(i => ShownItem(new(from.X + i + 0.5f, from.Y), Red))
+                .ToList();
+            Belts(from, to)[0].AddItemsToList(carried);
+            items.AddRange(carried);
+        }
+
+        for (var second = 0; second < 3; second++)
+        {
+            floor.Run(1f);
+            var within = items.Where(item =>
+                Vector3.DistanceSquared(item.NewPosition, floor.View.GroundPosition) <= floor.View.ViewRadiusSqr
+            );
+            Assert.Equal(within.ToHashSet(), Shown.Select(visual => visual.item!).ToHashSet());
+            Assert.All(Shown, visual => Assert.Equal(visual.item!.NewPosition, visual.Position));
+        }
+        Assert.InRange(Shown.Count, 11, items.Count - 5);
+
+        floor.View.GroundPosition = new(200f, 200f, 0f);
+        floor.Host.Step();
+        Assert.Empty(Shown);
+    }
+
+    [Fact]
     public void In_the_map_view_items_travel_on_while_their_visuals_rest()
     {
         var item = ShownItem(new(0f, 1f), Circle);
