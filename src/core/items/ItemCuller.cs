@@ -8,9 +8,14 @@ internal sealed class ItemCuller(PoolItemVisual pool)
     private readonly Dictionary<Vector2Int, ItemShelf> looseItems = [];
     private readonly Dictionary<ItemQueue, Chain> chains = [];
     private readonly Dictionary<Vector2Int, List<Chain>> chainsByChunk = [];
-    private List<Item> inView = [];
-    private List<Item> inViewBefore = [];
+    private List<Sighting> inView = [];
+    private List<Sighting> inViewBefore = [];
     private int gathering;
+
+    // Which look last found each live item in view, by the item's number: the look for what has left the view then
+    // reads this instead of the items.
+    private int[] seenIn = new int[1024];
+    private int culls;
 
     // Where the items in view are found, kept while the view stays where it is and no chain or shelf comes or goes.
     private readonly List<ItemShelf> shelvesInView = [];
@@ -58,6 +63,7 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         if (isGatheredViewStale || view != gatheredView)
             FindWhatIsInView(view);
         (inView, inViewBefore) = (inViewBefore, inView);
+        culls++;
 
         var circle = new ViewCircle(groundPosition, radiusSqr);
         foreach (var shelf in shelvesInView)
@@ -66,12 +72,21 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         {
             // A chain's items lie on its path, so one look at its bounds may answer for all of them.
             var reach = circle.ReachOf(chain.Bounds);
-            if (reach != Reach.None)
-                See(chain.Items.AsSpan(), circle, reach == Reach.All);
+            if (reach == Reach.None)
+                continue;
+            if (reach == Reach.Some)
+                See(chain.Items.AsSpan(), circle, whollyInside: false);
+            else if (chain.IsAtRestSince(culls - 1))
+                SeeAgain(chain);
+            else
+            {
+                See(chain.Items.AsSpan(), circle, whollyInside: true);
+                chain.Remember(culls);
+            }
         }
 
-        foreach (var item in inViewBefore)
-            if (item.LastSeenFrame != Time.Frame)
+        foreach (var (item, number) in inViewBefore)
+            if (number >= 0 ? seenIn[number] != culls : item.LastSeenFrame != culls)
                 item.SetInView(false);
         inViewBefore.Clear();
     }
@@ -90,11 +105,33 @@ internal sealed class ItemCuller(PoolItemVisual pool)
             var position = item.NewPosition;
             if (!whollyInside && !circle.Holds(position))
                 continue;
-            inView.Add(item);
-            item.LastSeenFrame = Time.Frame;
+            MarkSeen(item, item.Number);
             item.SetInView(true);
             item.itemVisual?.Position = position;
         }
+    }
+
+    // The items of a chain that lay wholly in view and has not changed since: they are in view, and their visuals
+    // where they were, so they need not be read at all.
+    private void SeeAgain(Chain chain)
+    {
+        var items = chain.RestItems;
+        var numbers = chain.RestNumbers;
+        for (var i = 0; i < items.Length; i++)
+            MarkSeen(items[i]!, numbers[i]);
+    }
+
+    private void MarkSeen(Item item, int number)
+    {
+        inView.Add(new(item, number));
+        if (number < 0)
+        {
+            item.LastSeenFrame = culls;
+            return;
+        }
+        if (number >= seenIn.Length)
+            Array.Resize(ref seenIn, Math.Max(2 * seenIn.Length, number + 1));
+        seenIn[number] = culls;
     }
 
     private void FindWhatIsInView(Rect view)
@@ -154,10 +191,51 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         }
     }
 
+    private readonly record struct Sighting(Item Item, int Number);
+
     private sealed class Chain(ItemQueue items, Rect bounds)
     {
+        // What the chain held, and how far each had come, when it was last seen wholly in view.
+        private Item?[] restItems = [];
+        private int[] restNumbers = [];
+        private float[] restProgress = [];
+        private int restCount;
+        private int restSeenIn = -1;
+
         public ItemQueue Items { get; } = items;
         public Rect Bounds { get; } = bounds;
         public int LastGathered { get; set; } = -1;
+
+        public ReadOnlySpan<Item?> RestItems => restItems.AsSpan(0, restCount);
+        public ReadOnlySpan<int> RestNumbers => restNumbers.AsSpan(0, restCount);
+
+        /// <summary>Whether it was seen wholly in view by that look, and holds the same items at the same places.</summary>
+        public bool IsAtRestSince(int look)
+        {
+            if (restSeenIn != look || Items.Lane is not { } lane || lane.Count != restCount)
+                return false;
+            if (!Items.AsSpan().SequenceEqual(restItems.AsSpan(0, restCount)))
+                return false;
+            return lane.Progress.SequenceEqual(restProgress.AsSpan(0, restCount));
+        }
+
+        public void Remember(int look)
+        {
+            restSeenIn = -1;
+            var items = Items.AsSpan();
+            if (Items.Lane is not { } lane || lane.Count != items.Length)
+                return;
+            if (restItems.Length < items.Length)
+            {
+                var capacity = Math.Max(2 * restItems.Length, items.Length);
+                (restItems, restNumbers, restProgress) = (new Item?[capacity], new int[capacity], new float[capacity]);
+            }
+            for (var i = 0; i < items.Length; i++)
+                if ((restNumbers[i] = items[i]!.Number) < 0)
+                    return;
+            items.CopyTo(restItems);
+            lane.Progress.CopyTo(restProgress);
+            (restCount, restSeenIn) = (items.Length, look);
+        }
     }
 }

@@ -111,6 +111,45 @@ public sealed class ItemTests : FactoryTest
     }
 
     [Fact]
+    public void A_jammed_chain_in_view_keeps_its_items_shown_through_every_change()
+    {
+        var root = Belts((0, 0), (0, 9))[0];
+        var items = Enumerable.Range(0, 9).Select(i => ShownItem(new(0f, i + 0.5f), Red)).ToList();
+        root.AddItemsToList(items);
+        floor.Run(5f);
+        AssertShown(items);
+
+        // Shown again while nothing in the chain moves, and one taken away.
+        items[4].SetVisibility(false);
+        floor.Host.Step();
+        items[4].SetVisibility(true);
+        floor.Host.Step();
+        AssertShown(items);
+        ItemManager.DespawnItem(items[0]);
+        items.RemoveAt(0);
+        floor.Run(0.5f);
+        AssertShown(items);
+
+        // Away and back, and once more after the map view.
+        floor.View.GroundPosition = new(200f, 0f, 0f);
+        floor.Host.Step();
+        Assert.Empty(Shown);
+        floor.View.GroundPosition = Vector3.Zero;
+        floor.Host.Step();
+        floor.View.IsMapMode = true;
+        floor.Run(1f);
+        floor.View.IsMapMode = false;
+        floor.Run(1f);
+        AssertShown(items);
+    }
+
+    private static void AssertShown(List<Item> items)
+    {
+        Assert.Equal(items.ToHashSet(), Shown.Select(visual => visual.item!).ToHashSet());
+        Assert.All(Shown, visual => Assert.Equal(visual.item!.NewPosition, visual.Position));
+    }
+
+    [Fact]
     public void In_the_map_view_items_travel_on_while_their_visuals_rest()
     {
         var item = ShownItem(new(0f, 1f), Circle);
