@@ -21,8 +21,8 @@ public sealed class Item
     /// <summary>An item for display only. Live ones come from <see cref="ItemManager"/>.</summary>
     public Item(ItemData data) => ItemData = data;
 
-    internal Item(ItemData data, ItemCuller culler, int number)
-        : this(data) => (this.culler, Number) = (culler, number);
+    internal Item(ItemData data, ItemCuller culler)
+        : this(data) => this.culler = culler;
 
     public ItemData ItemData { get; private set; }
 
@@ -42,9 +42,6 @@ public sealed class Item
     public ItemVisual? itemVisual { get; private set; }
 
     internal int LastSeenFrame { get; set; }
-
-    /// <summary>For the live ones, their place among all that were made; none for those on display.</summary>
-    internal int Number { get; } = -1;
 
     public void SetPosition(Vector2 point) => SetPosition(point.AtDepth(Depth), skipDepthReset: true);
 

@@ -8,14 +8,10 @@ internal sealed class ItemCuller(PoolItemVisual pool)
     private readonly Dictionary<Vector2Int, ItemShelf> looseItems = [];
     private readonly Dictionary<ItemQueue, Chain> chains = [];
     private readonly Dictionary<Vector2Int, List<Chain>> chainsByChunk = [];
-    private List<Sighting> inView = [];
-    private List<Sighting> inViewBefore = [];
+    private readonly List<Item> candidates = [];
+    private List<Item> inView = [];
+    private List<Item> inViewBefore = [];
     private int gathering;
-
-    // Which look last found each live item in view, by the item's number: the look for what has left the view then
-    // reads this instead of the items.
-    private int[] seenIn = new int[1024];
-    private int culls;
 
     // Where the items in view are found, kept while the view stays where it is and no chain or shelf comes or goes.
     private readonly List<ItemShelf> shelvesInView = [];
@@ -59,79 +55,46 @@ internal sealed class ItemCuller(PoolItemVisual pool)
 
     public void Cull(Vector3 groundPosition, float radiusSqr)
     {
-        var view = Rect.Around(groundPosition.XY, new Vector2(2f * MathF.Sqrt(radiusSqr)));
-        if (isGatheredViewStale || view != gatheredView)
-            FindWhatIsInView(view);
+        GatherCandidates(
+            Rect.Around(groundPosition.XY, new Vector2(2f * MathF.Sqrt(radiusSqr))),
+            new(groundPosition, radiusSqr)
+        );
         (inView, inViewBefore) = (inViewBefore, inView);
-        culls++;
 
-        var circle = new ViewCircle(groundPosition, radiusSqr);
-        foreach (var shelf in shelvesInView)
-            See(shelf.Items, circle, whollyInside: false);
-        foreach (var chain in chainsInView)
+        // Asks for each item a few turns early, and once it has come, for its visual.
+        for (var i = 0; i < candidates.Count; i++)
         {
-            // A chain's items lie on its path, so one look at its bounds may answer for all of them.
-            var reach = circle.ReachOf(chain.Bounds);
-            if (reach == Reach.None)
+            if (i + Cache.Lead < candidates.Count)
+                Cache.Prefetch(candidates[i + Cache.Lead]);
+            if (i + Cache.Lead / 2 < candidates.Count)
+                Cache.Prefetch(candidates[i + Cache.Lead / 2].itemVisual);
+            var item = candidates[i];
+            var position = item.NewPosition;
+            if (Vector3.DistanceSquared(position, groundPosition) > radiusSqr)
                 continue;
-            if (reach == Reach.Some)
-                See(chain.Items.AsSpan(), circle, whollyInside: false);
-            else if (chain.IsAtRestSince(culls - 1))
-                SeeAgain(chain);
-            else
-            {
-                See(chain.Items.AsSpan(), circle, whollyInside: true);
-                chain.Remember(culls);
-            }
+            inView.Add(item);
+            item.LastSeenFrame = Time.Frame;
+            item.SetInView(true);
+            item.itemVisual?.Position = position;
         }
 
-        foreach (var (item, number) in inViewBefore)
-            if (number >= 0 ? seenIn[number] != culls : item.LastSeenFrame != culls)
+        foreach (var item in inViewBefore)
+            if (item.LastSeenFrame != Time.Frame)
                 item.SetInView(false);
         inViewBefore.Clear();
     }
 
-    // Asks for each item a few turns early, and once it has come, for its visual.
-    private void See(ReadOnlySpan<Item?> items, in ViewCircle circle, bool whollyInside)
+    private void GatherCandidates(Rect view, ViewCircle circle)
     {
-        for (var i = 0; i < items.Length; i++)
-        {
-            if (i + Cache.Lead < items.Length)
-                Cache.Prefetch(items[i + Cache.Lead]);
-            if (i + Cache.Lead / 2 < items.Length)
-                Cache.Prefetch(items[i + Cache.Lead / 2]?.itemVisual);
-            if (items[i] is not { } item)
-                continue;
-            var position = item.NewPosition;
-            if (!whollyInside && !circle.Holds(position))
-                continue;
-            MarkSeen(item, item.Number);
-            item.SetInView(true);
-            item.itemVisual?.Position = position;
-        }
-    }
-
-    // The items of a chain that lay wholly in view and has not changed since: they are in view, and their visuals
-    // where they were, so they need not be read at all.
-    private void SeeAgain(Chain chain)
-    {
-        var items = chain.RestItems;
-        var numbers = chain.RestNumbers;
-        for (var i = 0; i < items.Length; i++)
-            MarkSeen(items[i]!, numbers[i]);
-    }
-
-    private void MarkSeen(Item item, int number)
-    {
-        inView.Add(new(item, number));
-        if (number < 0)
-        {
-            item.LastSeenFrame = culls;
-            return;
-        }
-        if (number >= seenIn.Length)
-            Array.Resize(ref seenIn, Math.Max(2 * seenIn.Length, number + 1));
-        seenIn[number] = culls;
+        if (isGatheredViewStale || view != gatheredView)
+            FindWhatIsInView(view);
+        candidates.Clear();
+        foreach (var shelf in shelvesInView)
+            shelf.AppendTo(candidates);
+        // A chain's items lie on its path, so a chain whose bounds lie beyond the view has none in it.
+        foreach (var chain in chainsInView)
+            if (circle.Reaches(chain.Bounds))
+                chain.Items.AppendTo(candidates);
     }
 
     private void FindWhatIsInView(Rect view)
@@ -162,80 +125,26 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         }
     }
 
-    private enum Reach
-    {
-        None,
-        Some,
-        All,
-    }
-
     /// <summary>What is in view: the points within a distance of the camera's point on the ground.</summary>
     private readonly struct ViewCircle(Vector3 centre, float radiusSqr)
     {
         // Bounds are judged with this much to spare, so that rounding never makes them answer otherwise than the items.
         private const float Margin = 1e-3f;
 
-        public bool Holds(Vector3 point) => Vector3.DistanceSquared(point, centre) <= radiusSqr;
-
-        /// <summary>How many of the points at item depth within the bounds are in view.</summary>
-        public Reach ReachOf(Rect bounds)
+        /// <summary>Whether any point at item depth within the bounds may be in view.</summary>
+        public bool Reaches(Rect bounds)
         {
             var (min, max) = (bounds.Min - centre.XY, bounds.Max - centre.XY);
-            var depthSqr = (Item.Depth - centre.Z) * (Item.Depth - centre.Z);
             var nearest = Vector2.Max(Vector2.Max(min, -max), Vector2.Zero);
-            var farthest = Vector2.Max(Vector2.Abs(min), Vector2.Abs(max));
-            var margin = Margin * (1f + radiusSqr);
-            if (nearest.LengthSquared() + depthSqr > radiusSqr + margin)
-                return Reach.None;
-            return farthest.LengthSquared() + depthSqr < radiusSqr - margin ? Reach.All : Reach.Some;
+            var depth = Item.Depth - centre.Z;
+            return nearest.LengthSquared() + depth * depth <= radiusSqr + Margin * (1f + radiusSqr);
         }
     }
 
-    private readonly record struct Sighting(Item Item, int Number);
-
     private sealed class Chain(ItemQueue items, Rect bounds)
     {
-        // What the chain held, and how far each had come, when it was last seen wholly in view.
-        private Item?[] restItems = [];
-        private int[] restNumbers = [];
-        private float[] restProgress = [];
-        private int restCount;
-        private int restSeenIn = -1;
-
         public ItemQueue Items { get; } = items;
         public Rect Bounds { get; } = bounds;
         public int LastGathered { get; set; } = -1;
-
-        public ReadOnlySpan<Item?> RestItems => restItems.AsSpan(0, restCount);
-        public ReadOnlySpan<int> RestNumbers => restNumbers.AsSpan(0, restCount);
-
-        /// <summary>Whether it was seen wholly in view by that look, and holds the same items at the same places.</summary>
-        public bool IsAtRestSince(int look)
-        {
-            if (restSeenIn != look || Items.Lane is not { } lane || lane.Count != restCount)
-                return false;
-            if (!Items.AsSpan().SequenceEqual(restItems.AsSpan(0, restCount)))
-                return false;
-            return lane.Progress.SequenceEqual(restProgress.AsSpan(0, restCount));
-        }
-
-        public void Remember(int look)
-        {
-            restSeenIn = -1;
-            var items = Items.AsSpan();
-            if (Items.Lane is not { } lane || lane.Count != items.Length)
-                return;
-            if (restItems.Length < items.Length)
-            {
-                var capacity = Math.Max(2 * restItems.Length, items.Length);
-                (restItems, restNumbers, restProgress) = (new Item?[capacity], new int[capacity], new float[capacity]);
-            }
-            for (var i = 0; i < items.Length; i++)
-                if ((restNumbers[i] = items[i]!.Number) < 0)
-                    return;
-            items.CopyTo(restItems);
-            lane.Progress.CopyTo(restProgress);
-            (restCount, restSeenIn) = (items.Length, look);
-        }
     }
 }

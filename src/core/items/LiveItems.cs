@@ -20,7 +20,7 @@ internal sealed class LiveItems(ItemCuller culler) : IReadOnlyCollection<Item>
     public Item Spawn(ItemData data)
     {
         if (!spare.TryPop(out var item))
-            all.Add(item = new Item(data, culler, all.Count));
+            all.Add(item = new Item(data, culler));
         item.Spawn(data);
         return item;
     }
