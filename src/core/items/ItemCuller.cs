@@ -15,7 +15,7 @@ internal sealed class ItemCuller(PoolItemVisual pool)
 
     // Where the items in view are found, kept while the view stays where it is and no chain or shelf comes or goes.
     private readonly List<ItemShelf> shelvesInView = [];
-    private readonly List<ItemQueue> chainsInView = [];
+    private readonly List<Chain> chainsInView = [];
     private Rect gatheredView;
     private bool isGatheredViewStale = true;
 
@@ -55,7 +55,10 @@ internal sealed class ItemCuller(PoolItemVisual pool)
 
     public void Cull(Vector3 groundPosition, float radiusSqr)
     {
-        GatherCandidates(Rect.Around(groundPosition.XY, new Vector2(2f * MathF.Sqrt(radiusSqr))));
+        GatherCandidates(
+            Rect.Around(groundPosition.XY, new Vector2(2f * MathF.Sqrt(radiusSqr))),
+            new(groundPosition, radiusSqr)
+        );
         (inView, inViewBefore) = (inViewBefore, inView);
 
         // Asks for each item a few turns early, and once it has come, for its visual.
@@ -81,15 +84,17 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         inViewBefore.Clear();
     }
 
-    private void GatherCandidates(Rect view)
+    private void GatherCandidates(Rect view, ViewCircle circle)
     {
         if (isGatheredViewStale || view != gatheredView)
             FindWhatIsInView(view);
         candidates.Clear();
         foreach (var shelf in shelvesInView)
             shelf.AppendTo(candidates);
+        // A chain's items lie on its path, so a chain whose bounds lie beyond the view has none in it.
         foreach (var chain in chainsInView)
-            chain.AppendTo(candidates);
+            if (circle.Reaches(chain.Bounds))
+                chain.Items.AppendTo(candidates);
     }
 
     private void FindWhatIsInView(Rect view)
@@ -115,8 +120,24 @@ internal sealed class ItemCuller(PoolItemVisual pool)
                 if (chain.LastGathered == gathering || !chain.Bounds.Overlaps(view))
                     continue;
                 chain.LastGathered = gathering;
-                chainsInView.Add(chain.Items);
+                chainsInView.Add(chain);
             }
+        }
+    }
+
+    /// <summary>What is in view: the points within a distance of the camera's point on the ground.</summary>
+    private readonly struct ViewCircle(Vector3 centre, float radiusSqr)
+    {
+        // Bounds are judged with this much to spare, so that rounding never makes them answer otherwise than the items.
+        private const float Margin = 1e-3f;
+
+        /// <summary>Whether any point at item depth within the bounds may be in view.</summary>
+        public bool Reaches(Rect bounds)
+        {
+            var (min, max) = (bounds.Min - centre.XY, bounds.Max - centre.XY);
+            var nearest = Vector2.Max(Vector2.Max(min, -max), Vector2.Zero);
+            var depth = Item.Depth - centre.Z;
+            return nearest.LengthSquared() + depth * depth <= radiusSqr + Margin * (1f + radiusSqr);
         }
     }
 

@@ -79,6 +79,77 @@ public sealed class ItemTests : FactoryTest
     }
 
     [Fact]
+    public void Chains_inside_across_and_beside_the_view_circle_show_exactly_the_items_within_it()
+    {
+        // Wholly inside, across the edge with its items running out of view, and in the view's corner but beyond it.
+        (Vector2Int From, Vector2Int To)[] chains = [((-5, -5), (5, -5)), ((20, 2), (40, 2)), ((24, 24), (28, 24))];
+        List<Item> items = [];
+        foreach (var (from, to) in chains)
+        {
+            var carried = Enumerable
+                .Range(0, to.X - from.X)
+                .Select(i => ShownItem(new(from.X + i + 0.5f, from.Y), Red))
+                .ToList();
+            Belts(from, to)[0].AddItemsToList(carried);
+            items.AddRange(carried);
+        }
+
+        for (var second = 0; second < 3; second++)
+        {
+            floor.Run(1f);
+            var within = items.Where(item =>
+                Vector3.DistanceSquared(item.NewPosition, floor.View.GroundPosition) <= floor.View.ViewRadiusSqr
+            );
+            Assert.Equal(within.ToHashSet(), Shown.Select(visual => visual.item!).ToHashSet());
+            Assert.All(Shown, visual => Assert.Equal(visual.item!.NewPosition, visual.Position));
+        }
+        Assert.InRange(Shown.Count, 11, items.Count - 5);
+
+        floor.View.GroundPosition = new(200f, 200f, 0f);
+        floor.Host.Step();
+        Assert.Empty(Shown);
+    }
+
+    [Fact]
+    public void A_jammed_chain_in_view_keeps_its_items_shown_through_every_change()
+    {
+        var root = Belts((0, 0), (0, 9))[0];
+        var items = Enumerable.Range(0, 9).Select(i => ShownItem(new(0f, i + 0.5f), Red)).ToList();
+        root.AddItemsToList(items);
+        floor.Run(5f);
+        AssertShown(items);
+
+        // Shown again while nothing in the chain moves, and one taken away.
+        items[4].SetVisibility(false);
+        floor.Host.Step();
+        items[4].SetVisibility(true);
+        floor.Host.Step();
+        AssertShown(items);
+        ItemManager.DespawnItem(items[0]);
+        items.RemoveAt(0);
+        floor.Run(0.5f);
+        AssertShown(items);
+
+        // Away and back, and once more after the map view.
+        floor.View.GroundPosition = new(200f, 0f, 0f);
+        floor.Host.Step();
+        Assert.Empty(Shown);
+        floor.View.GroundPosition = Vector3.Zero;
+        floor.Host.Step();
+        floor.View.IsMapMode = true;
+        floor.Run(1f);
+        floor.View.IsMapMode = false;
+        floor.Run(1f);
+        AssertShown(items);
+    }
+
+    private static void AssertShown(List<Item> items)
+    {
+        Assert.Equal(items.ToHashSet(), Shown.Select(visual => visual.item!).ToHashSet());
+        Assert.All(Shown, visual => Assert.Equal(visual.item!.NewPosition, visual.Position));
+    }
+
+    [Fact]
     public void In_the_map_view_items_travel_on_while_their_visuals_rest()
     {
         var item = ShownItem(new(0f, 1f), Circle);
