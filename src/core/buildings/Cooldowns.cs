@@ -21,14 +21,7 @@ public sealed class Cooldowns : Singleton<Cooldowns>
     internal float RemainingAt(int slot) => entries[slot].Remaining;
 
     /// <summary>Grows the array now, as it would grow once so many buildings rested on a cooldown.</summary>
-    public void MakeRoomFor(int buildings)
-    {
-        var length = entries.Length;
-        while (length < buildings)
-            length *= 2;
-        if (length != entries.Length)
-            Array.Resize(ref entries, length);
-    }
+    public void MakeRoomFor(int buildings) => Doubling.MakeRoomFor(ref entries, buildings);
 
     /// <summary>What is left, with this frame's time taken off already if the countdowns have run in it.</summary>
     internal float Take(MetaBuilding building)

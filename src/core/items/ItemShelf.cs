@@ -12,14 +12,7 @@ internal sealed class ItemShelf
     private int firstFree = -1;
 
     /// <summary>Grows the shelf now, as it would grow once so many items lay on it.</summary>
-    public void MakeRoomFor(int count)
-    {
-        var length = slots.Length;
-        while (length < count)
-            length *= 2;
-        if (length > slots.Length)
-            Array.Resize(ref slots, length);
-    }
+    public void MakeRoomFor(int count) => Doubling.MakeRoomFor(ref slots, count);
 
     /// <returns>The item's slot.</returns>
     public int Add(Item item)

@@ -88,14 +88,10 @@ public sealed class PortManager : Singleton<PortManager>
     /// <summary>Grows the table now, as it would grow once so many ports held items, rather than in a frame of play.</summary>
     public void MakeRoomFor(int ports)
     {
-        var length = states.Length;
-        while (length < ports)
-            length *= 2;
-        if (length != states.Length)
-            Array.Resize(ref states, length);
-        freeStates.EnsureCapacity(length);
+        Doubling.MakeRoomFor(ref states, ports);
+        freeStates.EnsureCapacity(states.Length);
         foreach (var turns in (ReadOnlySpan<List<Turn>>)[busy, stepped, woken, wokenBefore])
-            turns.EnsureCapacity(length);
+            turns.EnsureCapacity(states.Length);
     }
 
     internal void GiveSlot(ItemPort port)
