@@ -26,6 +26,14 @@ public static class Cache
             Sse.Prefetch0(address + offset);
     }
 
+    /// <summary>The line that holds one field of an object, which may lie well beyond the object's first lines.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void PrefetchField<T>(ref T field)
+    {
+        if (Sse.IsSupported)
+            Sse.Prefetch0(Unsafe.AsPointer(ref field));
+    }
+
     /// <summary>The same for the start of a stretch of an array, wherever in the array it begins.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void PrefetchStretch<T>(ReadOnlySpan<T> stretch, int mostBytes = 2 * LineBytes)

@@ -22,8 +22,17 @@ public sealed partial class BuildingBelt
     // Where the figures of the front items lie, which the lane's array may hold far from its start.
     protected override void PrefetchFurther() => lane?.PrefetchFigures();
 
-    /// <summary>Of a root: asks memory early for what <see cref="GetAvailableProgress"/> reads.</summary>
-    internal void PrefetchLane() => lane?.Prefetch();
+    /// <summary>
+    /// Of a root: asks memory early for the one line of the belt that <see cref="GetAvailableProgress"/> reads, which
+    /// leads to the lane and lies well beyond the start of the object.
+    /// </summary>
+    internal void PrefetchLaneLink() => Cache.PrefetchField(ref lane);
+
+    /// <summary>Of a root, once <see cref="PrefetchLaneLink"/> has come: the lane, which leads to the last figure.</summary>
+    internal void PrefetchLane() => Cache.Prefetch(lane, LaneBytes);
+
+    /// <summary>Of a root, once <see cref="PrefetchLane"/> has come: the figure that <see cref="GetAvailableProgress"/> reads.</summary>
+    internal void PrefetchLastFigure() => lane?.PrefetchLast();
 
     /// <summary>Of a root: how much of the path is free behind its last item.</summary>
     public float GetAvailableProgress() => lane is { Progress: [.., var last] } ? last : 1f;

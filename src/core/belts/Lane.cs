@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Korvex;
 
@@ -100,6 +101,16 @@ internal sealed class Lane
 
     /// <summary>Once the lane itself has come: the figures of its front items, wherever they lie in the array.</summary>
     public void PrefetchFigures() => Cache.PrefetchStretch<float>(Progress);
+
+    /// <summary>
+    /// Once the lane itself has come: the last item's figure, which the port that feeds the lane reads. The array is not
+    /// looked at, so that asking for it waits for nothing.
+    /// </summary>
+    public void PrefetchLast()
+    {
+        if (count > 0)
+            Cache.PrefetchField(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(progress), first + count - 1));
+    }
 
     public float ProgressOf(int ticket) => progress[first + ticket - frontTicket];
 

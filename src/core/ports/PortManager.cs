@@ -171,7 +171,12 @@ public sealed class PortManager : Singleton<PortManager>
         stillParked--;
         var arrival = port.Arrival;
         if (arrival > passedArrival)
+        {
+            // Its turn comes in this pass, out of the order in which the others are asked for ahead.
             wokenAhead.Enqueue(port.Slot, arrival);
+            PrefetchEntry(port.Slot);
+            port.PrefetchNeighbours();
+        }
         else
             woken.Add(new(arrival, port.Slot));
     }
@@ -187,20 +192,21 @@ public sealed class PortManager : Singleton<PortManager>
         var (i, j) = (0, 0);
         while (i < turns.Length || j < earlier.Length)
         {
-            // The ports woken before the pass take their turns among the others, by when they came.
-            var turn =
-                j == earlier.Length || (i < turns.Length && turns[i].Arrival < earlier[j].Arrival)
-                    ? turns[i++]
-                    : earlier[j++];
+            // The ports woken before the pass take their turns among the others, by when they came. Each list is
+            // asked for ahead of where it has come to.
+            Turn turn;
+            if (j == earlier.Length || (i < turns.Length && turns[i].Arrival < earlier[j].Arrival))
+            {
+                turn = turns[i++];
+                Prefetch(turns, i, reach);
+            }
+            else
+            {
+                turn = earlier[j++];
+                Prefetch(earlier, j, reach);
+            }
             while (wokenAhead.TryPeek(out _, out var arrival) && arrival < turn.Arrival)
                 TakeTurn(new(arrival, wokenAhead.Dequeue()), step, gain);
-            if (i + 2 * Cache.Lead < turns.Length)
-                Prefetch(
-                    turns[i + 2 * Cache.Lead].Slot,
-                    turns[i + Cache.Lead].Slot,
-                    turns[i + Cache.Lead / 2].Slot,
-                    reach
-                );
             if (states[turn.Slot].Arrival == turn.Arrival)
                 TakeTurn(turn, step, gain);
         }
@@ -212,12 +218,20 @@ public sealed class PortManager : Singleton<PortManager>
         // As after a pass over every port: those without an item leave the turn, and will come anew.
         stepped.AddRange(cameDuringPass);
         cameDuringPass.Clear();
-        foreach (var port in released)
+        var leaving = CollectionsMarshal.AsSpan(released);
+        for (var k = 0; k < leaving.Length; k++)
+        {
+            if (k + Cache.Lead < leaving.Length)
+                Cache.Prefetch(leaving[k + Cache.Lead], ItemPort.PortBytes);
+            if (k + Cache.Lead / 2 < leaving.Length)
+                PrefetchEntry(leaving[k + Cache.Lead / 2].Slot);
+            var port = leaving[k];
             if (port.IsBusy && !port.HasItem())
             {
                 port.IsBusy = false;
                 FreeSlot(port);
             }
+        }
         released.Clear();
         PrefetchNextFree();
         (busy, stepped) = (stepped, busy);
@@ -245,23 +259,43 @@ public sealed class PortManager : Singleton<PortManager>
             stepped.Add(turn);
     }
 
-    // The entry of a turn to come, what it will look at once that has come, and then what that leads to. Only an item
-    // that arrives, or has, is offered, which visits the port and its neighbours.
-    private void Prefetch(int far, int near, int nearest, float reachSqr)
+    // The entry of a turn to come, what it will look at once that has come, and then what that leads to, one step of
+    // the way at each distance, so that no step waits for what the one before asked for. Only an item that arrives, or
+    // has, is offered, which visits the port and its neighbours.
+    private void Prefetch(ReadOnlySpan<Turn> turns, int next, float reachSqr)
     {
-        // An entry may lie across two lines.
-        Cache.PrefetchStretch(new ReadOnlySpan<PortState>(states, far, Math.Min(2, states.Length - far)));
-        ref readonly var coming = ref states[near];
-        Cache.Prefetch(coming.BeltAhead);
-        if (IsArriving(coming, reachSqr))
+        const int Far = 2 * Cache.Lead;
+        const int Near = Cache.Lead;
+        const int Nearer = Cache.Lead / 2;
+        const int Nearest = Cache.Lead / 4;
+        if (next + Far < turns.Length)
+            PrefetchEntry(turns[next + Far].Slot);
+        if (next + Near < turns.Length)
         {
-            Cache.Prefetch(coming.Port, ItemPort.PortBytes);
-            Cache.Prefetch(coming.Item);
+            ref readonly var coming = ref states[turns[next + Near].Slot];
+            coming.BeltAhead?.PrefetchLaneLink();
+            if (IsArriving(coming, reachSqr))
+            {
+                Cache.Prefetch(coming.Port, ItemPort.PortBytes);
+                Cache.Prefetch(coming.Item);
+            }
         }
-        ref readonly var next = ref states[nearest];
-        next.BeltAhead?.PrefetchLane();
-        if (IsArriving(next, reachSqr))
-            next.Port?.PrefetchNeighbours();
+        if (next + Nearer < turns.Length)
+        {
+            ref readonly var soon = ref states[turns[next + Nearer].Slot];
+            soon.BeltAhead?.PrefetchLane();
+            if (IsArriving(soon, reachSqr))
+                soon.Port?.PrefetchNeighbours();
+        }
+        if (next + Nearest < turns.Length)
+            states[turns[next + Nearest].Slot].BeltAhead?.PrefetchLastFigure();
+    }
+
+    // An entry may lie across two lines. A port that has left the table has none.
+    private void PrefetchEntry(int slot)
+    {
+        if (slot >= 0)
+            Cache.PrefetchStretch(new ReadOnlySpan<PortState>(states, slot, Math.Min(2, states.Length - slot)));
     }
 
     private static bool IsArriving(in PortState state, float reachSqr) =>

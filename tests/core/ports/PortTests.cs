@@ -82,6 +82,30 @@ public sealed class PortTests : FactoryTest
     }
 
     [Fact]
+    public void Ports_by_the_thousand_that_let_go_and_take_again_keep_each_its_own_item_where_it_is()
+    {
+        // More ports than the table first holds, every other one letting go and taking a new item in each round, so
+        // that places in it are freed and handed out anew all over it.
+        var outputs = new ItemEjector[1500];
+        for (var i = 0; i < outputs.Length; i++)
+            outputs[i] = PlainBuilding.At(Catalogue.Miner, (2 * (i % 50), 2 * (i / 50))).itemsEjectors[0];
+        foreach (var output in outputs)
+            Assert.True(output.TryGiveItem(NewItem(Circle)));
+        for (var round = 0; round < 4; round++)
+        {
+            floor.Run(1f);
+            foreach (var output in outputs)
+                Assert.Equal(output.ejectorPosition.AtDepth(Item.Depth), output.item!.NewPosition);
+
+            for (var i = round % 2; i < outputs.Length; i += 2)
+                outputs[i].ClearItem();
+            floor.Host.Step();
+            for (var i = round % 2; i < outputs.Length; i += 2)
+                Assert.True(outputs[i].TryGiveItem(NewItem(Circle)));
+        }
+    }
+
+    [Fact]
     public void An_item_in_front_of_a_full_belt_keeps_its_distance()
     {
         var output = PlainBuilding.At(Catalogue.Miner, (0, 0)).itemsEjectors[0];
