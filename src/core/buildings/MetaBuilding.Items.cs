@@ -6,8 +6,10 @@ namespace Korvex;
 public abstract partial class MetaBuilding
 {
     // The neighbours' ports whose items wait for this building to change, and how many: most buildings that let an item
-    // go have none waiting, and the count beside the building's other figures spares a look at the list.
-    private List<ItemPort>? waitingPorts;
+    // go have none waiting, and the count beside the building's other figures spares a look at the list. Most that have
+    // any have one, which lies in the building itself, so that a machine that takes from its queue reaches it directly.
+    private ItemPort? firstWaitingPort;
+    private List<ItemPort>? moreWaitingPorts;
     private int waitingPortCount;
 
     /// <summary>First in, first out.</summary>
@@ -67,12 +69,20 @@ public abstract partial class MetaBuilding
         if (waitingPortCount == 0)
             return;
         var manager = PortManager.Required;
-        foreach (var port in waitingPorts!)
-            if (port.ParkedOn == this)
-                manager.Unpark(port);
-        waitingPorts.Clear();
-        waitingPortCount = 0;
+        if (firstWaitingPort!.ParkedOn == this)
+            manager.Unpark(firstWaitingPort);
+        if (waitingPortCount > 1)
+        {
+            foreach (var port in moreWaitingPorts!)
+                if (port.ParkedOn == this)
+                    manager.Unpark(port);
+            moreWaitingPorts.Clear();
+        }
+        (firstWaitingPort, waitingPortCount) = (null, 0);
     }
+
+    /// <summary>The first port that waits for this building to change, which its next relief visits, if any.</summary>
+    private protected ItemPort? FirstWaitingPort => firstWaitingPort;
 
     // A building that rests through its cooldown would only count it down itself and rest again, as long as the change
     // gives it nothing to hand on: its next step would change nothing that the countdown among the others does not.
@@ -91,7 +101,9 @@ public abstract partial class MetaBuilding
 
     internal void AwaitChange(ItemPort port)
     {
-        (waitingPorts ??= []).Add(port);
-        waitingPortCount++;
+        if (waitingPortCount++ == 0)
+            firstWaitingPort = port;
+        else
+            (moreWaitingPorts ??= []).Add(port);
     }
 }

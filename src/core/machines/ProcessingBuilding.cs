@@ -15,19 +15,32 @@ public abstract class ProcessingBuilding(BuildingObject type) : MetaBuilding(typ
         RetireHeldItems();
     }
 
-    // Woken by a cooldown that ended or by an item that came, a machine looks at its queue and what it holds, and
-    // offers to its first port.
+    // The belt that its first port leads to, whose last item a result that leaves first looks at.
+    private BuildingBelt? beltAhead;
+
+    // Woken by a cooldown that ended or by an item that came, a machine looks at its queue and what it holds, offers to
+    // its first port, and lets the port that waits for its queue go on.
     protected override void PrefetchParts()
     {
         Cache.Prefetch(items, QueueBytes);
         Cache.Prefetch(itemsEjectors, QueueBytes);
         Cache.Prefetch(HeldFirst, ItemBytes);
+        Cache.Prefetch(FirstWaitingPort, PortBytes);
+        Cache.Prefetch(beltAhead);
     }
 
     protected override void PrefetchFurther()
     {
         if (itemsEjectors is [var first, ..])
             Cache.Prefetch(first, PortBytes);
+        items.PrefetchFront();
+        beltAhead?.PrefetchLane();
+    }
+
+    protected internal override void OnLinkChanged()
+    {
+        beltAhead = itemsEjectors is [var first, ..] ? first.BeltAhead : null;
+        base.OnLinkChanged();
     }
 
     /// <summary>What its next step looks at first of the items that it holds, if any.</summary>

@@ -26,6 +26,7 @@ public sealed class ProcessingTests : MachineTest
     [InlineData("cutter", "CuRw--Sb:--Cg----", "------Sb|CuRw----:--Cg----")]
     [InlineData("quad-cutter", "RuCw--Cw:----Ru--", "Ru------|--Cw----|--------:----Ru--|------Cw")]
     [InlineData("rotator", "CuRuSuWu:Cr------", "WuCuRuSu:--Cr----")]
+    [InlineData("rotator", "CuRuSuWu RuCuRuCu RuCuRuCu CuRuSuWu", "WuCuRuSu CuRuCuRu CuRuCuRu WuCuRuSu")]
     [InlineData("rotator-ccw", "CuRuSuWu", "RuSuWuCu")]
     [InlineData("rotator-half", "CuRuSuWu", "SuWuCuRu")]
     [InlineData("stacker", "CuCu---- CuCuCuCu|----CuCu RuRuRuRu", "CuCuCuCu CuCuCuCu:RuRuRuRu")]
