@@ -13,7 +13,7 @@ public static class Cache
     /// <summary>How many turns early: time enough for the memory to answer.</summary>
     public const int Lead = 8;
 
-    private const int LineBytes = 64;
+    public const int LineBytes = 64;
 
     /// <summary>Only a hint, so it does no harm when there is no object or the collector moves it meanwhile.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex;
 
 /// <summary>
@@ -6,6 +8,11 @@ namespace Korvex;
 /// </summary>
 public sealed class Cooldowns : Singleton<Cooldowns>
 {
+    // As far as a building's cooldown and the flags that its end sets.
+    private const int BuildingBytes = 320;
+
+    private readonly List<Entry> ended = [];
+    private readonly List<int> filled = [];
     private Entry[] entries = new Entry[64];
     private int count;
     private int countedFrame = -1;
@@ -45,12 +52,59 @@ public sealed class Cooldowns : Singleton<Cooldowns>
             entry.Remaining -= (entry.Path?.currentMultiplier ?? 1f) * (delta * entry.Pace);
             if (entry.Remaining > 0f)
                 continue;
+            ended.Add(entry);
+            var last = --count;
+            if (i != last)
+                filled.Add(i);
+            entries[i--] = entries[last];
+            entries[last] = default;
+        }
+        if (ended.Count > 0)
+            WakeEnded();
+    }
 
-            // It wakes, and its steps in this frame skip the tick, as always when a cooldown ends.
-            var (building, remaining) = (entry.Building, entry.Remaining);
-            Remove(i--);
+    // Machines that started together end together, thousands in one frame: each is told only once the countdowns have
+    // all run, in the order in which they ended, and asked for from memory a few turns before it is told.
+    private void WakeEnded()
+    {
+        try
+        {
+            WakeEnded(CollectionsMarshal.AsSpan(filled), CollectionsMarshal.AsSpan(ended));
+        }
+        finally
+        {
+            filled.Clear();
+            ended.Clear();
+        }
+    }
+
+    private void WakeEnded(ReadOnlySpan<int> slots, ReadOnlySpan<Entry> woken)
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (i + Cache.Lead < slots.Length && slots[i + Cache.Lead] < count)
+                Cache.Prefetch(entries[slots[i + Cache.Lead]].Building, BuildingBytes);
+            if (slots[i] < count)
+                entries[slots[i]].Building.CooldownSlot = slots[i];
+        }
+
+        // It wakes, and its steps in this frame skip the tick, as always when a cooldown ends.
+        for (var i = 0; i < woken.Length; i++)
+        {
+            if (i + Cache.Lead < woken.Length)
+                Cache.Prefetch(woken[i + Cache.Lead].Building, BuildingBytes);
+            var (building, remaining) = (woken[i].Building, woken[i].Remaining);
             building.CooldownSlot = -1;
-            building.EndCooldown(remaining);
+
+            // One that fails must not keep those behind it asleep: their countdowns are gone already.
+            try
+            {
+                building.EndCooldown(remaining);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
 

@@ -5,10 +5,19 @@ namespace Korvex;
 // The queue between a building's input ports and its work.
 public abstract partial class MetaBuilding
 {
+    private const int QueueBytes = 64;
+    private const int ItemBytes = 128;
+    private const int PortBytes = 128;
+
     // The neighbours' ports whose items wait for this building to change, and how many: most buildings that let an item
-    // go have none waiting, and the count beside the building's other figures spares a look at the list.
-    private List<ItemPort>? waitingPorts;
+    // go have none waiting, and the count beside the building's other figures spares a look at the list. Most that have
+    // any have one, which lies in the building itself, so that a machine that takes from its queue reaches it directly.
+    private ItemPort? firstWaitingPort;
+    private List<ItemPort>? moreWaitingPorts;
     private int waitingPortCount;
+
+    // The belt that its first port leads to, whose last item a result that leaves first looks at.
+    private BuildingBelt? beltAhead;
 
     /// <summary>First in, first out.</summary>
     public ItemQueue items { get; }
@@ -67,11 +76,16 @@ public abstract partial class MetaBuilding
         if (waitingPortCount == 0)
             return;
         var manager = PortManager.Required;
-        foreach (var port in waitingPorts!)
-            if (port.ParkedOn == this)
-                manager.Unpark(port);
-        waitingPorts.Clear();
-        waitingPortCount = 0;
+        if (firstWaitingPort!.ParkedOn == this)
+            manager.Unpark(firstWaitingPort);
+        if (waitingPortCount > 1)
+        {
+            foreach (var port in moreWaitingPorts!)
+                if (port.ParkedOn == this)
+                    manager.Unpark(port);
+            moreWaitingPorts.Clear();
+        }
+        (firstWaitingPort, waitingPortCount) = (null, 0);
     }
 
     // A building that rests through its cooldown would only count it down itself and rest again, as long as the change
@@ -87,11 +101,39 @@ public abstract partial class MetaBuilding
     internal bool IsAtRest => Resting;
 
     /// <summary>One of its ports has gained or lost its partner.</summary>
-    protected internal virtual void OnLinkChanged() => Relieved();
+    protected internal virtual void OnLinkChanged()
+    {
+        beltAhead = itemsEjectors is [var first, ..] ? first.BeltAhead : null;
+        Relieved();
+    }
+
+    /// <summary>What its next step looks at first of the items that it holds, if any.</summary>
+    protected virtual Item? HeldFirst => null;
+
+    // Woken by a cooldown that ended or by an item that came, a machine looks at its queue and what it holds, offers to
+    // its first port, and lets the port that waits for its queue go on.
+    protected override void PrefetchParts()
+    {
+        Cache.Prefetch(items, QueueBytes);
+        Cache.Prefetch(itemsEjectors, QueueBytes);
+        Cache.Prefetch(HeldFirst, ItemBytes);
+        Cache.Prefetch(firstWaitingPort, PortBytes);
+        Cache.Prefetch(beltAhead);
+    }
+
+    protected override void PrefetchFurther()
+    {
+        if (itemsEjectors is [var first, ..])
+            Cache.Prefetch(first, PortBytes);
+        items.PrefetchFront();
+        beltAhead?.PrefetchLane();
+    }
 
     internal void AwaitChange(ItemPort port)
     {
-        (waitingPorts ??= []).Add(port);
-        waitingPortCount++;
+        if (waitingPortCount++ == 0)
+            firstWaitingPort = port;
+        else
+            (moreWaitingPorts ??= []).Add(port);
     }
 }

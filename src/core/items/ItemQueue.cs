@@ -115,6 +115,9 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
     /// <summary>Asks the memory early for where the items are, for a loop that will soon read them.</summary>
     public void Prefetch() => Cache.PrefetchStretch(AsSpan());
 
+    /// <summary>Asks the memory early for the slot of the first item, which the building's next step takes.</summary>
+    public void PrefetchFront() => Cache.PrefetchStretch(AsSpan(), Cache.LineBytes);
+
     /// <summary>Appends the items to a list, in order, with neither an enumerator nor a call per item.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AppendTo(List<Item> list)

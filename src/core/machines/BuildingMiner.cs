@@ -20,6 +20,8 @@ public sealed class BuildingMiner(BuildingObject type) : MetaBuilding(type)
 
     private ItemEjector Output => itemsEjectors[0];
 
+    protected override Item? HeldFirst => spawnedItem;
+
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor) =>
         mapResource is not null && base.TryGiveItem(item, fromAcceptor);
 

@@ -35,6 +35,8 @@ public sealed class BuildingReader(BuildingObject type) : LabelledBuilding(type)
     public override bool TryGiveItem(Item item, ItemAcceptor fromAcceptor) =>
         CanGiveItem() && base.TryGiveItem(item, fromAcceptor);
 
+    protected override Item? HeldFirst => itemMoving;
+
     protected override bool IsIdle => itemMoving is null ? items.Count == 0 : !itemsEjectors[0].CanGiveItem();
 
     protected override string Format(float value) => Figures[value];

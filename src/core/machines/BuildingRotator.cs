@@ -6,6 +6,11 @@ public sealed class BuildingRotator(BuildingObject type) : ProcessingBuilding(ty
     private Item? itemToRotate;
     private Item? currentItem;
 
+    // A rotator turns one shape again and again: its last answer lies beside it, so that a wave of rotators that finish
+    // together looks up none.
+    private string? lastInput;
+    private ItemData lastResult;
+
     public RotatorType rotationType { get; } = type.buildingTemplate.rotatorType;
 
     /// <summary>The shape that is being turned stays, and still leaves.</summary>
@@ -40,9 +45,11 @@ public sealed class BuildingRotator(BuildingObject type) : ProcessingBuilding(ty
 
     private void Rotate(Item shape)
     {
-        var turned = ShapeTurning.Turn(CodeOf(shape), rotationType);
+        var code = CodeOf(shape);
+        if (!ReferenceEquals(code, lastInput))
+            (lastInput, lastResult) = (code, ItemData.OfShape(ShapeTurning.Turn(code, rotationType)));
         if (debugBuilding)
-            Log.Debug($"Rotated shape: {turned}");
-        currentItem = Remake(ref itemToRotate, ItemData.OfShape(turned));
+            Log.Debug($"Rotated shape: {lastResult.shapeItemCode}");
+        currentItem = Remake(ref itemToRotate, lastResult);
     }
 }

@@ -5,33 +5,11 @@ namespace Korvex;
 /// <summary>A building that makes new items of its inputs, once per cooldown, and holds them until its ports take them.</summary>
 public abstract class ProcessingBuilding(BuildingObject type) : MetaBuilding(type)
 {
-    private const int QueueBytes = 64;
-    private const int ItemBytes = 128;
-    private const int PortBytes = 128;
-
     public override void ClearAllItems()
     {
         ClearBuildingItems();
         RetireHeldItems();
     }
-
-    // Woken by a cooldown that ended or by an item that came, a machine looks at its queue and what it holds, and
-    // offers to its first port.
-    protected override void PrefetchParts()
-    {
-        Cache.Prefetch(items, QueueBytes);
-        Cache.Prefetch(itemsEjectors, QueueBytes);
-        Cache.Prefetch(HeldFirst, ItemBytes);
-    }
-
-    protected override void PrefetchFurther()
-    {
-        if (itemsEjectors is [var first, ..])
-            Cache.Prefetch(first, PortBytes);
-    }
-
-    /// <summary>What its next step looks at first of the items that it holds, if any.</summary>
-    protected virtual Item? HeldFirst => null;
 
     protected sealed override void Update()
     {

@@ -20,7 +20,7 @@ public sealed class ItemEjector(MetaBuilding owner, PortTemplate template) : Ite
     /// <summary>For inspection.</summary>
     public ItemData lastEjectedItem { get; private set; }
 
-    private BuildingBelt? BeltAhead => PartnerBelt;
+    internal BuildingBelt? BeltAhead => PartnerBelt;
 
     public void OnEnabled() => SearchAtEndOfFrame();
 

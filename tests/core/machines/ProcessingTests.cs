@@ -26,6 +26,7 @@ public sealed class ProcessingTests : MachineTest
     [InlineData("cutter", "CuRw--Sb:--Cg----", "------Sb|CuRw----:--Cg----")]
     [InlineData("quad-cutter", "RuCw--Cw:----Ru--", "Ru------|--Cw----|--------:----Ru--|------Cw")]
     [InlineData("rotator", "CuRuSuWu:Cr------", "WuCuRuSu:--Cr----")]
+    [InlineData("rotator", "CuRuSuWu RuCuRuCu RuCuRuCu CuRuSuWu", "WuCuRuSu CuRuCuRu CuRuCuRu WuCuRuSu")]
     [InlineData("rotator-ccw", "CuRuSuWu", "RuSuWuCu")]
     [InlineData("rotator-half", "CuRuSuWu", "SuWuCuRu")]
     [InlineData("stacker", "CuCu---- CuCuCuCu|----CuCu RuRuRuRu", "CuCuCuCu CuCuCuCu:RuRuRuRu")]
@@ -91,6 +92,40 @@ public sealed class ProcessingTests : MachineTest
                 taken,
                 input => Assert.Equal((input.ItemData, false), (input.item.ItemData, input.item.Spawned))
             );
+    }
+
+    [Fact]
+    public void Each_resting_machine_counts_down_its_own_cooldown_while_others_end_beside_it()
+    {
+        // Rotators and cutters that start a frame apart rest among the same countdowns, and each wave that ends moves
+        // the others' countdowns about.
+        var machines = new List<MetaBuilding>();
+        for (var i = 0; i < 16; i++)
+        {
+            var machine = Place(i % 2 == 0 ? Catalogue.Building("rotator") : Catalogue.Cutter, (0, 4 * i));
+            Feed(machine.itemsAcceptors[0], Many(12, "CuCuCuCu"));
+            CollectAll(machine);
+            machines.Add(machine);
+            floor.Host.Step(1);
+        }
+
+        var (last, drops) = (new float?[machines.Count], new float?[machines.Count]);
+        for (var frame = 0; frame < 30 * HeadlessHost.FramesPerSecond; frame++)
+        {
+            floor.Host.Step(1);
+            for (var i = 0; i < machines.Count; i++)
+            {
+                var (cooling, left) = (!machines[i].processed, machines[i].processedTime);
+                if (cooling && last[i] is { } before)
+                {
+                    drops[i] ??= before - left;
+                    Assert.Equal(drops[i]!.Value, before - left, 1e-5f);
+                }
+                last[i] = cooling ? left : null;
+            }
+        }
+        Assert.All(drops, drop => Assert.True(drop > 0f));
+        Assert.All(machines, machine => Assert.Empty(machine.items));
     }
 
     [Fact]
