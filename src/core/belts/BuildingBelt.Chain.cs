@@ -119,25 +119,30 @@ public sealed partial class BuildingBelt
         Item[] carried = [.. items];
         items.Clear();
         var belts = chain.belts;
+        var isAllGone = true;
         for (var index = 0; index < belts.Count; index++)
+        {
             belts[index].LeaveChain();
+            isAllGone &= !belts[index].IsPlaced;
+        }
 
+        // A removal of many buildings takes most chains whole: their items go without a look at where each lies.
         foreach (var onPath in carried)
-            Settle(chain, onPath, onPath.Progress);
+            Settle(chain, onPath, onPath.Progress, isAllGone);
         if (entering is not null)
-            Settle(chain, entering, 0f);
+            Settle(chain, entering, 0f, isAllGone);
         if (leaving is not null)
-            Settle(chain, leaving, chain.path.Length);
+            Settle(chain, leaving, chain.path.Length, isAllGone);
 
         for (var index = 0; index < belts.Count; index++)
             belts[index].JoinChain();
     }
 
     /// <summary>Leaves an item with the belt under it, or retires it if that belt has gone.</summary>
-    private static void Settle(BeltPath chain, Item item, float distance)
+    private static void Settle(BeltPath chain, Item item, float distance, bool isAllGone)
     {
-        var carrier = chain.BeltAt(distance - EdgeTolerance);
-        if (carrier.IsPlaced && chain.BeltAt(distance + EdgeTolerance).IsPlaced)
+        var carrier = isAllGone ? null : chain.BeltAt(distance - EdgeTolerance);
+        if (carrier is { IsPlaced: true } && chain.BeltAt(distance + EdgeTolerance).IsPlaced)
             carrier.items.Add(item);
         else
             ItemManager.DespawnItem(item);

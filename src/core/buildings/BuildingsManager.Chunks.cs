@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Korvex;
 
@@ -55,9 +56,14 @@ public sealed partial class BuildingsManager
             watchers.Remove(chunk, building);
     }
 
+    // A chunk's marker comes with its first cell and goes with its last, so the markers are touched only then.
     private void CountCell(Vector2Int chunk, int change)
     {
-        var count = takenCells[chunk] = takenCells.GetValueOrDefault(chunk) + change;
+        ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(takenCells, chunk, out _);
+        var wasTaken = count > 0;
+        count += change;
+        if ((count > 0) == wasTaken)
+            return;
         if (count > 0)
             mapChunkPreviews[chunk] = chunk * Chunks.Size + MarkerOffset;
         else

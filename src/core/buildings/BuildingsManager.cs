@@ -86,8 +86,20 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
         building.DisconnectPorts();
         var cells = building.positions;
         for (var index = 0; index < cells.Count; index++)
-            if (BuildingAt(cells[index]) == building && spawnedBuildings.Remove(cells[index]))
+            if (FreeCell(cells[index], building))
                 CellChanged(cells[index], isTaken: false);
+    }
+
+    // In one look-up. A cell that another building holds is given back, and takes the same place in the table again,
+    // so that the table's order stays as it was.
+    private bool FreeCell(Vector2Int cell, MetaBuilding building)
+    {
+        if (!spawnedBuildings.Remove(cell, out var holder))
+            return false;
+        if (holder == building)
+            return true;
+        spawnedBuildings.Add(cell, holder);
+        return false;
     }
 
     /// <summary>False when the id is taken.</summary>

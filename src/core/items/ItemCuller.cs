@@ -7,7 +7,7 @@ internal sealed class ItemCuller(PoolItemVisual pool)
 {
     private readonly Dictionary<Vector2Int, ItemShelf> looseItems = [];
     private readonly Dictionary<ItemQueue, Chain> chains = [];
-    private readonly Dictionary<Vector2Int, List<Chain>> chainsByChunk = [];
+    private readonly Dictionary<Vector2Int, FiledChains> chainsByChunk = [];
     private readonly List<Item> candidates = [];
     private List<Item> inView = [];
     private List<Item> inViewBefore = [];
@@ -30,7 +30,7 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         var (first, last) = (Chunks.Of(bounds.Min), Chunks.Of(bounds.Max));
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
-            (CollectionsMarshal.GetValueRefOrAddDefault(chainsByChunk, new(x, y), out _) ??= []).Add(chain);
+            (CollectionsMarshal.GetValueRefOrAddDefault(chainsByChunk, new(x, y), out _) ??= new()).Add(chain);
     }
 
     public void RemoveChain(ItemQueue items)
@@ -38,10 +38,11 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         if (!chains.Remove(items, out var chain))
             return;
         isGatheredViewStale = true;
+        chain.IsRemoved = true;
         var (first, last) = (Chunks.Of(chain.Bounds.Min), Chunks.Of(chain.Bounds.Max));
         for (var y = first.Y; y <= last.Y; y++)
         for (var x = first.X; x <= last.X; x++)
-            if (chainsByChunk.TryGetValue(new(x, y), out var filed) && filed.Remove(chain) && filed.Count == 0)
+            if (chainsByChunk.TryGetValue(new(x, y), out var filed) && filed.Drop())
                 chainsByChunk.Remove(new(x, y));
     }
 
@@ -115,9 +116,9 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         {
             if (!chainsByChunk.TryGetValue(new(x, y), out var filed))
                 continue;
-            foreach (var chain in filed)
+            foreach (var chain in filed.Chains)
             {
-                if (chain.LastGathered == gathering || !chain.Bounds.Overlaps(view))
+                if (chain.IsRemoved || chain.LastGathered == gathering || !chain.Bounds.Overlaps(view))
                     continue;
                 chain.LastGathered = gathering;
                 chainsInView.Add(chain);
@@ -146,5 +147,36 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         public ItemQueue Items { get; } = items;
         public Rect Bounds { get; } = bounds;
         public int LastGathered { get; set; } = -1;
+
+        /// <summary>It may still be filed under its chunks, until they next tidy their lists.</summary>
+        public bool IsRemoved { get; set; }
+    }
+
+    /// <summary>
+    /// The chains filed under one chunk, in the order in which they came. A chain that goes stays in the list, passed
+    /// over, until half of the list has gone, so that a removal that re-forms thousands of chains searches no list.
+    /// </summary>
+    private sealed class FiledChains
+    {
+        private static readonly Predicate<Chain> HasGone = chain => chain.IsRemoved;
+
+        private int removed;
+
+        public List<Chain> Chains { get; } = [];
+
+        public void Add(Chain chain) => Chains.Add(chain);
+
+        /// <summary>Counts one of its chains as gone.</summary>
+        /// <returns>Whether none is left.</returns>
+        public bool Drop()
+        {
+            if (++removed < Chains.Count)
+            {
+                if (2 * removed > Chains.Count)
+                    (_, removed) = (Chains.RemoveAll(HasGone), 0);
+                return false;
+            }
+            return true;
+        }
     }
 }

@@ -9,8 +9,11 @@ public static class GameCode
     /// Compiles the engine, the simulation and the game in the background, so that the first edit after the game starts is as
     /// smooth as any later one. For a process that shows the game; tests have no use for it.
     /// </summary>
-    public static void WarmUp() =>
+    public static void WarmUp()
+    {
         CodeWarmUp.Begin(typeof(MetaBuilding).Assembly, typeof(GameCode).Assembly, typeof(Component).Assembly);
+        EditCode.WarmUp();
+    }
 
     /// <summary>
     /// Reads what the first scene needs on workers, while the host opens its window. Wait for it before the game starts:

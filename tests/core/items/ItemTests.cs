@@ -143,6 +143,45 @@ public sealed class ItemTests : FactoryTest
         AssertShown(items);
     }
 
+    [Fact]
+    public void Chains_cut_again_and_again_in_one_chunk_show_exactly_the_items_left_on_them()
+    {
+        // Ten chains side by side in one chunk, cut at a few belts at a time, so that most chains once filed there go.
+        List<Item> items = [];
+        List<List<BuildingBelt>> columns = [];
+        for (var x = 0; x < 10; x++)
+        {
+            var belts = Belts((x, 0), (x, 12));
+            var carried = Enumerable.Range(0, 12).Select(y => ShownItem(new(x, y + 0.5f), Red)).ToList();
+            belts[0].AddItemsToList(carried);
+            items.AddRange(carried);
+            columns.Add(belts);
+        }
+        floor.Host.Step();
+        AssertShown(items);
+
+        foreach (
+            var (column, row) in (ReadOnlySpan<(int, int)>)[(0, 6), (1, 3), (1, 9), (2, 2), (3, 10), (4, 5), (5, 6)]
+        )
+        {
+            BuildingsManager.Required.Remove(columns[column][row]);
+            floor.Host.Step();
+            items.RemoveAll(item => !item.Spawned);
+            AssertShown(items);
+        }
+        // All but one, and then that one too.
+        foreach (var kept in (int[])[9, -1])
+        {
+            BuildingsManager.Required.Remove([
+                .. columns.Where((_, x) => x != kept).SelectMany(belts => belts.Where(belt => belt.IsPlaced)),
+            ]);
+            floor.Host.Step();
+            items.RemoveAll(item => !item.Spawned);
+            AssertShown(items);
+        }
+        Assert.Empty(Shown);
+    }
+
     private static void AssertShown(List<Item> items)
     {
         Assert.Equal(items.ToHashSet(), Shown.Select(visual => visual.item!).ToHashSet());

@@ -13,6 +13,7 @@ public sealed class BlueprintPivot : Renderer
     // Until it is moved or turned it lies on its originals, or on what it has just built: no cause for a warning.
     private bool showsBlocked;
     private Color freeTint;
+    private Routine? readingAhead;
 
     public BlueprintPivot() => pose = new(this, MoveSeconds);
 
@@ -32,6 +33,8 @@ public sealed class BlueprintPivot : Renderer
         (Held, showsBlocked, freeTint) = (blueprint, false, BlueprintPunch.validPlaceColour);
         pose.JumpTo(cell);
         pose.Straighten();
+        readingAhead?.Stop();
+        readingAhead = StartRoutine(ReadGhostsAhead(blueprint));
     }
 
     public void MoveTo(Vector2Int cell)
@@ -68,6 +71,22 @@ public sealed class BlueprintPivot : Renderer
                 ghost.StaysUpright ? 0f : ghost.Rotation + rotation,
                 isBlocked ? BlueprintPunch.invalidPlaceColour : freeTint
             );
+        }
+    }
+
+    // A ghost's picture is read when it is first drawn, which for the ghosts beyond the view falls on the frame that
+    // carries the blueprint over new ground, many pictures at once. Read while it is held, one a frame, none is left.
+    private static IEnumerator<Wait> ReadGhostsAhead(Blueprint blueprint)
+    {
+        HashSet<Texture> read = [];
+        for (var index = 0; index < blueprint.Count; index++)
+        {
+            var ghost = blueprint.buildingBlueprints[index];
+            var picture = ghost.Type.blueprintTextures[ghost.LookIndex];
+            if (!read.Add(picture))
+                continue;
+            _ = picture.Size;
+            yield return Wait.Frame;
         }
     }
 
