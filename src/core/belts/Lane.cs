@@ -68,6 +68,9 @@ internal sealed class Lane
 
     public Span<float> Progress => progress.AsSpan(first, count);
 
+    /// <summary>The ticket of the front item; those behind it count on from there.</summary>
+    public int FrontTicket => frontTicket;
+
     /// <summary>A limit may lie before the start of the path, where an item then waits.</summary>
     public static float Limited(float wanted, float limit) =>
         wanted < StartProgress ? StartProgress : float.MinNative(wanted, limit);

@@ -143,6 +143,26 @@ public sealed class ItemTests : FactoryTest
         AssertShown(items);
     }
 
+    [Fact]
+    public void A_visual_that_a_belt_item_gives_up_shows_the_item_that_takes_it_where_that_one_lies()
+    {
+        var carried = Enumerable.Range(0, 3).Select(i => ShownItem(new(0f, i + 0.5f), Red)).ToList();
+        Belts((0, 0), (0, 9))[0].AddItemsToList(carried);
+        floor.Run(0.5f);
+        var visual = carried[1].itemVisual!;
+
+        // Hidden on the moving belt, its visual goes to the next item that comes into view.
+        carried[1].SetVisibility(false);
+        var loose = ShownItem(new(3f, 3f), Circle);
+        floor.Host.Step();
+        Assert.Same(visual, loose.itemVisual);
+        AssertShown([carried[0], carried[2], loose]);
+
+        carried[1].SetVisibility(true);
+        floor.Run(0.5f);
+        AssertShown([.. carried, loose]);
+    }
+
     private static void AssertShown(List<Item> items)
     {
         Assert.Equal(items.ToHashSet(), Shown.Select(visual => visual.item!).ToHashSet());
