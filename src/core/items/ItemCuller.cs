@@ -5,7 +5,14 @@ namespace Korvex;
 /// <summary>Gives visuals to the items near the camera and places them, without looking at the items elsewhere.</summary>
 internal sealed class ItemCuller(PoolItemVisual pool)
 {
+    // A power of two, well above the count of chunks that hold items in a huge factory's view.
+    private const int RecentShelves = 1024;
+
     private readonly Dictionary<Vector2Int, ItemShelf> looseItems = [];
+
+    // The shelves found last, by their chunk: thousands of items in a frame leave a belt or cross into a chunk, and one
+    // of these spares each of them a look in the table. A shelf is never taken away, so none of them is ever stale.
+    private readonly (Vector2Int Chunk, ItemShelf? Shelf)[] recentShelves = new (Vector2Int, ItemShelf?)[RecentShelves];
     private readonly Dictionary<ItemQueue, Chain> chains = [];
     private readonly Dictionary<Vector2Int, List<Chain>> chainsByChunk = [];
 
@@ -53,9 +60,13 @@ internal sealed class ItemCuller(PoolItemVisual pool)
     /// <summary>For the items in a chunk that are shown, but not on a belt.</summary>
     public ItemShelf ShelfOf(Vector2Int chunk)
     {
+        ref var recent = ref recentShelves[(chunk.X * 32 + chunk.Y) & (RecentShelves - 1)];
+        if (recent.Shelf is { } known && recent.Chunk == chunk)
+            return known;
         ref var shelf = ref CollectionsMarshal.GetValueRefOrAddDefault(looseItems, chunk, out var exists);
         isGatheredViewStale |= !exists;
-        return shelf ??= new();
+        recent = (chunk, shelf ??= new());
+        return shelf;
     }
 
     public void Cull(Vector3 groundPosition, float radiusSqr)
