@@ -104,6 +104,30 @@ internal sealed class Lane
     /// <summary>Once the lane itself has come: the figures of its front items, wherever they lie in the array.</summary>
     public void PrefetchFigures() => Cache.PrefetchStretch<float>(Progress);
 
+    /// <summary>
+    /// For a look at where the items are, in three stages a turn or more apart, each reading only what the one before
+    /// has brought: once the lane has come, the start of its figures and the path; then the figures of the items and
+    /// the path's points; then the points where the items are.
+    /// </summary>
+    public void PrefetchPlaces(int stage)
+    {
+        switch (stage)
+        {
+            case 0:
+                Cache.Prefetch(progress, 64);
+                Cache.Prefetch(Path, 64);
+                break;
+            case 1:
+                PrefetchFigures();
+                Path.PrefetchPoints();
+                break;
+            default:
+                foreach (var distance in Progress)
+                    Path.PrefetchPointAt(distance);
+                break;
+        }
+    }
+
     public float ProgressOf(int ticket) => progress[first + ticket - frontTicket];
 
     /// <summary>The point at a distance along the path; the path ends there and beyond.</summary>

@@ -79,13 +79,15 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         var frame = Time.Frame;
 
         // The items on shelves first, as visuals are handed out in this order. Each item is asked for a few turns early,
-        // and once it has come, its visual.
+        // and once it has come, what it is read through.
         for (var i = 0; i < candidates.Count; i++)
         {
             if (i + Cache.Lead < candidates.Count)
                 Cache.Prefetch(candidates[i + Cache.Lead]);
             if (i + Cache.Lead / 2 < candidates.Count)
-                Cache.Prefetch(candidates[i + Cache.Lead / 2].itemVisual);
+                candidates[i + Cache.Lead / 2].PrefetchHolder();
+            if (i + Cache.Lead / 4 < candidates.Count)
+                candidates[i + Cache.Lead / 4].PrefetchPointInPort();
             Look(candidates[i], groundPosition, radiusSqr, frame);
         }
 
@@ -137,12 +139,22 @@ internal sealed class ItemCuller(PoolItemVisual pool)
             FindWhatIsInView(view);
         candidates.Clear();
         sightings.Clear();
-        foreach (var shelf in shelvesInView)
-            shelf.AppendTo(candidates);
+        var shelves = CollectionsMarshal.AsSpan(shelvesInView);
+        for (var j = 0; j < shelves.Length; j++)
+        {
+            if (j + 4 < shelves.Length)
+                Cache.Prefetch(shelves[j + 4], 64);
+            if (j + 2 < shelves.Length)
+                shelves[j + 2].PrefetchSlots();
+            shelves[j].AppendTo(candidates);
+        }
 
         // A chain's items lie on its path, so a chain whose bounds lie beyond the view has none in it.
-        foreach (var chain in chainsInView)
+        var chains = CollectionsMarshal.AsSpan(chainsInView);
+        for (var j = 0; j < chains.Length; j++)
         {
+            PrefetchAhead(chains, j);
+            var chain = chains[j];
             if (!circle.Reaches(chain.Bounds))
                 continue;
             if (chain.Items is { Lane: { } lane } items && lane.Count == items.Count)
@@ -150,6 +162,29 @@ internal sealed class ItemCuller(PoolItemVisual pool)
             else
                 chain.Items.AppendTo(candidates);
         }
+    }
+
+    // Each chain is asked for in stages before its turn, each stage reading only what the one before has brought.
+    private static void PrefetchAhead(ReadOnlySpan<Chain> chains, int turn)
+    {
+        if (turn + 8 < chains.Length)
+            Cache.Prefetch(chains[turn + 8], 64);
+        if (turn + 6 < chains.Length)
+            chains[turn + 6].PrefetchQueue();
+        if (turn + 5 < chains.Length && chains[turn + 5].Items is var queue)
+        {
+            queue.PrefetchArray();
+            Cache.Prefetch(queue.Lane, 64);
+        }
+        if (turn + 4 < chains.Length && chains[turn + 4].Items is var items)
+        {
+            items.Prefetch();
+            items.Lane?.PrefetchPlaces(0);
+        }
+        if (turn + 3 < chains.Length)
+            chains[turn + 3].Items.Lane?.PrefetchPlaces(1);
+        if (turn + 1 < chains.Length)
+            chains[turn + 1].Items.Lane?.PrefetchPlaces(2);
     }
 
     private void FindWhatIsInView(Rect view)
@@ -233,5 +268,11 @@ internal sealed class ItemCuller(PoolItemVisual pool)
         }
 
         public void Remember(int slot, ItemVisual? visual) => visuals[slot] = visual;
+
+        public void PrefetchQueue()
+        {
+            Cache.Prefetch(Items, 64);
+            Cache.Prefetch(visuals, 64);
+        }
     }
 }

@@ -61,6 +61,23 @@ public sealed class ItemTests : FactoryTest
         Assert.Equal([loose, root.items[0]], Shown.Select(visual => visual.item));
     }
 
+    [Theory]
+    [InlineData(512f, 0f)]
+    [InlineData(0f, 16384f)]
+    [InlineData(-512f, 0f)]
+    public void Loose_items_in_chunks_far_apart_are_each_found_in_their_own(float x, float y)
+    {
+        // Chunks that the culler files under the same place among the shelves that it found last.
+        var near = ShownItem(new(4f, 4f), Circle);
+        var far = ShownItem(new(x + 4f, y + 4f), Red);
+        floor.Host.Step();
+        Assert.Equal([near], Shown.Select(visual => visual.item));
+
+        floor.View.GroundPosition = new(x, y, 0f);
+        floor.Host.Step();
+        Assert.Equal([far], Shown.Select(visual => visual.item));
+    }
+
     [Fact]
     public void Loose_items_that_are_hidden_and_shown_again_in_one_chunk_are_shown_once_each()
     {
