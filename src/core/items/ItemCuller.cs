@@ -139,15 +139,8 @@ internal sealed class ItemCuller(PoolItemVisual pool)
             FindWhatIsInView(view);
         candidates.Clear();
         sightings.Clear();
-        var shelves = CollectionsMarshal.AsSpan(shelvesInView);
-        for (var j = 0; j < shelves.Length; j++)
-        {
-            if (j + 4 < shelves.Length)
-                Cache.Prefetch(shelves[j + 4], 64);
-            if (j + 2 < shelves.Length)
-                shelves[j + 2].PrefetchSlots();
-            shelves[j].AppendTo(candidates);
-        }
+        foreach (var shelf in shelvesInView)
+            shelf.AppendTo(candidates);
 
         // A chain's items lie on its path, so a chain whose bounds lie beyond the view has none in it.
         var chains = CollectionsMarshal.AsSpan(chainsInView);

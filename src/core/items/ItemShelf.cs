@@ -36,9 +36,6 @@ internal sealed class ItemShelf
         firstFree = slot;
     }
 
-    /// <summary>Once the shelf itself has come, for <see cref="AppendTo"/>.</summary>
-    public void PrefetchSlots() => Cache.Prefetch(slots);
-
     public void AppendTo(List<Item> found)
     {
         foreach (var (item, _) in slots.AsSpan(0, used))
