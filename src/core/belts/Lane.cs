@@ -69,6 +69,9 @@ internal sealed class Lane
 
     public Span<float> Progress => progress.AsSpan(first, count);
 
+    /// <summary>The ticket of the front item; those behind it count on from there.</summary>
+    public int FrontTicket => frontTicket;
+
     /// <summary>A limit may lie before the start of the path, where an item then waits.</summary>
     public static float Limited(float wanted, float limit) =>
         wanted < StartProgress ? StartProgress : float.MinNative(wanted, limit);
@@ -110,6 +113,30 @@ internal sealed class Lane
     {
         if (count > 0)
             Cache.PrefetchField(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(progress), first + count - 1));
+    }
+
+    /// <summary>
+    /// For a look at where the items are, in three stages a turn or more apart, each reading only what the one before
+    /// has brought: once the lane has come, the start of its figures and the path; then the figures of the items and
+    /// the path's points; then the points where the items are.
+    /// </summary>
+    public void PrefetchPlaces(int stage)
+    {
+        switch (stage)
+        {
+            case 0:
+                Cache.Prefetch(progress, 64);
+                Cache.Prefetch(Path, 64);
+                break;
+            case 1:
+                PrefetchFigures();
+                Path.PrefetchPoints();
+                break;
+            default:
+                foreach (var distance in Progress)
+                    Path.PrefetchPointAt(distance);
+                break;
+        }
     }
 
     public float ProgressOf(int ticket) => progress[first + ticket - frontTicket];

@@ -43,6 +43,16 @@ public sealed class Item
 
     internal int LastSeenFrame { get; set; }
 
+    /// <summary>For a look at where it is and at its visual, once the item itself has come: its port and its visual.</summary>
+    internal void PrefetchHolder()
+    {
+        Cache.Prefetch(port, 64);
+        Cache.Prefetch(itemVisual, 64);
+    }
+
+    /// <summary>A turn or more after <see cref="PrefetchHolder"/>: where the port keeps the item's point.</summary>
+    internal void PrefetchPointInPort() => port?.PrefetchHeldItemAt();
+
     public void SetPosition(Vector2 point) => SetPosition(point.AtDepth(Depth), skipDepthReset: true);
 
     /// <summary>Also takes the item off the path it was following.</summary>

@@ -118,6 +118,9 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
     /// <summary>Asks the memory early for the slot of the first item, which the building's next step takes.</summary>
     public void PrefetchFront() => Cache.PrefetchStretch(AsSpan(), Cache.LineBytes);
 
+    /// <summary>A turn or more before <see cref="Prefetch"/>: the array that it reads the items' place from.</summary>
+    internal void PrefetchArray() => Cache.Prefetch(slots, 64);
+
     /// <summary>Appends the items to a list, in order, with neither an enumerator nor a call per item.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AppendTo(List<Item> list)

@@ -7,6 +7,9 @@ public sealed class ItemVisual : Component
     public Texture? texture { get; private set; }
     public Vector3 Position { get; set; }
 
+    /// <summary>The frame in which the culler last placed it, beside the position that it writes then.</summary>
+    internal int LastSeenFrame { get; set; } = -1;
+
     /// <summary>In cells.</summary>
     public Vector2 Size { get; private set; }
 

@@ -59,6 +59,13 @@ public abstract class ItemPort(MetaBuilding owner, PortTemplate template)
     /// <summary>Where the held item is.</summary>
     internal Vector2 HeldItemAt => Table!.StateAt(Slot).At;
 
+    /// <summary>Asks memory early for what <see cref="HeldItemAt"/> reads, once the port itself has come.</summary>
+    internal void PrefetchHeldItemAt()
+    {
+        if (Slot >= 0)
+            Cache.PrefetchStretch<PortState>(new(ref Table!.StateAt(Slot)), 16);
+    }
+
     /// <summary>Searches for a partner at the end of the frame.</summary>
     internal bool recalculate { get; set; }
 

@@ -45,6 +45,16 @@ public sealed class VertexPath
 
     public float DistanceOfAnchor(int index) => anchorDistances[index];
 
+    /// <summary>Asks memory early for the array of points, so that <see cref="PrefetchPointAt"/> can find its place.</summary>
+    public void PrefetchPoints() => Cache.Prefetch(vertices, 64);
+
+    /// <summary>Asks memory early for the points that <see cref="PointAt"/> reads at a distance.</summary>
+    public void PrefetchPointAt(float distance)
+    {
+        var index = Math.Clamp((int)(distance / spacing), 0, vertices.Length - 2);
+        Cache.PrefetchStretch<Vector2>(vertices.AsSpan(index, 2), 16);
+    }
+
     /// <summary>Distances beyond the ends give the end points.</summary>
     public Vector2 PointAt(float distance)
     {

@@ -61,6 +61,23 @@ public sealed class ItemTests : FactoryTest
         Assert.Equal([loose, root.items[0]], Shown.Select(visual => visual.item));
     }
 
+    [Theory]
+    [InlineData(512f, 0f)]
+    [InlineData(0f, 16384f)]
+    [InlineData(-512f, 0f)]
+    public void Loose_items_in_chunks_far_apart_are_each_found_in_their_own(float x, float y)
+    {
+        // Chunks that the culler files under the same place among the shelves that it found last.
+        var near = ShownItem(new(4f, 4f), Circle);
+        var far = ShownItem(new(x + 4f, y + 4f), Red);
+        floor.Host.Step();
+        Assert.Equal([near], Shown.Select(visual => visual.item));
+
+        floor.View.GroundPosition = new(x, y, 0f);
+        floor.Host.Step();
+        Assert.Equal([far], Shown.Select(visual => visual.item));
+    }
+
     [Fact]
     public void Loose_items_that_are_hidden_and_shown_again_in_one_chunk_are_shown_once_each()
     {
@@ -180,6 +197,26 @@ public sealed class ItemTests : FactoryTest
             AssertShown(items);
         }
         Assert.Empty(Shown);
+    }
+
+    [Fact]
+    public void A_visual_that_a_belt_item_gives_up_shows_the_item_that_takes_it_where_that_one_lies()
+    {
+        var carried = Enumerable.Range(0, 3).Select(i => ShownItem(new(0f, i + 0.5f), Red)).ToList();
+        Belts((0, 0), (0, 9))[0].AddItemsToList(carried);
+        floor.Run(0.5f);
+        var visual = carried[1].itemVisual!;
+
+        // Hidden on the moving belt, its visual goes to the next item that comes into view.
+        carried[1].SetVisibility(false);
+        var loose = ShownItem(new(3f, 3f), Circle);
+        floor.Host.Step();
+        Assert.Same(visual, loose.itemVisual);
+        AssertShown([carried[0], carried[2], loose]);
+
+        carried[1].SetVisibility(true);
+        floor.Run(0.5f);
+        AssertShown([.. carried, loose]);
     }
 
     private static void AssertShown(List<Item> items)
