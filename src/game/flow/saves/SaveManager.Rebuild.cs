@@ -93,7 +93,13 @@ public sealed partial class SaveManager
     }
 
     // Once storages have loaded their outputs, before belts move: what the scene would save now must hold all of the record.
-    private void NoteWhatWasLeftOut(GameSaveData record, FactorySnapshot factory)
+    /// <param name="readAt">The count of changes to the layout when the factory was read.</param>
+    private void NoteWhatWasLeftOut(
+        GameSaveData record,
+        FactorySnapshot factory,
+        int readAt,
+        BuildingCandidates candidates
+    )
     {
         // What moves is caught now, and compared on a worker while the game goes on.
         var (scene, read) = (RecordAsItStands(record, unsavedTime: 0f), Detached(record));
@@ -106,10 +112,11 @@ public sealed partial class SaveManager
             {
                 var buildings = factory.RecordsOnDemand();
                 noted.SetResult();
-                return SaveFidelity.IsRebuiltWhole(read, scene, buildings);
+                return SaveFidelity.IsRebuiltWhole(read, scene, buildings, candidates);
             }
         );
         ReleaseWhenRead(Task.WhenAny(noted.Task, check), kept).Forget();
+        KeepAsLayoutOnceChecked(factory, readAt, check).Forget();
     }
 
     // The worker reads what the snapshot's items were, so none of them may be used again before it has noted that;
@@ -144,16 +151,21 @@ public sealed partial class SaveManager
         StallWhileCovered();
 
         // Nothing is built behind the loading screen, so a worker reads meanwhile how a huge factory lies, which would
-        // take a frame of its own here.
-        var buildings = BuildingsManager.Required.GetActualSpawnedBuildings();
-        var layout = Worker.Run(() => new FactorySnapshot(buildings));
+        // take a frame of its own here, and where each building stands for the check that follows: made in the first
+        // frames of play, those tables would bring on collections there.
+        var (buildings, readAt) = (BuildingsManager.Required.GetActualSpawnedBuildings(), layoutVersion);
+        var layout = Worker.Run(() =>
+        {
+            var snapshot = new FactorySnapshot(buildings);
+            return (snapshot, snapshot.ReadCandidates());
+        });
         await pace.Wait(FinalSettleSeconds);
-        var factory = await layout;
+        var (factory, candidates) = await layout;
 
         // What the worker made of the layout, and the room made for play, would otherwise still be young in the first
         // frames of play, and each collection then would move it again.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        NoteWhatWasLeftOut(record, factory);
+        NoteWhatWasLeftOut(record, factory, readAt, candidates);
 
         if (Camera.Required.OrthographicSize is < LeastStartingSize or > GreatestStartingSize)
             Camera.Required.OrthographicSize = FallbackStartingSize;
