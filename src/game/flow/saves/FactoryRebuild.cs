@@ -228,13 +228,20 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         building.items.MakeRoomFor(1);
     }
 
-    // The first seconds of play fill the ports and the machines of a huge factory all at once. The tables that keep
-    // them would grow a step at a time in those frames, each step a copy and the collections that it brings on, so
+    // The first seconds of play fill the chains, the ports and the machines of a huge factory all at once. The tables
+    // that keep them would grow a step at a time in those frames, each step a copy and the collections that it brings on, so
     // they grow here instead, while the loading screen is up, to about the size that they would reach anyway.
     private async Task MakeRoomForPlay()
     {
         PortManager.Required.MakeRoomFor(ports);
         await pace.KeepUp();
+        foreach (var (belt, _) in spawnedBelts)
+        {
+            if (belt.beltPath is null)
+                continue;
+            belt.MakeRoomForFullChain();
+            await pace.KeepUp();
+        }
         Cooldowns.Required.MakeRoomFor(machines);
         var items = ItemManager.Required;
         foreach (var (chunk, count) in portsByChunk)
