@@ -405,7 +405,8 @@ file sealed class BuildingEncoder
     {
         buffer.ResetWrittenCount();
         writer.Reset(buffer);
-        JsonSerializer.Serialize(writer, building, SaveJson.Default.BuildingSaveData);
+        FactorySnapshot.WriteRecord(writer, building);
+        writer.Flush();
         return buffer.WrittenMemory;
     }
 }
