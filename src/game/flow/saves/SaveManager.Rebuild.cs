@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Korvex;
 
 // Making the game scene what the selected record says, in steps that each need the one before.
@@ -137,10 +139,14 @@ public sealed partial class SaveManager
 
     // Two things that would each cost the player a frame or two: the first collection, which has the young part of the
     // new factory to move, and compiling the snapshot for the first autosave. The older part stays where it is, since
-    // going through all of a huge factory would stall the loading screen itself.
+    // going through all of a huge factory would stall the loading screen itself. Yet all that the rebuild has aged is
+    // due for a full collection soon, which the runtime would start in the first seconds of play, among the factory's
+    // busiest frames: started here, beside the last wait, its pauses fall in frames that have little else to do.
     private static void StallWhileCovered()
     {
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        if (GCSettings.LatencyMode != GCLatencyMode.Batch)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         _ = new FactorySnapshot([]);
     }
 
