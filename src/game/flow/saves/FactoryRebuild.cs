@@ -168,13 +168,23 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         }
     }
 
+    // A chain's lists are grown here, once its items have come, rather than with the rest of the room made for play:
+    // all at once they would be young together, and the collections that age them would each take long.
     private async Task PlaceItemsOnBelts()
     {
         foreach (var (belt, record) in spawnedBelts)
         {
             if (records[record].itemsOnBelt is [])
+            {
+                if (belt.beltPath is not null)
+                {
+                    belt.MakeRoomForFullChain();
+                    await pace.KeepUp();
+                }
                 continue;
+            }
             belt.AddItemsToList(SpawnShapeItems(records[record]));
+            (belt.rootBelt ?? belt).MakeRoomForFullChain();
             await pace.Count();
         }
     }
@@ -235,13 +245,6 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
     {
         PortManager.Required.MakeRoomFor(ports);
         await pace.KeepUp();
-        foreach (var (belt, _) in spawnedBelts)
-        {
-            if (belt.beltPath is null)
-                continue;
-            belt.MakeRoomForFullChain();
-            await pace.KeepUp();
-        }
         Cooldowns.Required.MakeRoomFor(machines);
         var items = ItemManager.Required;
         foreach (var (chunk, count) in portsByChunk)
