@@ -142,10 +142,11 @@ public sealed partial class SaveManager
     // going through all of a huge factory would stall the loading screen itself. Yet all that the rebuild has aged is
     // due for a full collection soon, which the runtime would start in the first seconds of play, among the factory's
     // busiest frames: started here, beside the last wait, its pauses fall in frames that have little else to do.
-    private static void StallWhileCovered()
+    // One that has begun already, maybe with the collection just made, does that; asking for another would wait for it.
+    private static void StallWhileCovered(RebuildPace pace)
     {
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        if (GCSettings.LatencyMode != GCLatencyMode.Batch)
+        if (GCSettings.LatencyMode != GCLatencyMode.Batch && !pace.IsFullCollectionRunning)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         _ = new FactorySnapshot([]);
     }
@@ -154,7 +155,7 @@ public sealed partial class SaveManager
     {
         EditMode.Required.FirstSetupPinchScale(record.camSaveData.refScalerSize);
         CreateBackup();
-        StallWhileCovered();
+        StallWhileCovered(pace);
 
         // Nothing is built behind the loading screen, so a worker reads meanwhile how a huge factory lies, which would
         // take a frame of its own here, and where each building stands for the check that follows: made in the first
@@ -169,8 +170,10 @@ public sealed partial class SaveManager
         var (factory, candidates) = await layout;
 
         // What the worker made of the layout, and the room made for play, would otherwise still be young in the first
-        // frames of play, and each collection then would move it again.
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        // frames of play, and each collection then would move it again. Not while the full collection that was started
+        // above still runs on a slow machine, since this one would wait for it.
+        if (!pace.IsFullCollectionRunning)
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         NoteWhatWasLeftOut(record, factory, readAt, candidates);
 
         if (Camera.Required.OrthographicSize is < LeastStartingSize or > GreatestStartingSize)
