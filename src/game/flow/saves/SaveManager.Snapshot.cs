@@ -140,8 +140,9 @@ public sealed partial class SaveManager
         {
             isReadingLayout = false;
         }
+        // No reading follows then to fill the spare again, which may hold the buildings of a scene since left.
         if (readAt == layoutVersion && layout is null)
-            (layout, layoutReadAt) = (read, readAt);
+            (layout, layoutReadAt, spare) = (read, readAt, null);
         else
             spare ??= read;
     }
