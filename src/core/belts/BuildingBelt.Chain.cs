@@ -91,6 +91,9 @@ public sealed partial class BuildingBelt
         lane?.Prefetch();
     }
 
+    /// <summary>Of a root: grows its lists now to hold all that the chain can carry.</summary>
+    public void MakeRoomForFullChain() => lane?.MakeRoomForFull();
+
     /// <summary>Makes the chain through this laid belt, unless it is in one already.</summary>
     public void ChainUpLaid() => JoinChain();
 

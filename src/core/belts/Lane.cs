@@ -180,6 +180,23 @@ internal sealed class Lane
     /// <summary>The holder has emptied its queue. Those that were on the lane can still tell where they were.</summary>
     public void Emptied() => count = 0;
 
+    /// <summary>
+    /// Grows the figures, and the holder's queue, so that the lane holds as many items as it can carry without growing
+    /// again: the chains of a factory that has just been loaded fill up in its first seconds, all at once.
+    /// </summary>
+    public void MakeRoomForFull()
+    {
+        // Either array doubles once the items fill half of it.
+        var full = 2 * ((int)(Length / MinDistance) + 1);
+        if (progress.Length < full)
+        {
+            var room = new float[full];
+            Array.Copy(progress, first, room, 0, count);
+            (progress, first) = (room, 0);
+        }
+        items.MakeRoomFor(full);
+    }
+
     // Tidies the figures to the array's start, and doubles the array if they fill half of it.
     private void MakeRoom()
     {

@@ -92,6 +92,7 @@ public sealed class PortManager : Singleton<PortManager>
         freeStates.EnsureCapacity(states.Length);
         foreach (var turns in (ReadOnlySpan<List<Turn>>)[busy, stepped, woken, wokenBefore])
             turns.EnsureCapacity(states.Length);
+        parked.EnsureCapacity(states.Length);
     }
 
     internal void GiveSlot(ItemPort port)

@@ -24,6 +24,31 @@ public sealed class BeltTests : FactoryTest
     }
 
     [Fact]
+    public void A_chain_that_makes_room_for_all_it_can_carry_keeps_its_items_in_place_and_in_order()
+    {
+        // Those at the front have left when it does, so its figures no longer begin at the start of their array.
+        string[] kinds = [Circle, "Red", "RuRuRuRu"];
+        var root = Belts((0, 0), (0, 6))[0];
+        List<Item> items =
+        [
+            .. Enumerable.Range(0, 10).Select(i => NewItem(kinds[i % kinds.Length], new(0f, 0.5f + 0.5f * i))),
+        ];
+        string[] nearestExitFirst = [.. items.AsEnumerable().Reverse().Select(item => item.ToString())];
+        root.AddItemsToList(items);
+        var collector = Collect((0, 6));
+        floor.Run(2f);
+        Assert.InRange(collector.Received.Count, 1, items.Count - 3);
+        Vector3[] lying = [.. root.items.Select(item => item.NewPosition)];
+
+        root.MakeRoomForFullChain();
+
+        Assert.Equal(lying, root.items.Select(item => item.NewPosition));
+        FactoryInvariants.Check();
+        floor.Run(20f);
+        Assert.Equal(nearestExitFirst, collector.Received);
+    }
+
+    [Fact]
     public void A_jammed_chain_copies_its_items_front_first_for_a_snapshot()
     {
         Feed((0, 0), North, Circle, "Red", Circle);

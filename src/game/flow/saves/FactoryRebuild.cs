@@ -11,6 +11,10 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
     // Most buildings cover a cell or two; a table that is too small grows once more, in one frame.
     private const int CellsPerBuilding = 2;
 
+    // How many belts are sorted or laid between two looks at the clock.
+    private const int LinkingStep = 256;
+    private static readonly bool[] RootsFirst = [true, false];
+
     private readonly BuildingsManager registry = BuildingsManager.Required;
 
     // Belts by their place in the records, which are large: a huge factory would otherwise copy each of them twice.
@@ -135,17 +139,28 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
     }
 
     // Chains follow from how the belts lie, whatever the records claim. The saved roots go first, to head their loops.
-    // A huge factory has too many chains to make in one frame.
+    // A huge factory has too many chains to make in one frame, and too many belts even to sort and lay in one: each is
+    // a wait for memory, so those steps take breaths too.
     private async Task LinkUpBelts()
     {
-        List<BuildingBelt> belts = new(spawnedBelts.Count);
-        foreach (var (belt, record) in spawnedBelts)
-            if (records[record].connectedBelts is not [])
-                belts.Add(belt);
-        foreach (var (belt, record) in spawnedBelts)
-            if (records[record].connectedBelts is [])
-                belts.Add(belt);
-        BuildingBelt.Lay(belts);
+        var belts = new BuildingBelt[spawnedBelts.Count];
+        var sorted = 0;
+        foreach (var isRoot in RootsFirst)
+            for (var index = 0; index < spawnedBelts.Count; index++)
+            {
+                var (belt, record) = spawnedBelts[index];
+                if ((records[record].connectedBelts is not []) == isRoot)
+                    belts[sorted++] = belt;
+                if (index % LinkingStep == 0)
+                    await pace.KeepUp();
+            }
+
+        // Every belt is laid before the first chain is made, which runs through all the laid belts that it meets.
+        for (var start = 0; start < belts.Length; start += LinkingStep)
+        {
+            BuildingBelt.Lay(new ArraySegment<BuildingBelt>(belts, start, Math.Min(LinkingStep, belts.Length - start)));
+            await pace.KeepUp();
+        }
         foreach (var belt in belts)
         {
             belt.ChainUpLaid();
@@ -153,13 +168,23 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         }
     }
 
+    // A chain's lists are grown here, once its items have come, rather than with the rest of the room made for play:
+    // all at once they would be young together, and the collections that age them would each take long.
     private async Task PlaceItemsOnBelts()
     {
         foreach (var (belt, record) in spawnedBelts)
         {
             if (records[record].itemsOnBelt is [])
+            {
+                if (belt.beltPath is not null)
+                {
+                    belt.MakeRoomForFullChain();
+                    await pace.KeepUp();
+                }
                 continue;
+            }
             belt.AddItemsToList(SpawnShapeItems(records[record]));
+            (belt.rootBelt ?? belt).MakeRoomForFullChain();
             await pace.Count();
         }
     }
@@ -213,8 +238,8 @@ internal sealed class FactoryRebuild(List<BuildingSaveData> records, RebuildPace
         building.items.MakeRoomFor(1);
     }
 
-    // The first seconds of play fill the ports and the machines of a huge factory all at once. The tables that keep
-    // them would grow a step at a time in those frames, each step a copy and the collections that it brings on, so
+    // The first seconds of play fill the chains, the ports and the machines of a huge factory all at once. The tables
+    // that keep them would grow a step at a time in those frames, each step a copy and the collections that it brings on, so
     // they grow here instead, while the loading screen is up, to about the size that they would reach anyway.
     private async Task MakeRoomForPlay()
     {

@@ -25,6 +25,43 @@ internal sealed partial class FactorySnapshot
     {
         var record = CreateAllButTheChain(moment);
         SaveInspection.Verify(record);
+        WriteFirstFields(writer, record);
+        writer.WriteStartArray(Names.ConnectedBelts);
+        for (var i = 0; moment.Chain is not null && i < moment.Chain.belts.Count; i++)
+            writer.WriteStringValue(moment.Chain.belts[i].GetBuildingId());
+        writer.WriteEndArray();
+        writer.WriteStartArray(Names.ItemsOnBelt);
+        for (var i = 0; moment.Chain is not null && i < moving.Chains[moment.Place].Count; i++)
+        {
+            var item = ItemOn(moment, i);
+            SaveInspection.Verify(item.itemData, item.itemPosition);
+            Write(writer, item);
+        }
+        writer.WriteEndArray();
+        WriteLastFields(writer, record);
+    }
+
+    /// <summary>
+    /// Writes a record just as a save writes the building that it stands for, byte for byte, without the serializer's
+    /// state that it would make for each one.
+    /// </summary>
+    public static void WriteRecord(Utf8JsonWriter writer, in BuildingSaveData record)
+    {
+        WriteFirstFields(writer, record);
+        writer.WriteStartArray(Names.ConnectedBelts);
+        foreach (var id in record.connectedBelts)
+            writer.WriteStringValue(id);
+        writer.WriteEndArray();
+        writer.WriteStartArray(Names.ItemsOnBelt);
+        foreach (var item in record.itemsOnBelt)
+            Write(writer, item);
+        writer.WriteEndArray();
+        WriteLastFields(writer, record);
+    }
+
+    /// <summary>Opens the record and writes the fields before the chain's.</summary>
+    private static void WriteFirstFields(Utf8JsonWriter writer, in BuildingSaveData record)
+    {
         writer.WriteStartObject();
         writer.WriteNumber(Names.BuildingTypeId, record.buildingTypeID);
         writer.WriteString(Names.BuildingId, record.buildingId);
@@ -34,16 +71,11 @@ internal sealed partial class FactorySnapshot
         Write(writer, record.buildingRotation);
         writer.WriteNumber(Names.BeltDirection, (int)record.beltDirection);
         writer.WriteString(Names.RootBeltId, record.rootBeltId);
+    }
 
-        writer.WriteStartArray(Names.ConnectedBelts);
-        for (var i = 0; moment.Chain is not null && i < moment.Chain.belts.Count; i++)
-            writer.WriteStringValue(moment.Chain.belts[i].GetBuildingId());
-        writer.WriteEndArray();
-        writer.WriteStartArray(Names.ItemsOnBelt);
-        for (var i = 0; moment.Chain is not null && i < moving.Chains[moment.Place].Count; i++)
-            Write(writer, ItemOn(moment, i));
-        writer.WriteEndArray();
-
+    /// <summary>Writes the fields after the chain's, and closes the record.</summary>
+    private static void WriteLastFields(Utf8JsonWriter writer, in BuildingSaveData record)
+    {
         writer.WriteString(Names.OtherTunnelId, record.otherTunnelId);
         writer.WriteBoolean(Names.IsTunnelOut, record.isTunnelOut);
         writer.WritePropertyName(Names.StoredItemData);
@@ -56,7 +88,6 @@ internal sealed partial class FactorySnapshot
 
     private static void Write(Utf8JsonWriter writer, in BuildingSaveData.ItemOnBeltSaveData item)
     {
-        SaveInspection.Verify(item.itemData, item.itemPosition);
         writer.WriteStartObject();
         writer.WriteString(Names.ItemCode, item.itemCode);
         writer.WritePropertyName(Names.ItemPosition);

@@ -137,6 +137,9 @@ internal sealed partial class FactorySnapshot
 
         public BuildingSaveData this[int index] => snapshot.CreateBuildingData(snapshot.moments[index]);
 
+        public bool IsSame(int index, in BuildingSaveData original) =>
+            snapshot.IsRecordOf(snapshot.moments[index], original);
+
         public IEnumerator<BuildingSaveData> GetEnumerator()
         {
             for (var index = 0; index < Count; index++)
@@ -144,6 +147,40 @@ internal sealed partial class FactorySnapshot
         }
 
         System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
+    /// <summary>
+    /// Where each building stands, read from the layout alone, so that it may be read before what moves is caught: for
+    /// a huge factory, the tables are large enough to be worth making while nothing runs yet.
+    /// </summary>
+    public BuildingCandidates ReadCandidates() => new(new OnDemand(this));
+
+    /// <summary>
+    /// Whether the building's record would be the original as it stands. The items of a huge factory's chains are
+    /// compared where they were caught, so that the check which asks this of every building makes no records.
+    /// </summary>
+    private bool IsRecordOf(in Moment moment, in BuildingSaveData original)
+    {
+        var record = CreateAllButTheChain(moment);
+        if (moment.Chain is not { } chain)
+            return SaveFidelity.IsSameButTheChain(record, original)
+                && original.connectedBelts is []
+                && original.itemsOnBelt is [];
+        if (!SaveFidelity.IsSameButTheChain(record, original))
+            return false;
+        var (belts, ids) = (chain.belts, original.connectedBelts);
+        if (belts.Count != ids.Length)
+            return false;
+        for (var i = 0; i < ids.Length; i++)
+            if (belts[i].GetBuildingId() != ids[i])
+                return false;
+        var items = original.itemsOnBelt;
+        if (moving.Chains[moment.Place].Count != items.Length)
+            return false;
+        for (var i = 0; i < items.Length; i++)
+            if (!SaveFidelity.IsSameItem(ItemOn(moment, i), items[i]))
+                return false;
+        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -27,6 +27,16 @@ internal sealed class RebuildPace(Func<float, Task> wait)
 
     public Task Wait(float seconds) => wait(seconds);
 
+    /// <summary>Whether a full collection runs beside the game now.</summary>
+    public bool IsFullCollectionRunning
+    {
+        get
+        {
+            collections.LookAgain();
+            return collections.IsFullCollectionRunning;
+        }
+    }
+
     public Task Breathe() => wait(BreathSeconds);
 
     public async Task Until(Func<bool> condition)

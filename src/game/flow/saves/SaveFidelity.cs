@@ -69,16 +69,18 @@ internal static class SaveFidelity
 
     /// <summary>Whether the scene rebuilt from a record, saved now, would hold all of that record.</summary>
     /// <param name="buildings">Its buildings, which may be made only as they are asked for.</param>
+    /// <param name="candidates">Where those buildings stand, if that has been read ahead.</param>
     public static bool IsRebuiltWhole(
         GameSaveData read,
         GameSaveData rebuilt,
-        IReadOnlyList<BuildingSaveData> buildings
+        IReadOnlyList<BuildingSaveData> buildings,
+        BuildingCandidates? candidates = null
     )
     {
         using var original = Encoded(read with { buildingSaveData = [] });
         using var copy = Encoded(rebuilt with { buildingSaveData = [] });
         return Holds(copy.RootElement, original.RootElement, RenewedNamesAndBuildings)
-            && HoldsEveryBuilding(buildings, read.buildingSaveData);
+            && HoldsEveryBuilding(buildings, read.buildingSaveData, candidates ?? new(buildings));
     }
 
     private static JsonDocument Encoded(GameSaveData record) =>
@@ -124,9 +126,13 @@ internal static class SaveFidelity
     }
 
     /// <summary>Buildings are matched by id, or by type and place where they have none, in whatever order.</summary>
-    private static bool HoldsEveryBuilding(IReadOnlyList<BuildingSaveData> copies, List<BuildingSaveData> originals)
+    private static bool HoldsEveryBuilding(
+        IReadOnlyList<BuildingSaveData> copies,
+        List<BuildingSaveData> originals,
+        BuildingCandidates candidates
+    )
     {
-        var candidates = new Candidates(copies);
+        var placed = copies as IPlacedRecords;
         var taken = new bool[copies.Count];
         var (originalEncoder, copyEncoder) = (new BuildingEncoder(), new BuildingEncoder());
         foreach (var building in originals)
@@ -140,15 +146,15 @@ internal static class SaveFidelity
                     if (taken[index])
                         continue;
 
-                    // Nearly every building comes back as it was read, which needs no encoding to show.
-                    var candidate = copies[index];
-                    if (IsSame(candidate, building))
+                    // Nearly every building comes back as it was read, which needs no encoding to show, nor, where
+                    // the records are made as they are asked for, the record itself.
+                    if (placed?.IsSame(index, building) ?? IsSame(copies[index], building))
                     {
                         match = index;
                         break;
                     }
                     original ??= originalEncoder.Encode(building);
-                    using var copy = copyEncoder.Encode(candidate);
+                    using var copy = copyEncoder.Encode(copies[index]);
                     if (Holds(copy.RootElement, original.RootElement, RenewedNames))
                     {
                         match = index;
@@ -174,33 +180,41 @@ internal static class SaveFidelity
     private static bool IsSame(in BuildingSaveData copy, in BuildingSaveData original)
     {
         if (
-            copy.buildingTypeID != original.buildingTypeID
-            || copy.buildingId != original.buildingId
-            || copy.buildingPosition != original.buildingPosition
-            || copy.buildingRotation != original.buildingRotation
-            || copy.beltDirection != original.beltDirection
-            || copy.rootBeltId != original.rootBeltId
-            || copy.otherTunnelId != original.otherTunnelId
-            || copy.isTunnelOut != original.isTunnelOut
-            || copy.storedItemData != original.storedItemData
-            || copy.storedItemAmount != original.storedItemAmount
-            || copy.storedItemPosition != original.storedItemPosition
+            !IsSameButTheChain(copy, original)
             || !copy.connectedBelts.AsSpan().SequenceEqual(original.connectedBelts)
             || copy.itemsOnBelt.Length != original.itemsOnBelt.Length
         )
             return false;
         for (var i = 0; i < original.itemsOnBelt.Length; i++)
-        {
-            var (kept, item) = (copy.itemsOnBelt[i], original.itemsOnBelt[i]);
-            if (kept.itemCode != item.itemCode || kept.itemData != item.itemData)
+            if (!IsSameItem(copy.itemsOnBelt[i], original.itemsOnBelt[i]))
                 return false;
-            if (!IsNear(kept.itemPosition.X, item.itemPosition.X) || !IsNear(kept.itemPosition.Y, item.itemPosition.Y))
-                return false;
-            if (!IsNear(kept.itemPosition.Z, item.itemPosition.Z))
-                return false;
-        }
         return true;
     }
+
+    /// <summary>As <see cref="IsSame"/> tells, but for a chain's belts and items.</summary>
+    public static bool IsSameButTheChain(in BuildingSaveData copy, in BuildingSaveData original) =>
+        copy.buildingTypeID == original.buildingTypeID
+        && copy.buildingId == original.buildingId
+        && copy.buildingPosition == original.buildingPosition
+        && copy.buildingRotation == original.buildingRotation
+        && copy.beltDirection == original.beltDirection
+        && copy.rootBeltId == original.rootBeltId
+        && copy.otherTunnelId == original.otherTunnelId
+        && copy.isTunnelOut == original.isTunnelOut
+        && copy.storedItemData == original.storedItemData
+        && copy.storedItemAmount == original.storedItemAmount
+        && copy.storedItemPosition == original.storedItemPosition;
+
+    /// <summary>Whether an item of a chain is certainly the original one, in its place within rounding.</summary>
+    public static bool IsSameItem(
+        in BuildingSaveData.ItemOnBeltSaveData kept,
+        in BuildingSaveData.ItemOnBeltSaveData item
+    ) =>
+        kept.itemCode == item.itemCode
+        && kept.itemData == item.itemData
+        && IsNear(kept.itemPosition.X, item.itemPosition.X)
+        && IsNear(kept.itemPosition.Y, item.itemPosition.Y)
+        && IsNear(kept.itemPosition.Z, item.itemPosition.Z);
 
     // Well inside the tolerance, since the encoded comparison reads back numbers that were written as text.
     private static bool IsNear(float kept, float original) =>
@@ -293,17 +307,20 @@ internal static class SaveFidelity
     }
 }
 
-/// <summary>A list of records that can tell where each one stands without making the whole of it.</summary>
+/// <summary>A list of records that can tell where each one stands, and what it is, without making the whole of it.</summary>
 internal interface IPlacedRecords : IReadOnlyList<BuildingSaveData>
 {
     (string Id, int Type, Vector3Int Place) PlaceOf(int index);
+
+    /// <summary>Whether the record at the index would have every value of the original as it stands.</summary>
+    bool IsSame(int index, in BuildingSaveData original);
 }
 
 /// <summary>
 /// The buildings of a list that may match a given one: those with its id (or, without one, its type and place), then
 /// those of its type in its place, each in list order. Tables hold the first of each key, and each building the next.
 /// </summary>
-file sealed class Candidates
+internal sealed class BuildingCandidates
 {
     private readonly Dictionary<Key, int> firstById;
     private readonly Dictionary<Key, int> firstByPlace;
@@ -312,7 +329,7 @@ file sealed class Candidates
 
     // Sized at once, and from where each building stands alone: for a huge factory, growing tables and whole records
     // made only to be looked up would keep its collections busy through the first frames of play.
-    public Candidates(IReadOnlyList<BuildingSaveData> buildings)
+    public BuildingCandidates(IReadOnlyList<BuildingSaveData> buildings)
     {
         (firstById, firstByPlace) = (new(buildings.Count), new(buildings.Count));
         (nextById, nextByPlace) = (new int[buildings.Count], new int[buildings.Count]);
@@ -353,7 +370,7 @@ file sealed class Candidates
     private readonly record struct Key(string? Id, int Type, Vector3Int Place);
 
     /// <summary>The candidates of one building, by id and then by place, walked without allocating.</summary>
-    public struct Matches(Candidates candidates, int byId, int byPlace)
+    public struct Matches(BuildingCandidates candidates, int byId, int byPlace)
     {
         public int Current { get; private set; } = -1;
 
@@ -388,7 +405,8 @@ file sealed class BuildingEncoder
     {
         buffer.ResetWrittenCount();
         writer.Reset(buffer);
-        JsonSerializer.Serialize(writer, building, SaveJson.Default.BuildingSaveData);
+        FactorySnapshot.WriteRecord(writer, building);
+        writer.Flush();
         return buffer.WrittenMemory;
     }
 }

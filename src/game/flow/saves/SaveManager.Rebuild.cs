@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Korvex;
 
 // Making the game scene what the selected record says, in steps that each need the one before.
@@ -93,7 +95,13 @@ public sealed partial class SaveManager
     }
 
     // Once storages have loaded their outputs, before belts move: what the scene would save now must hold all of the record.
-    private void NoteWhatWasLeftOut(GameSaveData record, FactorySnapshot factory)
+    /// <param name="readAt">The count of changes to the layout when the factory was read.</param>
+    private void NoteWhatWasLeftOut(
+        GameSaveData record,
+        FactorySnapshot factory,
+        int readAt,
+        BuildingCandidates candidates
+    )
     {
         // What moves is caught now, and compared on a worker while the game goes on.
         var (scene, read) = (RecordAsItStands(record, unsavedTime: 0f), Detached(record));
@@ -106,10 +114,11 @@ public sealed partial class SaveManager
             {
                 var buildings = factory.RecordsOnDemand();
                 noted.SetResult();
-                return SaveFidelity.IsRebuiltWhole(read, scene, buildings);
+                return SaveFidelity.IsRebuiltWhole(read, scene, buildings, candidates);
             }
         );
         ReleaseWhenRead(Task.WhenAny(noted.Task, check), kept).Forget();
+        KeepAsLayoutOnceChecked(factory, readAt, check).Forget();
     }
 
     // The worker reads what the snapshot's items were, so none of them may be used again before it has noted that;
@@ -130,10 +139,15 @@ public sealed partial class SaveManager
 
     // Two things that would each cost the player a frame or two: the first collection, which has the young part of the
     // new factory to move, and compiling the snapshot for the first autosave. The older part stays where it is, since
-    // going through all of a huge factory would stall the loading screen itself.
-    private static void StallWhileCovered()
+    // going through all of a huge factory would stall the loading screen itself. Yet all that the rebuild has aged is
+    // due for a full collection soon, which the runtime would start in the first seconds of play, among the factory's
+    // busiest frames: started here, beside the last wait, its pauses fall in frames that have little else to do.
+    // One that has begun already, maybe with the collection just made, does that; asking for another would wait for it.
+    private static void StallWhileCovered(RebuildPace pace)
     {
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        if (GCSettings.LatencyMode != GCLatencyMode.Batch && !pace.IsFullCollectionRunning)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         _ = new FactorySnapshot([]);
     }
 
@@ -141,19 +155,26 @@ public sealed partial class SaveManager
     {
         EditMode.Required.FirstSetupPinchScale(record.camSaveData.refScalerSize);
         CreateBackup();
-        StallWhileCovered();
+        StallWhileCovered(pace);
 
         // Nothing is built behind the loading screen, so a worker reads meanwhile how a huge factory lies, which would
-        // take a frame of its own here.
-        var buildings = BuildingsManager.Required.GetActualSpawnedBuildings();
-        var layout = Worker.Run(() => new FactorySnapshot(buildings));
+        // take a frame of its own here, and where each building stands for the check that follows: made in the first
+        // frames of play, those tables would bring on collections there.
+        var (buildings, readAt) = (BuildingsManager.Required.GetActualSpawnedBuildings(), layoutVersion);
+        var layout = Worker.Run(() =>
+        {
+            var snapshot = new FactorySnapshot(buildings);
+            return (snapshot, snapshot.ReadCandidates());
+        });
         await pace.Wait(FinalSettleSeconds);
-        var factory = await layout;
+        var (factory, candidates) = await layout;
 
         // What the worker made of the layout, and the room made for play, would otherwise still be young in the first
-        // frames of play, and each collection then would move it again.
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        NoteWhatWasLeftOut(record, factory);
+        // frames of play, and each collection then would move it again. Not while the full collection that was started
+        // above still runs on a slow machine, since this one would wait for it.
+        if (!pace.IsFullCollectionRunning)
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        NoteWhatWasLeftOut(record, factory, readAt, candidates);
 
         if (Camera.Required.OrthographicSize is < LeastStartingSize or > GreatestStartingSize)
             Camera.Required.OrthographicSize = FallbackStartingSize;

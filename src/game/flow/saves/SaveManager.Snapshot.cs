@@ -123,6 +123,30 @@ public sealed partial class SaveManager
         }
     }
 
+    /// <summary>
+    /// Takes the layout that a check reads as the one that saves start from, once the check is over: reading a huge
+    /// factory's layout again, in the first seconds of play, would make tens of megabytes that live on.
+    /// </summary>
+    private async Task KeepAsLayoutOnceChecked(FactorySnapshot read, int readAt, Task check)
+    {
+        isReadingLayout = true;
+        try
+        {
+            await check.ConfigureAwait(
+                ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext
+            );
+        }
+        finally
+        {
+            isReadingLayout = false;
+        }
+        // No reading follows then to fill the spare again, which may hold the buildings of a scene since left.
+        if (readAt == layoutVersion && layout is null)
+            (layout, layoutReadAt, spare) = (read, readAt, null);
+        else
+            spare ??= read;
+    }
+
     /// <param name="read">What the reading filled, which no one else holds.</param>
     private void WaitLongerAfterSpoiledReading(FactorySnapshot? read)
     {

@@ -74,9 +74,13 @@ public sealed class UIMainMenu : Singleton<UIMainMenu>, IView
         );
         FadeOutAndLoadGame();
 
-        // Written only once: a flush to a disk that is busy reading the save to be played would stop the frame.
+        // Written only once, and on a worker: a flush to a disk that is busy reading the save to be played, and the
+        // check of what was read from it, would stop the frame.
         if (Preferences.GetString(TutorialDecided) != "1")
-            Preferences.SetInt(TutorialDecided, 1);
+        {
+            Preferences.SetStringUnwritten(TutorialDecided, "1");
+            Worker.Run(Preferences.Write).Forget();
+        }
     }
 
     public async void LoadSavedGame(int saveID)

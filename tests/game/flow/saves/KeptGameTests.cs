@@ -1,3 +1,5 @@
+using static Korvex.Lab.Build;
+
 namespace Korvex.Tests;
 
 /// <summary>Whatever a save file holds, the game either keeps it all or keeps the file before it writes over it.</summary>
@@ -152,6 +154,36 @@ public sealed class KeptGameTests : SavedGameTest
 
         Assert.Equal(isKept ? [FileWith(fields)] : [], KeptAside);
         Assert.Equal(isKept ? [Title("partlyRead")] : [], Notices);
+    }
+
+    /// <summary>Chains that the game wrote come back whole, but one whose item the file moved off its belt does not.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(9f, true)]
+    public void Chains_are_compared_item_by_item(float shift, bool isKept)
+    {
+        const int Chains = 20;
+        Play();
+        for (var chain = 0; chain < Chains; chain++)
+        {
+            var cell = new Vector2Int(10 + 2 * chain, 10);
+            var belts = Belts(cell, cell + new Vector2Int(0, 3));
+            belts[0].AddItemsToList([NewItem("CuCuCuCu", belts[0].position), NewItem("Red", belts[^1].position)]);
+        }
+        Player.LeaveToMenu();
+        var record = Stored();
+        var last = record.buildingSaveData.FindLastIndex(building => building.itemsOnBelt is [_, _]);
+        var chainAtLast = record.buildingSaveData[last];
+        BuildingSaveData.ItemOnBeltSaveData[] items = [.. chainAtLast.itemsOnBelt];
+        items[^1] = items[^1] with { itemPosition = items[^1].itemPosition + new Vector3(shift, 0f, 0f) };
+        record.buildingSaveData[last] = chainAtLast with { itemsOnBelt = items };
+        new SaveFile(SavePath).Write(record);
+
+        Player.PlaySave(Id);
+        Save();
+        Save();
+        Assert.Equal(isKept ? 1 : 0, KeptAside.Length);
+        Assert.Equal(2 * Chains, ItemManager.activeItems.Count);
     }
 
     /// <summary>Far more buildings than a stored game is read in at once, each a trash can of its own.</summary>
