@@ -3,10 +3,10 @@ namespace Korvex;
 /// <summary>
 /// The library's code over the game's own value types that only edits run: freeing a cell, emptying a chunk, telling
 /// the watchers of many freed cells, waking ports in an order that the usual sort cannot handle, popping up new belts,
-/// copying a blueprint into place and laying its belts, removing a balancer. Code compiled ahead of time cannot hold it,
-/// since the library is compiled for each value type that it serves when first called, so the first building placed
-/// over a belt, the first drag, the first paste and the first large removal would each wait for the compiler in the
-/// middle of their frame.
+/// copying a blueprint into place and laying its belts, removing a balancer or a storage. Code compiled ahead of time
+/// cannot hold it, since the library is compiled for each value type that it serves when first called, so the first
+/// building placed over a belt, the first drag, the first paste and the first large removal would each wait for the
+/// compiler in the middle of their frame.
 /// </summary>
 public static class EditCode
 {
@@ -28,6 +28,7 @@ public static class EditCode
     private static readonly BlueprintBuilding[] Ghosts = [default];
     private static readonly Range[] Runs = [0..1];
     private static readonly Queue<double> Inserted = [];
+    private static readonly List<BuildingStorage.Incoming> Stored = [];
     private static readonly GlobalEvent<bool> Toggled = new();
     private static readonly PortManager.Turn[] Woken = new PortManager.Turn[Turns];
 
@@ -96,6 +97,9 @@ public static class EditCode
     {
         Inserted.Enqueue(0);
         Inserted.Clear();
+        Stored.Add(default);
+        foreach (var _ in Stored) { }
+        Stored.Clear();
         Action<bool> heard = static _ => { };
         Toggled.Add(heard);
         Toggled.Remove(heard);
