@@ -60,7 +60,7 @@ public sealed partial class BuildingStorage
     }
 
     /// <summary>It may leave by the outputs that were free when it was taken; by either, once it has had to wait.</summary>
-    private readonly record struct Incoming(
+    public readonly record struct Incoming(
         Item Item,
         ItemAcceptor From,
         bool MayGoLeft,

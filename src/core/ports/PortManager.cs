@@ -311,5 +311,6 @@ public sealed class PortManager : Singleton<PortManager>
         return earlier;
     }
 
-    private readonly record struct Turn(int Arrival, int Slot);
+    /// <summary>A port's place among the turns of a frame, by when it came.</summary>
+    public readonly record struct Turn(int Arrival, int Slot);
 }
