@@ -155,7 +155,7 @@ public sealed partial class BuildingBelt
         // The hand-over reads the item, the port ahead and its building: asked for at once, they come side by side.
         if (!isLoop)
         {
-            Cache.Prefetch(front, 64);
+            Cache.Prefetch(front, Cache.LineBytes);
             Exit.PrefetchNeighbours();
         }
         if (!isLoop && !(Exit.IsConnected && Exit.TryGiveItem(front)))

@@ -125,8 +125,8 @@ internal sealed class Lane
         switch (stage)
         {
             case 0:
-                Cache.Prefetch(progress, 64);
-                Cache.Prefetch(Path, 64);
+                Cache.Prefetch(progress, Cache.LineBytes);
+                Cache.Prefetch(Path, Cache.LineBytes);
                 break;
             case 1:
                 PrefetchFigures();

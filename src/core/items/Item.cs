@@ -46,8 +46,8 @@ public sealed class Item
     /// <summary>For a look at where it is and at its visual, once the item itself has come: its port and its visual.</summary>
     internal void PrefetchHolder()
     {
-        Cache.Prefetch(port, 64);
-        Cache.Prefetch(itemVisual, 64);
+        Cache.Prefetch(port, Cache.LineBytes);
+        Cache.Prefetch(itemVisual, Cache.LineBytes);
     }
 
     /// <summary>A turn or more after <see cref="PrefetchHolder"/>: where the port keeps the item's point.</summary>

@@ -161,14 +161,14 @@ internal sealed class ItemCuller(PoolItemVisual pool)
     // Each chain is asked for in stages before its turn, each stage reading only what the one before has brought.
     private static void PrefetchAhead(ReadOnlySpan<Chain> chains, int turn)
     {
-        if (turn + 8 < chains.Length)
-            Cache.Prefetch(chains[turn + 8], 64);
+        if (turn + Cache.Lead < chains.Length)
+            Cache.Prefetch(chains[turn + Cache.Lead], Cache.LineBytes);
         if (turn + 6 < chains.Length)
             chains[turn + 6].PrefetchQueue();
         if (turn + 5 < chains.Length && chains[turn + 5].Items is var queue)
         {
             queue.PrefetchArray();
-            Cache.Prefetch(queue.Lane, 64);
+            Cache.Prefetch(queue.Lane, Cache.LineBytes);
         }
         if (turn + 4 < chains.Length && chains[turn + 4].Items is var items)
         {
@@ -268,8 +268,8 @@ internal sealed class ItemCuller(PoolItemVisual pool)
 
         public void PrefetchQueue()
         {
-            Cache.Prefetch(Items, 64);
-            Cache.Prefetch(visuals, 64);
+            Cache.Prefetch(Items, Cache.LineBytes);
+            Cache.Prefetch(visuals, Cache.LineBytes);
         }
     }
 

@@ -119,7 +119,7 @@ public sealed class ItemQueue(MetaBuilding? owner = null) : IReadOnlyList<Item>
     public void PrefetchFront() => Cache.PrefetchStretch(AsSpan(), Cache.LineBytes);
 
     /// <summary>A turn or more before <see cref="Prefetch"/>: the array that it reads the items' place from.</summary>
-    internal void PrefetchArray() => Cache.Prefetch(slots, 64);
+    internal void PrefetchArray() => Cache.Prefetch(slots, Cache.LineBytes);
 
     /// <summary>Appends the items to a list, in order, with neither an enumerator nor a call per item.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

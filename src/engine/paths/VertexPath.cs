@@ -46,7 +46,7 @@ public sealed class VertexPath
     public float DistanceOfAnchor(int index) => anchorDistances[index];
 
     /// <summary>Asks memory early for the array of points, so that <see cref="PrefetchPointAt"/> can find its place.</summary>
-    public void PrefetchPoints() => Cache.Prefetch(vertices, 64);
+    public void PrefetchPoints() => Cache.Prefetch(vertices, Cache.LineBytes);
 
     /// <summary>Asks memory early for the points that <see cref="PointAt"/> reads at a distance.</summary>
     public void PrefetchPointAt(float distance)
